@@ -1,0 +1,29 @@
+using Game;
+using Platform;
+using Raylib_cs;
+
+namespace Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var (options, error) = DesktopOptions.Parse(args);
+        if (options is null)
+        {
+            var help = args.Contains("--help") || args.Contains("-h");
+            (help ? Console.Out : Console.Error).WriteLine(error);
+            return help ? 0 : 2;
+        }
+        Log.Written += Console.WriteLine;
+        try
+        {
+            return new DesktopHost(options).Run();
+        }
+        catch (DesktopHost.WindowUnavailableException e)
+        {
+            Console.Error.WriteLine("error: " + e.Message);
+            return 3;
+        }
+    }
+}

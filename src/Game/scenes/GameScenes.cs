@@ -1,0 +1,18 @@
+using Platform;
+
+namespace Game.Scenes;
+
+/// <summary>The game's two scenes and the names the rest of the code loads them by.</summary>
+public static class GameScenes
+{
+    public const string MainMenu = "MainMenu";
+    public const string GamePlay = "GamePlay";
+    public const int MainMenuIndex = 0;
+    public const int GamePlayIndex = 1;
+
+    public static void Register()
+    {
+        SceneLoader.Register(MainMenuIndex, MainMenu, MainMenuScene.Build);
+        SceneLoader.Register(GamePlayIndex, GamePlay, GamePlayScene.Build);
+    }
+}

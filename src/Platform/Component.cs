@@ -1,0 +1,130 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Platform;
+
+/// <summary>
+/// Behaviour attached to a scene object. Callbacks: creation (once, on the first activation),
+/// enable, first frame (once, before the first per-frame call), per frame, fixed step, late frame,
+/// disable and destroy; contact callbacks from physics; quit, pause and focus from the application.
+/// </summary>
+public abstract class Component
+{
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> namedMethods = new();
+
+    bool enabled = true;
+
+    public SceneObject Object { get; private set; } = null!;
+    public Transform Transform => Object.Transform;
+    public string Tag => Object.Tag;
+
+    internal long Sequence;
+    internal bool Created;
+    internal bool EnabledLive;
+    internal bool Started;
+    internal bool PendingStart;
+    internal bool Registered;
+    internal bool DestroyPending;
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The component's own switch; a disabled component gets no per-frame calls.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            Engine.ComponentEnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled, and its object active in the scene.</summary>
+    public bool IsActiveAndEnabled => EnabledLive;
+
+    internal void Attach(SceneObject owner) => Object = owner;
+
+    internal void ResetEngineState(SceneObject owner)
+    {
+        Object = owner;
+        Created = EnabledLive = Started = PendingStart = Registered = DestroyPending = false;
+        IsDestroyed = false;
+        Sequence = 0;
+    }
+
+    internal Component CloneShallow() => (Component)MemberwiseClone();
+
+    /// <summary>Called on a copy made from a template before it is first activated: copy any private mutable state here.</summary>
+    protected internal virtual void AfterCopy() { }
+
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnFirstFrame() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnFixedStep() { }
+    protected internal virtual void OnLateFrame() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    protected internal virtual void OnTriggerBegin(Physics.Collider other) { }
+    protected internal virtual void OnTriggerEnd(Physics.Collider other) { }
+    protected internal virtual void OnCollisionBegin(Physics.Collider other) { }
+    protected internal virtual void OnCollisionEnd(Physics.Collider other) { }
+
+    protected internal virtual void OnAppQuit() { }
+    protected internal virtual void OnAppPause(bool paused) { }
+    protected internal virtual void OnAppFocus(bool focused) { }
+
+    /// <summary>Starts a timed routine; it runs at once up to its first wait.</summary>
+    public RoutineHandle StartRoutine(IEnumerator<Wait> routine) => Routines.Start(this, routine);
+
+    public void StopRoutine(RoutineHandle? handle) => Routines.Stop(handle);
+
+    public void StopAllRoutines() => Routines.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, even if the object is deactivated meanwhile.</summary>
+    public void CallLater(Action action, float seconds, string? name = null) => Routines.CallLater(this, action, seconds, name);
+
+    /// <summary>Calls this component's parameterless operation <paramref name="methodName"/> after <paramref name="seconds"/> of game time.</summary>
+    public void CallLater(string methodName, float seconds)
+    {
+        var method = FindNamedMethod(GetType(), methodName);
+        if (method is null)
+        {
+            Log.Warning($"{GetType().Name} has no operation \"{methodName}\" to call later");
+            return;
+        }
+        CallLater(() => method.Invoke(this, null), seconds, methodName);
+    }
+
+    public bool IsCallPending(string name) => Routines.IsCallPending(this, name);
+
+    public void CancelCall(string? name = null) => Routines.CancelCalls(this, name);
+
+    /// <summary>A public or private parameterless operation of that name, looked up once per type.</summary>
+    public static MethodInfo? FindNamedMethod(Type type, string name) =>
+        namedMethods.GetOrAdd((type, name), static key =>
+        {
+            for (var t = key.Item1; t is not null && t != typeof(object); t = t.BaseType)
+            {
+                var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+                if (m is not null) return m;
+            }
+            return null;
+        });
+
+    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+
+    /// <summary>True for a component that exists and has not been destroyed.</summary>
+    public static bool Exists(Component? c) => c is not null && !c.IsDestroyed;
+
+    /// <summary>Destroys the component (not its object) at the end of the frame.</summary>
+    public static void Destroy(Component? c)
+    {
+        if (c is null || c.IsDestroyed || c.DestroyPending) return;
+        Engine.QueueDestroy(c);
+    }
+
+    public override string ToString() => $"{GetType().Name} on {Object?.Name}";
+}
