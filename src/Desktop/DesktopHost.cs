@@ -29,7 +29,7 @@ public sealed class DesktopHost
     {
         Engine.Reset();
         GameRandom.Seed(options.Seed);
-        GameBoot.RegisterAll();
+        GameBoot.RegisterAll(options.DataDir);
 
         RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

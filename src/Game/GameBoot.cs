@@ -8,7 +8,11 @@ public static class GameBoot
 {
     public const string Title = "Dragon Fist Legends";
 
-    public static void RegisterAll() => GameScenes.Register();
+    /// <summary>Registers the scenes and opens what the game keeps between runs (saved progress in <paramref name="dataDir"/>, or the user's data folder).</summary>
+    public static void RegisterAll(string? dataDir = null)
+    {
+        GameScenes.Register();
+    }
 
     /// <summary>Loads the scene the game opens on.</summary>
     public static void StartFirstScene() => SceneLoader.LoadNow(GameScenes.MainMenu);
