@@ -24,11 +24,11 @@ public static class App
     }
 
     /// <summary>Run by the host when the window closes, or by <see cref="Quit"/>: every live component's quit callback.</summary>
-    public static void NotifyQuit() => Engine.ForEachLive(static c => c.OnAppQuit());
+    public static void NotifyQuit() => Engine.ForEachLive(static c => c.InvokeAppQuit());
 
-    public static void NotifyPause(bool paused) => Engine.ForEachLive(c => c.OnAppPause(paused));
+    public static void NotifyPause(bool paused) => Engine.ForEachLive(c => c.InvokeAppPause(paused));
 
-    public static void NotifyFocus(bool focused) => Engine.ForEachLive(c => c.OnAppFocus(focused));
+    public static void NotifyFocus(bool focused) => Engine.ForEachLive(c => c.InvokeAppFocus(focused));
 
     internal static void Reset() => QuitRequested = false;
 }

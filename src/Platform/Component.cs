@@ -56,25 +56,41 @@ public abstract class Component
     internal Component CloneShallow() => (Component)MemberwiseClone();
 
     /// <summary>Called on a copy made from a template before it is first activated: copy any private mutable state here.</summary>
-    protected internal virtual void AfterCopy() { }
+    protected virtual void AfterCopy() { }
+    internal void InvokeAfterCopy() => AfterCopy();
 
-    protected internal virtual void OnCreate() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void OnFirstFrame() { }
-    protected internal virtual void OnFrame() { }
-    protected internal virtual void OnFixedStep() { }
-    protected internal virtual void OnLateFrame() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnCreate() { }
+    internal void InvokeCreate() => OnCreate();
+    protected virtual void OnEnable() { }
+    internal void InvokeEnable() => OnEnable();
+    protected virtual void OnFirstFrame() { }
+    internal void InvokeFirstFrame() => OnFirstFrame();
+    protected virtual void OnFrame() { }
+    internal void InvokeFrame() => OnFrame();
+    protected virtual void OnFixedStep() { }
+    internal void InvokeFixedStep() => OnFixedStep();
+    protected virtual void OnLateFrame() { }
+    internal void InvokeLateFrame() => OnLateFrame();
+    protected virtual void OnDisable() { }
+    internal void InvokeDisable() => OnDisable();
+    protected virtual void OnDestroy() { }
+    internal void InvokeDestroy() => OnDestroy();
 
-    protected internal virtual void OnTriggerBegin(Physics.Collider other) { }
-    protected internal virtual void OnTriggerEnd(Physics.Collider other) { }
-    protected internal virtual void OnCollisionBegin(Physics.Collider other) { }
-    protected internal virtual void OnCollisionEnd(Physics.Collider other) { }
+    protected virtual void OnTriggerBegin(Physics.Collider other) { }
+    internal void InvokeTriggerBegin(Physics.Collider other) => OnTriggerBegin(other);
+    protected virtual void OnTriggerEnd(Physics.Collider other) { }
+    internal void InvokeTriggerEnd(Physics.Collider other) => OnTriggerEnd(other);
+    protected virtual void OnCollisionBegin(Physics.Collider other) { }
+    internal void InvokeCollisionBegin(Physics.Collider other) => OnCollisionBegin(other);
+    protected virtual void OnCollisionEnd(Physics.Collider other) { }
+    internal void InvokeCollisionEnd(Physics.Collider other) => OnCollisionEnd(other);
 
-    protected internal virtual void OnAppQuit() { }
-    protected internal virtual void OnAppPause(bool paused) { }
-    protected internal virtual void OnAppFocus(bool focused) { }
+    protected virtual void OnAppQuit() { }
+    internal void InvokeAppQuit() => OnAppQuit();
+    protected virtual void OnAppPause(bool paused) { }
+    internal void InvokeAppPause(bool paused) => OnAppPause(paused);
+    protected virtual void OnAppFocus(bool focused) { }
+    internal void InvokeAppFocus(bool focused) => OnAppFocus(focused);
 
     /// <summary>Starts a timed routine; it runs at once up to its first wait.</summary>
     public RoutineHandle StartRoutine(IEnumerator<Wait> routine) => Routines.Start(this, routine);

@@ -73,7 +73,7 @@ public static class Engine
                 var c = live[i];
                 if (c.Started && c.EnabledLive)
                 {
-                    try { c.OnFixedStep(); }
+                    try { c.InvokeFixedStep(); }
                     catch (Exception e) { Report(c, "fixed step", e); }
                 }
             }
@@ -92,7 +92,7 @@ public static class Engine
             var c = live[i];
             if (c.Started && c.EnabledLive)
             {
-                try { c.OnFrame(); }
+                try { c.InvokeFrame(); }
                 catch (Exception e) { Report(c, "frame", e); }
             }
         }
@@ -109,7 +109,7 @@ public static class Engine
             var c = live[i];
             if (c.Started && c.EnabledLive)
             {
-                try { c.OnLateFrame(); }
+                try { c.InvokeLateFrame(); }
                 catch (Exception e) { Report(c, "late frame", e); }
             }
         }
@@ -248,7 +248,7 @@ public static class Engine
             var c = comps[i];
             if (!c.EnabledLive) continue;
             c.EnabledLive = false;
-            try { c.OnDisable(); }
+            try { c.InvokeDisable(); }
             catch (Exception e) { Report(c, "disable", e); }
         }
         Routines.StopAllOf(o);
@@ -273,7 +273,7 @@ public static class Engine
         else if (c.EnabledLive)
         {
             c.EnabledLive = false;
-            try { c.OnDisable(); }
+            try { c.InvokeDisable(); }
             catch (Exception e) { Report(c, "disable", e); }
         }
     }
@@ -285,7 +285,7 @@ public static class Engine
         c.Sequence = ++sequenceCounter;
         live.Add(c);
         c.Registered = true;
-        try { c.OnCreate(); }
+        try { c.InvokeCreate(); }
         catch (Exception e) { Report(c, "creation", e); }
     }
 
@@ -297,7 +297,7 @@ public static class Engine
             c.PendingStart = true;
             pendingStart.Add(c);
         }
-        try { c.OnEnable(); }
+        try { c.InvokeEnable(); }
         catch (Exception e) { Report(c, "enable", e); }
     }
 
@@ -314,7 +314,7 @@ public static class Engine
                 c.PendingStart = false;
                 if (c.Started || c.IsDestroyed || c.DestroyPending || !c.EnabledLive) continue;
                 c.Started = true;
-                try { c.OnFirstFrame(); }
+                try { c.InvokeFirstFrame(); }
                 catch (Exception e) { Report(c, "first frame", e); }
             }
         }
@@ -390,7 +390,7 @@ public static class Engine
             if (c.IsDestroyed) continue;
             if (runCallbacks && c.Created)
             {
-                try { c.OnDestroy(); }
+                try { c.InvokeDestroy(); }
                 catch (Exception e) { Report(c, "destroy", e); }
             }
             c.IsDestroyed = true;
@@ -407,13 +407,13 @@ public static class Engine
         if (c.EnabledLive)
         {
             c.EnabledLive = false;
-            try { c.OnDisable(); }
+            try { c.InvokeDisable(); }
             catch (Exception e) { Report(c, "disable", e); }
         }
         Routines.StopAll(c);
         if (c.Created)
         {
-            try { c.OnDestroy(); }
+            try { c.InvokeDestroy(); }
             catch (Exception e) { Report(c, "destroy", e); }
         }
         c.IsDestroyed = true;

@@ -29,7 +29,7 @@ static class TemplateCopier
         else Engine.AttachRoot(rootCopy);
         foreach (var (_, to) in copies)
         {
-            try { to.AfterCopy(); }
+            try { to.InvokeAfterCopy(); }
             catch (Exception e) { Log.Error($"copying {to} failed: {e.Message}"); }
         }
         return rootCopy;

@@ -16,9 +16,9 @@ public sealed class Camera : Component
     /// <summary>Drawing offset added to the position (the shake); never moves the object itself.</summary>
     public Vector2 DrawOffset;
 
-    protected internal override void OnCreate() => Main = this;
+    protected override void OnCreate() => Main = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Main == this) Main = null;
     }
