@@ -1,6 +1,8 @@
 using System.Numerics;
 using Game;
+using Game.Scenes;
 using Platform;
+using Platform.Audio;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -22,6 +24,10 @@ public sealed class DesktopHost
 
     readonly DesktopOptions options;
     readonly WorldRenderer world = new();
+    readonly DesktopInput input = new();
+    readonly DesktopAudio audio = new();
+    UiFont? font;
+    UiRenderer? ui;
 
     public DesktopHost(DesktopOptions options) => this.options = options;
 
@@ -44,21 +50,27 @@ public sealed class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
         if (options.SmokeFrames is null) Raylib.SetTargetFPS(60);
 
-        var target = Raylib.LoadRenderTexture(VirtualWidth, VirtualHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        font = UiFont.Load();
+        ui = new UiRenderer(font);
+        audio.Start();
+        AudioClips.LoadAll();
+        var target = LoadTarget(VirtualWidth, VirtualHeight);
         try
         {
-            GameBoot.StartFirstScene();
-            return Loop(target);
+            if (options.Gallery) SceneLoader.LoadNow(GameScenes.Gallery);
+            else GameBoot.StartFirstScene();
+            return Loop(ref target);
         }
         finally
         {
             Raylib.UnloadRenderTexture(target);
+            audio.Dispose();
+            font.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    int Loop(RenderTexture2D target)
+    int Loop(ref RenderTexture2D target)
     {
         int frames = 0;
         bool focused = true, minimised = false;
@@ -78,17 +90,28 @@ public sealed class DesktopHost
 
             // Smoke runs step a steady 60 Hz so their screenshots do not depend on the machine's speed.
             var dt = options.SmokeFrames is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameTime) : 1f / 60f;
+            var dest = Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Feed(dest);
             Engine.Step(dt);
+            audio.Update();
 
+            // The virtual screen is rendered at the letterbox's own size (never below 1280x720), so
+            // text and shapes are drawn sharp in a large window instead of being blown up.
+            var (tw, th) = TargetSize(dest);
+            if (target.Texture.Width != tw || target.Texture.Height != th)
+            {
+                Raylib.UnloadRenderTexture(target);
+                target = LoadTarget(tw, th);
+            }
             Raylib.BeginTextureMode(target);
-            world.Draw(VirtualWidth, VirtualHeight);
+            world.Draw(tw, th);
+            ui!.Draw(tw, th);
             Raylib.EndTextureMode();
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            var dest = Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // Render textures are stored upside down.
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, VirtualWidth, -VirtualHeight), dest, Vector2.Zero, 0f, Color.White);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, tw, -th), dest, Vector2.Zero, 0f, Color.White);
             Raylib.EndDrawing();
 
             frames++;
@@ -98,6 +121,20 @@ public sealed class DesktopHost
                 return 0;
             }
         }
+    }
+
+    static RenderTexture2D LoadTarget(int width, int height)
+    {
+        var t = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        return t;
+    }
+
+    /// <summary>The render target's size for a letterbox: its own size, at least the virtual screen's.</summary>
+    public static (int width, int height) TargetSize(Rectangle letterbox)
+    {
+        var h = Math.Max(VirtualHeight, (int)MathF.Round(letterbox.Height));
+        return ((int)MathF.Round(h * (VirtualWidth / (float)VirtualHeight)), h);
     }
 
     /// <summary>The largest 16:9 rectangle centred in the window.</summary>

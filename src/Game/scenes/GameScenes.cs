@@ -10,10 +10,15 @@ public static class GameScenes
     public const int MainMenuIndex = 0;
     public const int GamePlayIndex = 1;
 
+    /// <summary>Every kind of widget on one screen, opened by the desktop's --gallery.</summary>
+    public const string Gallery = "Gallery";
+    public const int GalleryIndex = 2;
+
     public static void Register()
     {
         GameStatics.Register();
         SceneLoader.Register(MainMenuIndex, MainMenu, MainMenuScene.Build);
         SceneLoader.Register(GamePlayIndex, GamePlay, GamePlayScene.Build);
+        SceneLoader.Register(GalleryIndex, Gallery, GalleryScene.Build);
     }
 }

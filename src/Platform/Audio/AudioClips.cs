@@ -77,6 +77,7 @@ public static class AudioClips
     /// <summary>The clip of that name; null, reported once, when there is none.</summary>
     public static AudioClip? Get(string name)
     {
+        if (!Loaded) LoadAll();
         if (clips.TryGetValue(name, out var c)) return c;
         if (reportedMissing.Add(name)) Log.Warning($"no sound clip \"{name}\"");
         return null;
