@@ -15,7 +15,11 @@ public sealed unsafe class DesktopAudio : IAudioBackend, IDisposable
 
     public bool Start()
     {
+        AlsaQuiet.Install();
+        // raylib's own warning would be a second line for the same news.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("no audio device: the game runs silent");

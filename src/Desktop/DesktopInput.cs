@@ -15,6 +15,7 @@ public sealed class DesktopInput
     public void Feed(Rectangle letterbox)
     {
         foreach (var (key, ray) in keys) GameInput.SetKey(key, Raylib.IsKeyDown(ray));
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) GameInput.RepeatKey(Key.Backspace);
 
         var mouse = Raylib.GetMousePosition();
         GameInput.SetPointerPosition(ToVirtual(mouse, letterbox));

@@ -43,7 +43,16 @@ public sealed unsafe class UiFont : IDisposable
 
     static Font Bake(string path, int size, int[] codepoints)
     {
+        // Stacked Vietnamese marks (Ặ, Ệ, Ộ) stand taller than the em box; raylib warns about each
+        // of them although it bakes them whole.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            Log.Error($"font {Path.GetFileName(path)} could not be loaded at {size} px; text falls back to raylib's built-in font");
+            return Raylib.GetFontDefault();
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
@@ -130,9 +139,10 @@ public sealed unsafe class UiFont : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in regular) Raylib.UnloadFont(f);
-        foreach (var f in bold)
-            if (!regular.Contains(f)) Raylib.UnloadFont(f);
+        var builtIn = Raylib.GetFontDefault().Texture.Id;
+        var unloaded = new HashSet<uint> { builtIn };
+        foreach (var f in regular.Concat(bold))
+            if (unloaded.Add(f.Texture.Id)) Raylib.UnloadFont(f);
         regular.Clear();
         bold.Clear();
     }

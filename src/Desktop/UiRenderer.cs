@@ -280,7 +280,8 @@ public sealed unsafe class UiRenderer(UiFont font)
         else if (b.IsHeld) tint = b.pressTint;
         else if (b.IsHovered) tint = b.hoverTint;
         else return;
-        var image = b.Object.GetComponent<Image>();
+        // The light takes the shape of the button's picture: its own, or its icon's.
+        var image = b.Object.GetComponent<Image>() ?? b.Object.GetComponentInChildren<Image>();
         var px = Px(r.ScreenRect);
         var radius = image is null ? 0f : image.cornerRadius * r.Scale * k;
         if (image?.sprite is not null && radius <= 0) radius = MathF.Min(px.Width, px.Height) * 0.18f;

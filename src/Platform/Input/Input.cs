@@ -16,6 +16,8 @@ public static class Input
     static readonly bool[] rawKeys = new bool[keyCount];
     static readonly bool[] keys = new bool[keyCount];
     static readonly bool[] lastKeys = new bool[keyCount];
+    static readonly bool[] rawRepeats = new bool[keyCount];
+    static readonly bool[] repeats = new bool[keyCount];
     static readonly bool[] rawPointer = new bool[PointerButtonCount];
     static readonly bool[] pointer = new bool[PointerButtonCount];
     static readonly bool[] lastPointer = new bool[PointerButtonCount];
@@ -51,6 +53,12 @@ public static class Input
     public static void SetKey(Key key, bool down)
     {
         if (key != Key.None) rawKeys[(int)key] = down;
+    }
+
+    /// <summary>The keyboard's own repeat of a held key (Backspace in a text box): reads as gone down again next frame.</summary>
+    public static void RepeatKey(Key key)
+    {
+        if (key != Key.None) rawRepeats[(int)key] = true;
     }
 
     public static void SetPointerPosition(Vector2 virtualPixels) => rawPointerPosition = virtualPixels;
@@ -90,7 +98,8 @@ public static class Input
     /// <summary>Held in this frame.</summary>
     public static bool GetKey(Key key) => key != Key.None && keys[(int)key];
 
-    public static bool GetKeyDown(Key key) => key != Key.None && keys[(int)key] && !lastKeys[(int)key];
+    /// <summary>Went down in this frame (or the keyboard repeated it while held).</summary>
+    public static bool GetKeyDown(Key key) => key != Key.None && keys[(int)key] && (!lastKeys[(int)key] || repeats[(int)key]);
 
     public static bool GetKeyUp(Key key) => key != Key.None && !keys[(int)key] && lastKeys[(int)key];
 
@@ -142,6 +151,8 @@ public static class Input
     {
         Array.Copy(keys, lastKeys, keyCount);
         Array.Copy(rawKeys, keys, keyCount);
+        Array.Copy(rawRepeats, repeats, keyCount);
+        Array.Clear(rawRepeats);
         Array.Copy(pointer, lastPointer, PointerButtonCount);
         Array.Copy(rawPointer, pointer, PointerButtonCount);
         PointerDelta = rawPointerPosition - PointerPosition;
@@ -201,6 +212,8 @@ public static class Input
         Array.Clear(rawKeys);
         Array.Clear(keys);
         Array.Clear(lastKeys);
+        Array.Clear(rawRepeats);
+        Array.Clear(repeats);
         Array.Clear(rawPointer);
         Array.Clear(pointer);
         Array.Clear(lastPointer);

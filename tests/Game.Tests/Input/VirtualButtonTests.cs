@@ -168,4 +168,36 @@ public class VirtualButtonTests
         Assert.Equal(1, ran);
         Assert.True(Log.Contains("press handler of button \"Dash\" failed"));
     }
+
+    [Fact]
+    public void A_repeated_key_reads_as_gone_down_again_while_held()
+    {
+        var host = new HeadlessHost();
+        GameInput.SetKey(Key.Backspace, true);
+        host.Step();
+        Assert.True(GameInput.GetKeyDown(Key.Backspace));
+        host.Step();
+        Assert.False(GameInput.GetKeyDown(Key.Backspace));
+        GameInput.RepeatKey(Key.Backspace);
+        host.Step();
+        Assert.True(GameInput.GetKeyDown(Key.Backspace));
+        host.Step();
+        Assert.False(GameInput.GetKeyDown(Key.Backspace));
+    }
+
+    [Fact]
+    public void A_handler_of_a_destroyed_owner_is_dropped()
+    {
+        var host = new HeadlessHost();
+        int calls = 0;
+        SceneObject owner = null!;
+        host.Build(() => owner = new SceneObject("controller"));
+        var c = owner.AddComponent<ButtonReader>();
+        GameInput.AddPressHandler("Dash", () => calls++, c);
+        SceneObject.Destroy(owner);
+        host.Step();
+        GameInput.SetKey(Key.Space, true);
+        host.Step();
+        Assert.Equal(0, calls);
+    }
 }

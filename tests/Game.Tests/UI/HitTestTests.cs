@@ -194,4 +194,26 @@ public class HitTestTests
         host.Step();
         Assert.False(b.IsHovered);
     }
+
+    [Fact]
+    public void Screen_widgets_lie_above_world_bars_whatever_the_order()
+    {
+        var host = new HeadlessHost();
+        string? clicked = null;
+        host.Build(() =>
+        {
+            var screen = UiBuild.ScreenCanvas("hud", order: -10);
+            UiBuild.ImageButton(screen, "hud", new Vector2(0, 0), new Vector2(1280, 720)).button.onClick.AddListener(() => clicked = "hud");
+            var world = new SceneObject("bar");
+            world.AddComponent(new Canvas { mode = CanvasMode.WorldSpace, sortOrder = 10 });
+            world.AddComponent(new UiRect { size = new Vector2(4, 4) });
+            var b = new SceneObject("b", world);
+            b.AddComponent(new UiRect().Stretch());
+            b.AddComponent(new Image());
+            b.AddComponent(new Button()).onClick.AddListener(() => clicked = "world");
+        });
+        host.Step();
+        UiBuild.Click(host, new Vector2(640, 360));
+        Assert.Equal("hud", clicked);
+    }
 }

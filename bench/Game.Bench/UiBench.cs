@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Game.Scenes;
+using Platform.Audio;
+using GameInput = Platform.Input.Input;
+
+namespace Game.Bench;
+
+/// <summary>The widget layer under load: the gallery laid out and hit-tested every frame with the pointer moving and a HUD button held, and the start-up synthesis of every sound.</summary>
+public static class UiBench
+{
+    public static void Run()
+    {
+        FrameHarness.Measure("UI: gallery, pointer still", GalleryScene.Build);
+
+        int frame = 0;
+        FrameHarness.Measure("UI: gallery, pointer moving, button held", GalleryScene.Build, perFrameInput: () =>
+        {
+            frame++;
+            GameInput.SetPointerPosition(new Vector2(470 + (frame % 40), 212));   // over the cooldown buttons
+            GameInput.SetPointerButton(0, frame % 120 < 90);
+            GameInput.SetKey(Platform.Input.Key.Right, frame % 60 < 30);
+        });
+
+        var sw = Stopwatch.StartNew();
+        AudioClips.LoadAll(force: true);
+        sw.Stop();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "sound synthesis at start-up: {0} clips in {1:0} ms", AudioClips.Names.Count, sw.Elapsed.TotalMilliseconds));
+    }
+}
