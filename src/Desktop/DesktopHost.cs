@@ -154,6 +154,8 @@ public sealed class DesktopHost
         // The virtual screen itself, so the picture is the same at every window size.
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
+        // The target follows the window; the picture stays at the virtual size.
+        if (image.Width != VirtualWidth || image.Height != VirtualHeight) Raylib.ImageResize(ref image, VirtualWidth, VirtualHeight);
         var ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (ok) Log.Info("screenshot written to " + full);

@@ -82,4 +82,32 @@ public class AudioSourceTests
         au.PlayOneShot(Clip("click", 1f));
         Assert.Empty(AudioSystem.Voices);
     }
+
+    [Fact]
+    public void Play_replaces_the_source_clip_and_leaves_one_shots_alone()
+    {
+        var host = new HeadlessHost();
+        AudioSource au = null!;
+        host.Build(() => au = new SceneObject("au").AddComponent(new AudioSource { clip = Clip("music", 5f), loop = true }));
+        au.PlayOneShot(Clip("click", 1f));
+        au.Play();
+        au.Play();
+        Assert.Equal(2, AudioSystem.Voices.Count);
+        au.Stop();
+        Assert.False(au.isPlaying);
+    }
+
+    [Fact]
+    public void A_missing_clip_is_reported_once()
+    {
+        new HeadlessHost();
+        Log.Clear();
+        Assert.Null(AudioClips.Get("no_such_sound"));
+        Assert.Null(AudioClips.Get("no_such_sound"));
+        int lines = 0;
+        foreach (var l in Log.Lines)
+            if (l.Contains("no sound clip \"no_such_sound\"", StringComparison.Ordinal)) lines++;
+        Assert.Equal(1, lines);
+        Assert.NotNull(AudioClips.Get("click"));
+    }
 }

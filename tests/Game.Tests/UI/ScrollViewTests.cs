@@ -89,4 +89,30 @@ public class ScrollViewTests
         UiBuild.Click(host, new Vector2(150, 120));
         Assert.Equal(1, first);
     }
+
+    [Fact]
+    public void A_horizontal_view_scrolls_sideways_by_drag()
+    {
+        var host = new HeadlessHost();
+        ScrollView view = null!;
+        host.Build(() =>
+        {
+            var o = UiBuild.Box(UiBuild.ScreenCanvas(), "maps", new Vector2(0, 0), new Vector2(400, 200));
+            view = o.AddComponent(new ScrollView { vertical = false });
+            var content = new SceneObject("content", o);
+            view.content = content.AddComponent(new UiRect());
+            content.AddComponent(new ListLayout { horizontal = true, spacing = Vector2.Zero });
+            for (int i = 0; i < 6; i++) UiBuild.Box(content, "page" + i, Vector2.Zero, new Vector2(200, 0));
+        });
+        host.Step();
+        Assert.Equal(800f, view.ScrollRange);          // six pages of 200 in a window of 400
+        UiBuild.PointerAt(new Vector2(300, 100));
+        Platform.Input.Input.SetPointerButton(0, true);
+        host.Step();
+        UiBuild.PointerAt(new Vector2(100, 100));
+        host.Step();
+        Platform.Input.Input.SetPointerButton(0, false);
+        host.Step();
+        Assert.Equal(0.25f, view.normalizedPosition, 4);
+    }
 }
