@@ -16,13 +16,10 @@ public static class Routines
         public long sequence;
     }
 
-    sealed class ReadyOrder : IComparer<RoutineHandle>
+    static int CompareReady(RoutineHandle a, RoutineHandle b)
     {
-        public int Compare(RoutineHandle? a, RoutineHandle? b)
-        {
-            var c = a!.endTime.CompareTo(b!.endTime);
-            return c != 0 ? c : a.sequence.CompareTo(b.sequence);
-        }
+        var c = a.endTime.CompareTo(b.endTime);
+        return c != 0 ? c : a.sequence.CompareTo(b.sequence);
     }
 
     const double Epsilon = 1e-6;
@@ -30,7 +27,8 @@ public static class Routines
     static readonly List<RoutineHandle> ready = new();
     static readonly List<DelayedCall> calls = new();
     static readonly List<DelayedCall> dueCalls = new();
-    static readonly ReadyOrder order = new();
+    // Sorting through a cached comparison delegate allocates nothing per frame.
+    static readonly Comparison<RoutineHandle> order = CompareReady;
     static long sequence;
 
     public static int RunningCount
@@ -101,7 +99,7 @@ public static class Routines
             if (!r.IsRunning || r.frameOfWait >= frame) continue;
             if (IsDue(r, now, realNow)) ready.Add(r);
         }
-        ready.Sort(order);
+        if (ready.Count > 1) ready.Sort(order);
         foreach (var r in ready)
             if (r.IsRunning && !Advance(r)) r.End();
 

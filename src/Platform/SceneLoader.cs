@@ -62,6 +62,14 @@ public static class SceneLoader
     static Entry Find(Func<Entry, bool> match, string what) =>
         entries.FirstOrDefault(match) ?? throw new ArgumentException($"no scene \"{what}\" is registered");
 
+    // A plain loop: a lambda capturing the load would allocate on every frame's call.
+    static Entry EntryAt(int index)
+    {
+        foreach (var e in entries)
+            if (e.Index == index) return e;
+        throw new InvalidOperationException($"scene {index} is no longer registered");
+    }
+
     static SceneLoad Request(Entry e)
     {
         var load = new SceneLoad(e.Index, e.Name) { RequestFrame = GameTime.Frame };
@@ -77,7 +85,7 @@ public static class SceneLoader
         load.Progress = 0.9f;
         if (!load.AllowActivation) return;
         pending = null;
-        Activate(entries.First(x => x.Index == load.Index));
+        Activate(EntryAt(load.Index));
         load.Progress = 1f;
         load.IsDone = true;
     }

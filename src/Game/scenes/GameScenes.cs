@@ -12,6 +12,7 @@ public static class GameScenes
 
     public static void Register()
     {
+        GameStatics.Register();
         SceneLoader.Register(MainMenuIndex, MainMenu, MainMenuScene.Build);
         SceneLoader.Register(GamePlayIndex, GamePlay, GamePlayScene.Build);
     }

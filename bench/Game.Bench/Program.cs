@@ -1,0 +1,11 @@
+namespace Game.Bench;
+
+/// <summary>Headless benchmarks of the game, printed as one table. Never run as tests.</summary>
+public static class Program
+{
+    public static void Main()
+    {
+        CoreBench.Run();
+        FrameHarness.PrintTable();
+    }
+}

@@ -1,0 +1,29 @@
+using Game.Battle;
+using Platform;
+
+namespace Game;
+
+/// <summary>
+/// Every static of the game that points into a loaded scene, cleared at each scene change and between
+/// tests, so nothing keeps using an object of an unloaded scene.
+/// </summary>
+public static class GameStatics
+{
+    static readonly List<Action> resets = new()
+    {
+        ObjectPooler.Reset,
+    };
+
+    /// <summary>Adds a class's reset; called by scene construction code for the classes it brings.</summary>
+    public static void Add(Action reset)
+    {
+        if (!resets.Contains(reset)) resets.Add(reset);
+    }
+
+    public static void ResetAll()
+    {
+        foreach (var r in resets) r();
+    }
+
+    public static void Register() => SceneLoader.RegisterStaticReset(ResetAll);
+}
