@@ -58,8 +58,12 @@ public abstract class DataTestBase : IDisposable
 
     protected static string TextOf(IKeyValueStore s, string key) => s.TryGetString(key, out var v) ? v : "<no text>";
 
+    /// <summary>Removes what a test made outside the process.</summary>
+    protected virtual void Cleanup() { }
+
     public void Dispose()
     {
+        Cleanup();
         Resources.Root = shippedRoot;
         DateTimeUtils.Clock = static () => DateTime.Now;
         KeyValueStore.Current = new MemoryKeyValueStore();
