@@ -12,6 +12,13 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
 {
     const string CreateTable = "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
 
+    // SQLite's codes for a file that is damaged or not a database at all; any other failure (locked by
+    // another copy of the game, no permission) says nothing about the file, which is then left alone.
+    const int SqliteCorrupt = 11;
+    const int SqliteNotADatabase = 26;
+
+    bool blocked;
+
     SqliteKeyValueStore(string filePath) => FilePath = filePath;
 
     public string FilePath { get; }
@@ -32,6 +39,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         DataSource = FilePath,
         Mode = mode,
         Pooling = false,
+        DefaultTimeout = 3,
     }.ToString();
 
     void Load()
@@ -52,6 +60,13 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         {
             ReadAll();
             Log.Info($"saved progress read from {FilePath} ({Values.Count} keys)");
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is not (SqliteCorrupt or SqliteNotADatabase))
+        {
+            ClearAll();
+            blocked = true;
+            KeyValueStore.Notice = "Your saved progress could not be opened. The game starts fresh and will not be saved.";
+            Log.Error($"saved progress in {FilePath} cannot be opened ({e.Message}); it is left as it is and this run saves nothing");
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException or InvalidCastException or FormatException)
         {
@@ -129,8 +144,6 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
             blocked = true;
         }
     }
-
-    bool blocked;
 
     string AsideName()
     {

@@ -134,6 +134,35 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_locked_by_another_copy_of_the_game_is_left_alone_and_not_saved_over()
+    {
+        var s = Reopen();
+        s.SetInt("coin", 5);
+        Assert.True(s.Save());
+        using var other = new SqliteConnection($"Data Source={FilePath};Pooling=False");
+        other.Open();
+        using (var cmd = other.CreateCommand())
+        {
+            cmd.CommandText = "BEGIN EXCLUSIVE";
+            cmd.ExecuteNonQuery();
+        }
+
+        var t = Reopen();
+
+        Assert.Null(t.MovedAsideTo);
+        Assert.True(File.Exists(FilePath));
+        Assert.NotNull(KeyValueStore.Notice);
+        t.SetInt("coin", 300);
+        Assert.False(t.Save());
+        using (var cmd = other.CreateCommand())
+        {
+            cmd.CommandText = "ROLLBACK";
+            cmd.ExecuteNonQuery();
+        }
+        Assert.Equal(5, Reopen().GetInt("coin"));
+    }
+
+    [Fact]
     public void A_value_of_the_wrong_form_is_reported_and_left_alone()
     {
         var s = Reopen();
