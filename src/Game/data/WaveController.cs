@@ -84,10 +84,11 @@ public class WaveController : Component
             CatalogLoader.LoadShopTables();
             begin = 1;
         }
+        // The hooks skip whatever widget is missing, so the controller of an earlier menu scene will do.
         var menu = MenuController.mc;
-        if (Exists(menu))
+        if (menu is not null)
         {
-            menu!.DisplayResources();
+            menu.DisplayResources();
             menu.CheckWarningArchivment();
             menu.CheckWarningDailyQuest();
         }

@@ -61,17 +61,17 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
             ReadAll();
             Log.Info($"saved progress read from {FilePath} ({Values.Count} keys)");
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is not (SqliteCorrupt or SqliteNotADatabase))
+        catch (Exception e) when (e is InvalidDataException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase })
+        {
+            ClearAll();
+            MoveAside(e.Message);
+        }
+        catch (Exception e)
         {
             ClearAll();
             blocked = true;
             KeyValueStore.Notice = "Your saved progress could not be opened. The game starts fresh and will not be saved.";
             Log.Error($"saved progress in {FilePath} cannot be opened ({e.Message}); it is left as it is and this run saves nothing");
-        }
-        catch (Exception e) when (e is SqliteException or InvalidDataException or InvalidCastException or FormatException)
-        {
-            ClearAll();
-            MoveAside(e.Message);
         }
     }
 
