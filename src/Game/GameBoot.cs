@@ -1,5 +1,6 @@
 using Game.Scenes;
 using Platform;
+using Platform.Storage;
 
 namespace Game;
 
@@ -11,6 +12,7 @@ public static class GameBoot
     /// <summary>Registers the scenes and opens what the game keeps between runs (saved progress in <paramref name="dataDir"/>, or the user's data folder).</summary>
     public static void RegisterAll(string? dataDir = null)
     {
+        KeyValueStore.OpenFile(dataDir);
         GameScenes.Register();
     }
 

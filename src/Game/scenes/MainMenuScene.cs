@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Data;
 using Platform;
 using Platform.Drawing;
 
@@ -23,5 +24,10 @@ public static class MainMenuScene
             block.Transform.LocalPosition = new Vector3(-6f + i * 3f, -2.5f + (i % 2) * 0.5f, 0);
             block.AddComponent(new BoxShape { Size = new Vector2(1f, 1f + i * 0.3f), Fill = Color.Hex(0xE0A040 + (uint)i * 0x101010), Outline = Color.Black });
         }
+
+        WaveControllerSetup.Create();
+
+        // Made with every menu load; only the first survives, kept across scene loads.
+        new SceneObject("SaveAllData").AddComponent<SaveAllData>();
     }
 }

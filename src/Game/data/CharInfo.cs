@@ -1,0 +1,20 @@
+namespace Game.Data;
+
+/// <summary>One hero: base stats, level, experience and what unlocking it costs.</summary>
+public class CharInfo
+{
+    public double damage;
+    public double hp;
+    public double crithit;
+    public double critrate;
+    public double speed;
+    public int unlock;
+    public int level;
+    public double exp;
+    public double totalExp;
+    public int diamondprice;
+    public int coinprice;
+    public int levelunlock;
+    public string? name;
+    public string? des;
+}

@@ -1,0 +1,38 @@
+namespace Platform.Storage;
+
+/// <summary>The store the game uses now, and where the desktop keeps its file.</summary>
+public static class KeyValueStore
+{
+    public const string FileName = "progress.db";
+    public const string FolderName = "DragonFistLegends";
+
+    /// <summary>The store game code reads and writes; in memory until the host opens the file.</summary>
+    public static IKeyValueStore Current { get; set; } = new MemoryKeyValueStore();
+
+    /// <summary>A message for the player about the saved progress (it could not be read), or null.</summary>
+    public static string? Notice { get; set; }
+
+    /// <summary>The folder the save file goes in: <paramref name="dataDir"/> when given, else the user's data folder.</summary>
+    public static string DataFolder(string? dataDir)
+    {
+        if (!string.IsNullOrWhiteSpace(dataDir)) return Path.GetFullPath(dataDir);
+        string root;
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+        else root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        return Path.Combine(root, FolderName);
+    }
+
+    /// <summary>Opens the save file in <see cref="DataFolder"/> and makes it the current store.</summary>
+    public static IKeyValueStore OpenFile(string? dataDir)
+    {
+        var store = SqliteKeyValueStore.Open(Path.Combine(DataFolder(dataDir), FileName));
+        Current = store;
+        return store;
+    }
+}
