@@ -118,6 +118,8 @@ public sealed class DesktopHost
             if (options.SmokeFrames is int n && frames >= n)
             {
                 if (options.ScreenshotPath is not null && !WriteScreenshot(target, options.ScreenshotPath)) return 4;
+                // Leave the way a closed window does, so a smoke run also exercises the save on quit.
+                App.NotifyQuit();
                 return 0;
             }
         }
