@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Animation;
 using Platform.Drawing;
 
 namespace Game.Scenes;
@@ -23,5 +24,11 @@ public static class MainMenuScene
             block.Transform.LocalPosition = new Vector3(-6f + i * 3f, -2.5f + (i % 2) * 0.5f, 0);
             block.AddComponent(new BoxShape { Size = new Vector2(1f, 1f + i * 0.3f), Fill = Color.Hex(0xE0A040 + (uint)i * 0x101010), Outline = Color.Black });
         }
+
+        var walker = new SceneObject("DemoWalker");
+        walker.Transform.LocalPosition = new Vector3(-4f, -3f, 0);
+        walker.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        walker.AddComponent(new Rig { RigPath = "Skeleton/DemoWalker", SortingOrder = 10 });
+        walker.AddComponent(new DemoRigWalker());
     }
 }
