@@ -77,9 +77,17 @@ public static class SceneLoader
         load.Progress = 0.9f;
         if (!load.AllowActivation) return;
         pending = null;
-        Activate(entries.First(x => x.Index == load.Index));
+        Activate(EntryAt(load.Index));
         load.Progress = 1f;
         load.IsDone = true;
+    }
+
+    // A plain loop: a lambda capturing the load would allocate its closure on every frame's call.
+    static Entry EntryAt(int index)
+    {
+        foreach (var e in entries)
+            if (e.Index == index) return e;
+        throw new InvalidOperationException($"no scene {index} is registered");
     }
 
     static void Activate(Entry e)

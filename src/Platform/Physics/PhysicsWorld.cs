@@ -300,7 +300,7 @@ public static class PhysicsWorld
                 });
             }
         }
-        found.Sort(ContactPairOrder.Instance);
+        found.Sort();
 
         ends.Clear();
         begins.Clear();
