@@ -31,6 +31,7 @@ public sealed class Rig : Drawable
     Color[] shapeColour = [];
     bool[] shapeVisible = [];
     bool registered;
+    bool dirty;
     RigData? posedFor;
 
     static RigTrack[] NewTracks()
@@ -78,6 +79,7 @@ public sealed class Rig : Drawable
         tracks[track] = RigTrack.Empty;
         tracks[track].Clip = clip;
         tracks[track].Loop = loop;
+        dirty = true;
         return true;
     }
 
@@ -154,7 +156,9 @@ public sealed class Rig : Drawable
 
     public void ClearTrack(int track)
     {
-        if (ValidTrack(track)) tracks[track] = RigTrack.Empty;
+        if (!ValidTrack(track)) return;
+        tracks[track] = RigTrack.Empty;
+        dirty = true;
     }
 
     /// <summary>The animation on the track (fading out still counts), or null when it plays nothing.</summary>
@@ -235,9 +239,15 @@ public sealed class Rig : Drawable
     /// <summary>Moves the tracks on by <paramref name="dt"/> seconds of game time and poses the rig.</summary>
     internal void Advance(float dt)
     {
-        if (!EnsureData() || dt <= 0f) return;
+        if (!EnsureData()) return;
         dt *= TimeScale;
-        if (dt <= 0f) return;
+        if (!(dt > 0f))
+        {
+            // Paused: nothing moves on, but an animation set meanwhile still shows its first pose.
+            if (dirty) { dirty = false; Pose(); }
+            return;
+        }
+        dirty = false;
         for (int i = 0; i < tracks.Length; i++)
         {
             ref var t = ref tracks[i];

@@ -160,11 +160,13 @@ public static class PhysicsWorld
             if (!c.IsTrigger && (c.body is null || c.body.Kind == BodyKind.Static)) staticSolids.Add(c);
             if (!Simulated(c.body)) continue;
             var s = ScratchOf(c.body!);
-            if (!c.IsTrigger)
+            if (!c.IsTrigger) dynamicSolids.Add(c);
+            if (c.body!.Feet is Collider feet && feet.registered)
             {
-                dynamicSolids.Add(c);
-                if (c.min.Y < s.lowestSolid) s.lowestSolid = c.min.Y;
+                if (c == feet) s.lowestSolid = c.min.Y;
+                continue;
             }
+            if (!c.IsTrigger && c.min.Y < s.lowestSolid) s.lowestSolid = c.min.Y;
             if (c.min.Y < s.lowestAny) s.lowestAny = c.min.Y;
         }
 

@@ -27,6 +27,13 @@ public sealed class RigidBody : Component
     /// </summary>
     public float GroundFriction = 30f;
 
+    /// <summary>
+    /// The collider whose bottom stands on the ground line. Unset, the lowest of the body's solid colliders is
+    /// used, or of its triggers when it has no solid one (so a hero whose attack box reaches lower still stands
+    /// on its body box when this names it).
+    /// </summary>
+    public Collider? Feet;
+
     /// <summary>Standing on the ground or on a static solid after the last step.</summary>
     public bool Grounded { get; internal set; }
 

@@ -78,6 +78,61 @@ public sealed class PhysicsWorldTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_pushed_back_into_the_air_keeps_its_x_velocity_until_it_lands()
+    {
+        PhysicsWorld.SetGround(0f);
+        RigidBody body = null!;
+        host.Build(() =>
+        {
+            body = Body("Hero", new Vector2(0, 0.5f), Vector2.One).body;
+            body.GravityScale = 10f;
+        });
+        host.Step(5);
+        body.Velocity = new Vector2(-12f, 20f);
+        host.Step();
+        Assert.False(body.Grounded);
+        while (!body.Grounded) { Assert.Equal(-12f, body.Velocity.X); host.Step(); }
+        for (int i = 0; i < 100 && body.Velocity.X != 0f; i++) host.Step();
+        Assert.Equal(0f, body.Velocity.X);
+    }
+
+    [Fact]
+    public void A_static_solid_box_is_a_floor_too()
+    {
+        RigidBody body = null!;
+        host.Build(() =>
+        {
+            body = Body("Crate", new Vector2(0, 4), Vector2.One).body;
+            Box("Floor", new Vector2(0, -1), new Vector2(20, 2), false, "Ground");
+        });
+        host.StepSeconds(3f);
+        Assert.True(body.Grounded);
+        Assert.Equal(0.5f, body.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_body_stands_on_the_collider_named_as_its_feet()
+    {
+        PhysicsWorld.SetGround(0f);
+        RigidBody body = null!;
+        BoxCollider reach = null!;
+        host.Build(() =>
+        {
+            var root = new SceneObject("HeroRoot");
+            root.Transform.LocalPosition = new Vector3(0, 3, 0);
+            body = root.AddComponent(new RigidBody());
+            var feet = Box("Body", new Vector2(0, 1), new Vector2(1, 2), true, "Char1", root).box;
+            reach = Box("Attack", new Vector2(1, 0.5f), new Vector2(1, 3), true, "Char1", root).box;
+            body.Feet = feet;
+        });
+        host.StepSeconds(2f);
+        Assert.Equal(0f, body.Transform.Position.Y, 3);
+        reach.Enabled = false;
+        host.Step(10);
+        Assert.Equal(0f, body.Transform.Position.Y, 3);
+    }
+
+    [Fact]
     public void Walking_velocity_set_each_step_is_not_eaten_by_friction()
     {
         PhysicsWorld.SetGround(0f);
