@@ -34,6 +34,8 @@ public static class PhysicsAnimationBench
         public BoxCollider[] Boxes = [];
         public Rig[] Bodies = [];
         public RigidBody[] Movers = [];
+        public int Casts;
+        public int Hits;
         int frame;
 
         protected internal override void OnFrame()
@@ -50,6 +52,15 @@ public static class PhysicsAnimationBench
             }
             for (int i = 0; i < Movers.Length; i++)
                 if ((frame + i) % 90 == 0) Movers[i].Velocity = new Vector2(i % 2 == 0 ? 12f : -12f, 3f);
+            // Sight lines: each caster looks both ways, far and near, for the hero's layer.
+            var mask = PhysicsLayers.MaskOf("Character");
+            for (int i = 0; i < Casts; i++)
+            {
+                var from = new Vector2(-14f + i * 2f, -2f);
+                var far = (i & 2) == 0 ? 6f : 1.5f;
+                var to = from + new Vector2((i & 1) == 0 ? far : -far, 0);
+                if (PhysicsWorld.LineCast(from, to, mask)) Hits++;
+            }
         }
     }
 
@@ -62,12 +73,14 @@ public static class PhysicsAnimationBench
         Measure("60 rigs", Rigs, 0);
         Measure("200 colliders", 0, Enemies);
         Measure("both", Rigs, Enemies);
+        Measure("both, 60 sight lines a frame", Rigs, Enemies, 60);
     }
 
-    static void Measure(string name, int rigCount, int enemyCount)
+    static void Measure(string name, int rigCount, int enemyCount, int casts = 0)
     {
         var host = new HeadlessHost(1f / 60f);
         PhysicsLayers.ResetToDefaults();
+        PhysicsLayers.Define(8, "Character");
         PhysicsWorld.SetGround(-3f);
         var rigData = RigLoader.Load("Skeleton/DemoWalker");
         if (rigData is null)
@@ -98,7 +111,7 @@ public static class PhysicsAnimationBench
             }
             for (int i = 0; i < enemyCount; i++)
             {
-                var o = new SceneObject("Enemy" + i) { Tag = "Enemy" + (i % 15 + 1) };
+                var o = new SceneObject("Enemy" + i) { Tag = "Enemy" + (i % 15 + 1), Layer = i % 10 == 0 ? 8 : 0 };
                 o.Transform.LocalPosition = new Vector3(-15f + i * 0.3f, -2f, 0);
                 movers.Add(o.AddComponent(new RigidBody { GravityScale = 1f }));
                 o.AddComponent(new BoxCollider { Size = new Vector2(0.8f, 1.6f), IsTrigger = true });
@@ -117,6 +130,7 @@ public static class PhysicsAnimationBench
             driver.Boxes = boxes.ToArray();
             driver.Bodies = bodies.ToArray();
             driver.Movers = movers.ToArray();
+            driver.Casts = casts;
         });
 
         host.Step(WarmFrames);
@@ -142,7 +156,7 @@ public static class PhysicsAnimationBench
         foreach (var c in counters) { contacts += c.Contacts; events += c.Events; }
 
         Console.WriteLine($"| {name} | {AnimationSystem.RigCount} | {PhysicsWorld.ColliderCount} | {PhysicsWorld.ContactCount} | {Frames} | {sum / Frames:F3} | {times[Frames / 2]:F3} | {times[(int)(Frames * 0.99)]:F3} | {allocated / (double)Frames:F1} | {gcs} |");
-        if (rigCount > 0 && enemyCount > 0) Console.WriteLine($"contact callbacks {contacts}, animation events {events} (warm-up included)");
+        if (casts > 0) Console.WriteLine($"last case: contact callbacks {contacts}, animation events {events}, sight lines that met the hero {driver.Hits} (warm-up included)");
         Engine.Reset();
     }
 }

@@ -26,6 +26,7 @@ public abstract class Collider : Component
     internal Vector2 worldCentre;
     internal float worldRadius;
     internal Vector2 min, max;
+    internal long shapeFrame = -1;
 
     /// <summary>The rigid body this collider moves with, if any (on its object or the nearest parent that has one).</summary>
     public RigidBody? Body => FindBody();
@@ -37,6 +38,7 @@ public abstract class Collider : Component
     /// <summary>Recomputes the world shape from the transform now; physics calls it before each use.</summary>
     public void UpdateWorldShape()
     {
+        shapeFrame = GameTime.Frame;
         var m = Transform.WorldMatrix;
         BuildWorldShape(in m);
         if (isCircle)
@@ -83,7 +85,11 @@ public abstract class Collider : Component
 
     protected internal override void OnCreate() => id = PhysicsWorld.NextColliderId();
 
-    protected internal override void OnEnable() => PhysicsWorld.Register(this);
+    protected internal override void OnEnable()
+    {
+        shapeFrame = -1;
+        PhysicsWorld.Register(this);
+    }
 
     protected internal override void OnDisable() => PhysicsWorld.Unregister(this);
 
@@ -94,6 +100,7 @@ public abstract class Collider : Component
         // A copy must not share the template's outline buffer or its place in the world.
         worldPoints = [];
         worldCount = 0;
+        shapeFrame = -1;
         registered = false;
         body = null;
     }

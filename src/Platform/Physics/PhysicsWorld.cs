@@ -417,7 +417,8 @@ public static class PhysicsWorld
     }
 
     /// <summary>
-    /// Whether the segment from→to meets a collider on a layer in <paramref name="layerMask"/> (bit n for layer n).
+    /// Whether the segment from→to meets a collider (as placed at this frame's fixed step, or at the frame's
+    /// first cast for one that has moved since without a step) on a layer in <paramref name="layerMask"/> (bit n for layer n).
     /// Triggers count while <see cref="QueriesHitTriggers"/> is set (the default); disabled colliders never do.
     /// </summary>
     public static bool LineCast(Vector2 from, Vector2 to, int layerMask) => LineCast(from, to, layerMask, out _);
@@ -436,7 +437,9 @@ public static class PhysicsWorld
             if (!c.IsActiveAndEnabled) continue;
             if ((layerMask & (1 << (c.Object.Layer & 31))) == 0) continue;
             if (c.IsTrigger && !QueriesHitTriggers) continue;
-            c.UpdateWorldShape();
+            // Shapes are taken once a frame (at the fixed step, or at the frame's first cast that meets them):
+            // a dozen enemies casting four lines each must not rebuild every outline for every line.
+            if (c.shapeFrame != GameTime.Frame) c.UpdateWorldShape();
             if (c.max.X < segMin.X || c.min.X > segMax.X || c.max.Y < segMin.Y || c.min.Y > segMax.Y) continue;
             if (!ShapeMath.Segment(c, from, to, out var t) || t >= best) continue;
             best = t;
