@@ -7,33 +7,75 @@ namespace Platform.Animation;
 /// </summary>
 public static class AnimationSystem
 {
-    static readonly List<Rig> rigs = new();
-    static readonly List<FrameAnimator> animators = new();
+    static readonly List<Rig?> rigs = new();
+    static readonly List<FrameAnimator?> animators = new();
+    static int rigCount, animatorCount;
+    static bool stepping;
+    static bool holes;
 
-    public static int RigCount => rigs.Count;
-    public static int AnimatorCount => animators.Count;
+    public static int RigCount => rigCount;
+    public static int AnimatorCount => animatorCount;
 
-    internal static void Register(Rig r) => rigs.Add(r);
-    internal static void Unregister(Rig r) => rigs.Remove(r);
-    internal static void Register(FrameAnimator a) => animators.Add(a);
-    internal static void Unregister(FrameAnimator a) => animators.Remove(a);
+    internal static void Register(Rig r)
+    {
+        rigs.Add(r);
+        rigCount++;
+    }
+
+    internal static void Unregister(Rig r)
+    {
+        var i = rigs.IndexOf(r);
+        if (i < 0) return;
+        rigCount--;
+        // An event may switch a rig off while the lists are walked: leave a hole, close it after the walk.
+        if (stepping) { rigs[i] = null; holes = true; }
+        else rigs.RemoveAt(i);
+    }
+
+    internal static void Register(FrameAnimator a)
+    {
+        animators.Add(a);
+        animatorCount++;
+    }
+
+    internal static void Unregister(FrameAnimator a)
+    {
+        var i = animators.IndexOf(a);
+        if (i < 0) return;
+        animatorCount--;
+        if (stepping) { animators[i] = null; holes = true; }
+        else animators.RemoveAt(i);
+    }
 
     internal static void Step(float dt)
     {
-        // Events may switch animators on or off; walk by index and re-check each one.
-        for (int i = 0; i < animators.Count; i++)
+        stepping = true;
+        try
         {
-            var a = animators[i];
-            if (!a.IsActiveAndEnabled) continue;
-            try { a.Advance(dt); }
-            catch (Exception e) { Log.Error($"state machine on \"{a.Object.Name}\" failed: {e}"); }
+            for (int i = 0; i < animators.Count; i++)
+            {
+                var a = animators[i];
+                if (a is null || !a.IsActiveAndEnabled) continue;
+                try { a.Advance(dt); }
+                catch (Exception e) { Log.Error($"state machine on \"{a.Object.Name}\" failed: {e}"); }
+            }
+            for (int i = 0; i < rigs.Count; i++)
+            {
+                var r = rigs[i];
+                if (r is null || !r.IsActiveAndEnabled) continue;
+                try { r.Advance(dt); }
+                catch (Exception e) { Log.Error($"rig on \"{r.Object.Name}\" failed: {e}"); }
+            }
         }
-        for (int i = 0; i < rigs.Count; i++)
+        finally
         {
-            var r = rigs[i];
-            if (!r.IsActiveAndEnabled) continue;
-            try { r.Advance(dt); }
-            catch (Exception e) { Log.Error($"rig on \"{r.Object.Name}\" failed: {e}"); }
+            stepping = false;
+            if (holes)
+            {
+                holes = false;
+                rigs.RemoveAll(static r => r is null);
+                animators.RemoveAll(static a => a is null);
+            }
         }
     }
 
@@ -41,5 +83,7 @@ public static class AnimationSystem
     {
         rigs.Clear();
         animators.Clear();
+        rigCount = animatorCount = 0;
+        stepping = holes = false;
     }
 }

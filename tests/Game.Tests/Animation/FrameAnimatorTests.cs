@@ -168,6 +168,29 @@ public sealed class FrameAnimatorTests
         Assert.Equal("attack_1", body.CurrentName());
     }
 
+    [Fact]
+    public void An_event_that_switches_another_animator_off_does_not_hold_back_the_rest()
+    {
+        var data = AnimatorLoader.Parse(RigFixtures.Hero, "Animator/Hero");
+        FrameAnimator first = null!, last = null!;
+        host.Build(() =>
+        {
+            var a = new SceneObject("A");
+            first = a.AddComponent(new FrameAnimator { Data = data });
+            var killer = a.AddComponent(new SwitchOffOnEvent());
+            var b = new SceneObject("B");
+            b.AddComponent(new FrameAnimator { Data = data });
+            var c = new SceneObject("C");
+            last = c.AddComponent(new FrameAnimator { Data = data });
+            killer.Target = b;
+        });
+        first.Play("Attack");
+        last.Play("Attack");
+        host.StepSeconds(0.25f);
+        Assert.Equal(first.CurrentTime, last.CurrentTime);
+        Assert.Equal(2, AnimationSystem.AnimatorCount);
+    }
+
     public static TheoryData<string, string> BrokenMachines => new()
     {
         { "{ \"states\": [] }", "at least one state" },
