@@ -172,22 +172,21 @@ public sealed class FrameAnimatorTests
     public void An_event_that_switches_another_animator_off_does_not_hold_back_the_rest()
     {
         var data = AnimatorLoader.Parse(RigFixtures.Hero, "Animator/Hero");
-        FrameAnimator first = null!, last = null!;
+        FrameAnimator killer = null!, last = null!;
         host.Build(() =>
         {
             var a = new SceneObject("A");
-            first = a.AddComponent(new FrameAnimator { Data = data });
-            var killer = a.AddComponent(new SwitchOffOnEvent());
+            a.AddComponent(new FrameAnimator { Data = data });
             var b = new SceneObject("B");
-            b.AddComponent(new FrameAnimator { Data = data });
+            killer = b.AddComponent(new FrameAnimator { Data = data });
+            b.AddComponent(new SwitchOffOnEvent { Target = a });
             var c = new SceneObject("C");
             last = c.AddComponent(new FrameAnimator { Data = data });
-            killer.Target = b;
         });
-        first.Play("Attack");
+        killer.Play("Attack");
         last.Play("Attack");
         host.StepSeconds(0.25f);
-        Assert.Equal(first.CurrentTime, last.CurrentTime);
+        Assert.Equal(killer.CurrentTime, last.CurrentTime);
         Assert.Equal(2, AnimationSystem.AnimatorCount);
     }
 
