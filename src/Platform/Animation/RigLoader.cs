@@ -17,7 +17,9 @@ namespace Platform.Animation;
 ///                 "shapes": { "torso": { "color": [[0, "#FF0000"]], "visible": [[0, true], [0.5, false]] } } } ] }
 /// </code>
 /// Kinds: box, roundedBox, circle, ellipse, polygon, line. Key times rise; a clip without a duration lasts
-/// until its last key. A file that breaks these rules is refused with a log line naming the fault.
+/// until its last key. A variant names a "base" rig and changes it by name: its bones, shapes and clips replace
+/// the base's of the same name or are added, "recolor": { "shape": "#RRGGBB" } and "hide": ["shape"] restyle
+/// the base's shapes. A file that breaks these rules is refused with a log line naming the fault.
 /// </summary>
 public static class RigLoader
 {
@@ -65,14 +67,95 @@ public static class RigLoader
         return null;
     }
 
+    /// <summary>The parts of a rig file and of the rigs it builds on, bases first, overridden by name.</summary>
+    sealed class Parts
+    {
+        public readonly List<JsonElement> Bones = new();
+        public readonly List<JsonElement> Shapes = new();
+        public readonly List<JsonElement> Clips = new();
+        public readonly Dictionary<string, Color> Recolor = new(StringComparer.Ordinal);
+        public readonly List<string> Hidden = new();
+        public readonly List<JsonDocument> Documents = new();
+    }
+
+    const int MaxBaseDepth = 4;
+
     static RigData Read(JsonElement root, string source)
     {
         if (root.ValueKind != JsonValueKind.Object) throw new RigFormatException("the file must hold one object");
-        var data = new RigData { Name = JsonRead.String(root, "name") ?? Path.GetFileName(source) };
+        var parts = new Parts();
+        try
+        {
+            Gather(root, source, parts, 0);
+            return Build(parts, JsonRead.String(root, "name") ?? Path.GetFileName(source));
+        }
+        finally
+        {
+            foreach (var d in parts.Documents) d.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A rig may name a "base" rig: it starts from the base's bones, shapes and clips, and its own entries of the
+    /// same name replace the base's ("recolor" maps shape names to new fills, "hide" lists shapes not shown).
+    /// So one skeleton serves several kinds that differ in colour, a weapon or a clip.
+    /// </summary>
+    static void Gather(JsonElement root, string source, Parts parts, int depth)
+    {
+        var basePath = JsonRead.String(root, "base");
+        if (basePath is not null)
+        {
+            if (depth >= MaxBaseDepth) throw new RigFormatException($"bases nest deeper than {MaxBaseDepth} (a rig cannot build on itself)");
+            var text = Resources.LoadText(basePath) ?? throw new RigFormatException($"base rig \"{basePath}\" not found");
+            var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            parts.Documents.Add(doc);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new RigFormatException($"base rig \"{basePath}\" must hold one object");
+            Gather(doc.RootElement, basePath, parts, depth + 1);
+        }
+        Merge(parts.Bones, JsonRead.Array(root, "bones"), "bone");
+        Merge(parts.Shapes, JsonRead.Array(root, "shapes"), "shape");
+        Merge(parts.Clips, JsonRead.Array(root, "clips"), "clip");
+        if (root.TryGetProperty("recolor", out var rc))
+        {
+            if (rc.ValueKind != JsonValueKind.Object) throw new RigFormatException("\"recolor\" must map shape names to colours");
+            foreach (var p in rc.EnumerateObject()) parts.Recolor[p.Name] = JsonRead.Colour(p.Value, $"recolor \"{p.Name}\"");
+        }
+        foreach (var h in JsonRead.Array(root, "hide"))
+        {
+            if (h.ValueKind != JsonValueKind.String) throw new RigFormatException("\"hide\" lists shape names");
+            parts.Hidden.Add(h.GetString()!);
+        }
+    }
+
+    /// <summary>Adds a file's entries after its base's; one named like a base entry takes that entry's place.</summary>
+    static void Merge(List<JsonElement> into, JsonElement.ArrayEnumerator items, string what)
+    {
+        var own = new HashSet<string>(StringComparer.Ordinal);
+        int baseCount = into.Count;
+        foreach (var item in items)
+        {
+            var name = item.ValueKind == JsonValueKind.Object ? JsonRead.String(item, "name") : null;
+            if (name is null)
+            {
+                into.Add(item);
+                continue;
+            }
+            if (!own.Add(name)) throw new RigFormatException($"{what} \"{name}\" is listed twice");
+            int found = -1;
+            for (int i = 0; i < baseCount; i++)
+                if (into[i].ValueKind == JsonValueKind.Object && JsonRead.String(into[i], "name") == name) { found = i; break; }
+            if (found >= 0) into[found] = item;
+            else into.Add(item);
+        }
+    }
+
+    static RigData Build(Parts parts, string rigName)
+    {
+        var data = new RigData { Name = rigName };
 
         var bones = new List<RigBone>();
         var boneIndex = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var b in JsonRead.Array(root, "bones"))
+        foreach (var b in parts.Bones)
         {
             var name = JsonRead.String(b, "name") ?? throw new RigFormatException($"bone {bones.Count} has no name");
             if (boneIndex.ContainsKey(name)) throw new RigFormatException($"bone \"{name}\" is listed twice");
@@ -98,7 +181,7 @@ public static class RigLoader
 
         var shapes = new List<RigShape>();
         var shapeIndex = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var s in JsonRead.Array(root, "shapes"))
+        foreach (var s in parts.Shapes)
         {
             var name = JsonRead.String(s, "name") ?? $"shape{shapes.Count}";
             var where = $"shape \"{name}\"";
@@ -145,6 +228,17 @@ public static class RigLoader
             shapes.Add(shape);
         }
 
+        foreach (var (shapeName, colour) in parts.Recolor)
+        {
+            if (!shapeIndex.TryGetValue(shapeName, out var si)) throw new RigFormatException($"recolor: no shape \"{shapeName}\"");
+            shapes[si].Fill = colour;
+        }
+        foreach (var shapeName in parts.Hidden)
+        {
+            if (!shapeIndex.TryGetValue(shapeName, out var si)) throw new RigFormatException($"hide: no shape \"{shapeName}\"");
+            shapes[si].Visible = false;
+        }
+
         // Drawing order: by order, then as listed. Keep the listed positions so clips can name shapes.
         var order = new int[shapes.Count];
         for (int i = 0; i < order.Length; i++) order[i] = i;
@@ -164,7 +258,7 @@ public static class RigLoader
 
         var clips = new List<RigClip>();
         var clipNames = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var c in JsonRead.Array(root, "clips"))
+        foreach (var c in parts.Clips)
         {
             var name = JsonRead.String(c, "name") ?? throw new RigFormatException($"clip {clips.Count} has no name");
             if (!clipNames.Add(name)) throw new RigFormatException($"clip \"{name}\" is listed twice");

@@ -139,6 +139,28 @@ public sealed class RigTests
         Assert.Equal("idle", b.GetComponent<Rig>()!.CurrentName());
     }
 
+    [Fact]
+    public void A_rig_built_on_a_base_recolours_hides_adds_and_replaces_by_name()
+    {
+        var data = RigLoader.Parse("""
+            { "name": "RedWalker", "base": "Skeleton/DemoWalker",
+              "recolor": { "body": "#C03030" },
+              "hide": [ "blade" ],
+              "shapes": [ { "name": "horn", "bone": "head", "kind": "polygon", "points": [[0,0.4],[0.1,0.7],[0.2,0.4]], "fill": "#EEEEEE", "order": 20 } ],
+              "clips": [ { "name": "walk", "duration": 0.6, "bones": { "hip": { "rotate": [[0, 0], [0.6, 5]] } } } ] }
+            """, "Skeleton/RedWalker");
+        Assert.NotNull(data);
+        var baseRig = RigLoader.Load("Skeleton/DemoWalker")!;
+        Assert.Equal(baseRig.Bones.Length, data.Bones.Length);
+        Assert.Equal(baseRig.Shapes.Length + 1, data.Shapes.Length);
+        Assert.Equal(Color.Hex(0xC03030), Array.Find(data.Shapes, x => x.Name == "body")!.Fill);
+        Assert.False(Array.Find(data.Shapes, x => x.Name == "blade")!.Visible);
+        Assert.Equal("horn", data.Shapes[^1].Name);
+        Assert.Equal(0.6f, data.FindClip("walk")!.Duration);
+        Assert.Equal(baseRig.FindClip("die")!.Duration, data.FindClip("die")!.Duration);
+        Assert.Equal(baseRig.Clips.Length, data.Clips.Length);
+    }
+
     public static TheoryData<string, string> BrokenRigs => new()
     {
         { "{ \"bones\": [", "not valid JSON" },
@@ -150,6 +172,9 @@ public sealed class RigTests
         { "{ \"clips\": [ { \"name\": \"a\", \"bones\": { \"leg\": { \"rotate\": [[0, 1]] } } } ] }", "no bone \"leg\"" },
         { "{ \"clips\": [ { \"name\": \"a\", \"duration\": -1 } ] }", "cannot be negative" },
         { "[1, 2]", "one object" },
+        { "{ \"base\": \"Skeleton/NoSuchRig\" }", "base rig \"Skeleton/NoSuchRig\" not found" },
+        { "{ \"base\": \"Skeleton/DemoWalker\", \"recolor\": { \"tail\": \"#FFFFFF\" } }", "recolor: no shape \"tail\"" },
+        { "{ \"bones\": [ { \"name\": \"a\" }, { \"name\": \"a\" } ] }", "bone \"a\" is listed twice" },
     };
 
     [Theory]
