@@ -188,6 +188,8 @@ public static class PhysicsWorld
             }
         }
 
+        // Static solids stop bodies by their bounds: floors, walls and ledges are boxes; a turned or round static
+        // solid stops a body as its bounding box would. Contacts still use the true shapes.
         for (int i = 0; i < dynamicSolids.Count; i++)
         {
             var d = dynamicSolids[i];
