@@ -8,6 +8,7 @@ public static class Program
         CoreBench.Run();
         DataBench.Run();
         UiBench.Run();
+        PhysicsAnimationBench.Run();
         FrameHarness.PrintTable();
     }
 }

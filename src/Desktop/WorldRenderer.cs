@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Animation;
 using Platform.Drawing;
 using Raylib_cs;
 using PColor = Platform.Color;
@@ -40,6 +41,10 @@ public sealed class WorldRenderer
             switch (d)
             {
                 case BoxShape box: DrawBox(box, width, height); break;
+                case Rig rig: RigRenderer.Draw(rig, ObjectToScreen(rig.Transform, width, height)); break;
+                case CircleShape circle: DrawCircle(circle, width, height); break;
+                case PolygonShape polygon: DrawPolygon(polygon, width, height); break;
+                case SpriteShape sprite: DrawSprite(sprite, width, height); break;
             }
         }
     }
@@ -57,17 +62,86 @@ public sealed class WorldRenderer
         corners[1] = Corner(h.X, -h.Y);
         corners[2] = Corner(h.X, h.Y);
         corners[3] = Corner(-h.X, h.Y);
-        var fill = Multiply(box.Fill, box.Tint);
+        var fill = box.Shade(box.Fill);
         FillQuad(corners, ToRay(fill));
         if (box.Outline.a > 0)
         {
             var thick = box.OutlineWidth * PixelsPerUnit;
-            var oc = ToRay(Multiply(box.Outline, box.Tint));
+            var oc = ToRay(box.Shade(box.Outline));
             for (int i = 0; i < 4; i++) Raylib.DrawLineEx(corners[i], corners[(i + 1) % 4], thick, oc);
         }
 
         Vector2 Corner(float x, float y) =>
             ToScreen(Vector3.Transform(new Vector3(x + box.Offset.X, y + box.Offset.Y, 0), m), width, height);
+    }
+
+    /// <summary>
+    /// The object's own plane to the virtual screen: its world transform projected on the screen plane (so a
+    /// 180-degree yaw or a negative scale mirrors it), then the camera's view.
+    /// </summary>
+    public Matrix3x2 ObjectToScreen(Platform.Transform t, int width, int height)
+    {
+        var m = t.WorldMatrix;
+        var world = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        var view = Matrix3x2.CreateTranslation(-ViewCentre) * Matrix3x2.CreateScale(PixelsPerUnit, -PixelsPerUnit)
+            * Matrix3x2.CreateTranslation(width / 2f, height / 2f);
+        return world * view;
+    }
+
+    void DrawCircle(CircleShape c, int width, int height)
+    {
+        var m = Matrix3x2.CreateTranslation(c.Offset) * ObjectToScreen(c.Transform, width, height);
+        Span<Vector2> pts = stackalloc Vector2[ShapePainter.MaxPoints];
+        var shape = pts[..ShapePainter.Ellipse(pts, c.Radius * 2, c.Radius * 2)];
+        ShapePainter.Transform(shape, m);
+        ShapePainter.Fill(shape, ToRay(c.Shade(c.Fill)));
+        ShapePainter.Stroke(shape, c.OutlineWidth * ShapePainter.ScaleOf(m), ToRay(c.Shade(c.Outline)));
+    }
+
+    void DrawPolygon(PolygonShape p, int width, int height)
+    {
+        if (p.Points is null || p.Points.Length < 3) return;
+        var m = ObjectToScreen(p.Transform, width, height);
+        Span<Vector2> pts = stackalloc Vector2[ShapePainter.MaxPoints];
+        int n = Math.Min(p.Points.Length, pts.Length);
+        for (int i = 0; i < n; i++) pts[i] = p.Points[i];
+        var shape = pts[..n];
+        ShapePainter.Transform(shape, m);
+        ShapePainter.Fill(shape, ToRay(p.Shade(p.Fill)));
+        ShapePainter.Stroke(shape, p.OutlineWidth * ShapePainter.ScaleOf(m), ToRay(p.Shade(p.Outline)));
+    }
+
+    void DrawSprite(SpriteShape s, int width, int height)
+    {
+        var m = Matrix3x2.CreateTranslation(s.Offset) * ObjectToScreen(s.Transform, width, height);
+        Span<Vector2> pts = stackalloc Vector2[ShapePainter.MaxPoints];
+        int n = s.Form switch
+        {
+            SpriteForm.Box => ShapePainter.Box(pts, s.Size.X, s.Size.Y),
+            SpriteForm.Ellipse => ShapePainter.Ellipse(pts, s.Size.X, s.Size.Y),
+            SpriteForm.Diamond => ShapePainter.Diamond(pts, s.Size.X, s.Size.Y),
+            _ => ShapePainter.RoundedBox(pts, s.Size.X, s.Size.Y, MathF.Min(s.Size.X, s.Size.Y) * 0.25f),
+        };
+        var shape = pts[..n];
+        ShapePainter.Transform(shape, m);
+        ShapePainter.Fill(shape, ToRay(s.Shade(s.Fill)));
+        // A lighter band across the top half, so a flat sprite reads as lit from above.
+        var light = PColor.Lerp(s.Fill, PColor.White, 0.35f).WithAlpha(s.Fill.a * 0.6f);
+        var band = Matrix3x2.CreateScale(0.7f, 0.35f) * Matrix3x2.CreateTranslation(s.Offset.X, s.Offset.Y + s.Size.Y * 0.2f)
+            * ObjectToScreen(s.Transform, width, height);
+        var hl = pts[..ShapePainter.Ellipse(pts, s.Size.X, s.Size.Y)];
+        ShapePainter.Transform(hl, band);
+        ShapePainter.Fill(hl, ToRay(s.Shade(light)));
+        n = s.Form switch
+        {
+            SpriteForm.Box => ShapePainter.Box(pts, s.Size.X, s.Size.Y),
+            SpriteForm.Ellipse => ShapePainter.Ellipse(pts, s.Size.X, s.Size.Y),
+            SpriteForm.Diamond => ShapePainter.Diamond(pts, s.Size.X, s.Size.Y),
+            _ => ShapePainter.RoundedBox(pts, s.Size.X, s.Size.Y, MathF.Min(s.Size.X, s.Size.Y) * 0.25f),
+        };
+        var edge = pts[..n];
+        ShapePainter.Transform(edge, m);
+        ShapePainter.Stroke(edge, s.OutlineWidth * ShapePainter.ScaleOf(m), ToRay(s.Shade(s.Outline)));
     }
 
     /// <summary>Fills a convex quad whatever its winding (a mirror flips it).</summary>

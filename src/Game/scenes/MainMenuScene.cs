@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Data;
 using Platform;
+using Platform.Animation;
 using Platform.Drawing;
 
 namespace Game.Scenes;
@@ -29,5 +30,11 @@ public static class MainMenuScene
 
         // Made with every menu load; only the first survives, kept across scene loads.
         new SceneObject("SaveAllData").AddComponent<SaveAllData>();
+
+        var walker = new SceneObject("DemoWalker");
+        walker.Transform.LocalPosition = new Vector3(-4f, -3f, 0);
+        walker.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        walker.AddComponent(new Rig { RigPath = "Skeleton/DemoWalker", SortingOrder = 10 });
+        walker.AddComponent(new DemoRigWalker());
     }
 }

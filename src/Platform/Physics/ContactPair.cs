@@ -1,0 +1,16 @@
+namespace Platform.Physics;
+
+/// <summary>Two colliders touching in a step; the key orders pairs so steps can be compared by a merge.</summary>
+struct ContactPair : IComparable<ContactPair>
+{
+    public long Key;
+    public Collider A;
+    public Collider B;
+    public bool Trigger;
+    // False for a pair whose begin was dropped because a collider was switched off before it was told.
+    public bool Live;
+
+    // Sorting through IComparable<T> takes the runtime's comparer-free path, which allocates nothing;
+    // a comparer object would be wrapped in a new delegate on every sort.
+    public readonly int CompareTo(ContactPair other) => Key.CompareTo(other.Key);
+}
