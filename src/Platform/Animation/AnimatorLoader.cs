@@ -18,47 +18,15 @@ namespace Platform.Animation;
 /// </summary>
 public static class AnimatorLoader
 {
-    static readonly Dictionary<string, AnimatorData?> cache = new(StringComparer.Ordinal);
+    static readonly JsonResourceCache<AnimatorData> files = new("state machine", Read);
 
-    public static AnimatorData? Load(string path)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(path, out var known)) return known;
-            var text = Resources.LoadText(path);
-            var data = text is null ? null : Parse(text, path);
-            cache[path] = data;
-            return data;
-        }
-    }
+    public static AnimatorData? Load(string path) => files.Load(path);
 
-    public static void ClearCache()
-    {
-        lock (cache) cache.Clear();
-    }
+    /// <summary>Forgets loaded files (tests that rewrite files, tools that reload).</summary>
+    public static void ClearCache() => files.Clear();
 
-    /// <summary>Reads a state machine from JSON; null with a log line naming <paramref name="source"/> when malformed.</summary>
-    public static AnimatorData? Parse(string json, string source)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            return Read(doc.RootElement, source);
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"state machine \"{source}\" is not valid JSON: {e.Message}");
-        }
-        catch (RigFormatException e)
-        {
-            Log.Error($"state machine \"{source}\" refused: {e.Message}");
-        }
-        catch (InvalidOperationException e)
-        {
-            Log.Error($"state machine \"{source}\" refused: {e.Message}");
-        }
-        return null;
-    }
+    /// <summary>Reads from JSON text; null with a log line naming <paramref name="source"/> when malformed.</summary>
+    public static AnimatorData? Parse(string json, string source) => files.Parse(json, source);
 
     static AnimatorData Read(JsonElement root, string source)
     {

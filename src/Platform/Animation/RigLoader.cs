@@ -23,49 +23,16 @@ namespace Platform.Animation;
 /// </summary>
 public static class RigLoader
 {
-    static readonly Dictionary<string, RigData?> cache = new(StringComparer.Ordinal);
+    static readonly JsonResourceCache<RigData> files = new("rig", Read);
 
     /// <summary>The rig at a resource path such as "Skeleton/Walker"; null (logged) when missing or malformed.</summary>
-    public static RigData? Load(string path)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(path, out var known)) return known;
-            var text = Resources.LoadText(path);
-            var data = text is null ? null : Parse(text, path);
-            cache[path] = data;
-            return data;
-        }
-    }
+    public static RigData? Load(string path) => files.Load(path);
 
     /// <summary>Forgets loaded rigs (tests that rewrite files, tools that reload).</summary>
-    public static void ClearCache()
-    {
-        lock (cache) cache.Clear();
-    }
+    public static void ClearCache() => files.Clear();
 
     /// <summary>Reads a rig from JSON text; null with a log line naming <paramref name="source"/> when it is malformed.</summary>
-    public static RigData? Parse(string json, string source)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            return Read(doc.RootElement, source);
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"rig \"{source}\" is not valid JSON: {e.Message}");
-        }
-        catch (RigFormatException e)
-        {
-            Log.Error($"rig \"{source}\" refused: {e.Message}");
-        }
-        catch (InvalidOperationException e)
-        {
-            Log.Error($"rig \"{source}\" refused: {e.Message}");
-        }
-        return null;
-    }
+    public static RigData? Parse(string json, string source) => files.Parse(json, source);
 
     /// <summary>The parts of a rig file and of the rigs it builds on, bases first, overridden by name.</summary>
     sealed class Parts
