@@ -6,6 +6,7 @@ public static class Program
     public static void Main()
     {
         CoreBench.Run();
+        PhysicsAnimationBench.Run();
         FrameHarness.PrintTable();
     }
 }

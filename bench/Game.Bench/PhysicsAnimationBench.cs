@@ -1,0 +1,6 @@
+namespace Game.Bench;
+
+public static class PhysicsAnimationBench
+{
+    public static void Run() { }
+}
