@@ -157,6 +157,7 @@ public static class Engine
         Physics.PhysicsWorld.Reset();
         Animation.AnimationSystem.Reset();
         Input.Input.Reset();
+        Audio.AudioSystem.Reset();
         UI.UiSystem.Reset();
         Drawing.Camera.Main = null;
         SceneLoader.Reset();

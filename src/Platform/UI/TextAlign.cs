@@ -1,0 +1,8 @@
+namespace Platform.UI;
+
+public enum TextAlign
+{
+    TopLeft, Top, TopRight,
+    Left, Centre, Right,
+    BottomLeft, Bottom, BottomRight,
+}
