@@ -155,29 +155,29 @@ public sealed class FrameAnimator : Component
         time = 0f;
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         TargetRig ??= Object.GetComponentInChildren<Rig>(includeInactive: true);
         if (EnsureData()) ShowOnRig();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (registered) return;
         registered = true;
         AnimationSystem.Register(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (!registered) return;
         registered = false;
         AnimationSystem.Unregister(this);
     }
 
-    protected internal override void OnDestroy() => OnDisable();
+    protected override void OnDestroy() => OnDisable();
 
-    protected internal override void AfterCopy()
+    protected override void AfterCopy()
     {
         floats = (float[])floats.Clone();
         triggers = (bool[])triggers.Clone();

@@ -207,25 +207,25 @@ public sealed class Rig : Drawable
         return false;
     }
 
-    protected internal override void OnCreate() => EnsureData();
+    protected override void OnCreate() => EnsureData();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (registered) return;
         registered = true;
         AnimationSystem.Register(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (!registered) return;
         registered = false;
         AnimationSystem.Unregister(this);
     }
 
-    protected internal override void OnDestroy() => OnDisable();
+    protected override void OnDestroy() => OnDisable();
 
-    protected internal override void AfterCopy()
+    protected override void AfterCopy()
     {
         tracks = (RigTrack[])tracks.Clone();
         registered = false;

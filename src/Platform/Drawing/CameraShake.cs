@@ -70,16 +70,16 @@ public sealed class CameraShake : Component
         Apply(Vector2.Zero);
     }
 
-    protected internal override void OnDisable() => StopAll();
+    protected override void OnDisable() => StopAll();
 
-    protected internal override void AfterCopy()
+    protected override void AfterCopy()
     {
         shakes = new Active[MaxShakes];
         count = 0;
         camera = null;
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (count == 0) return;
         var dt = GameTime.Delta;

@@ -81,15 +81,15 @@ public abstract class Collider : Component
         return null;
     }
 
-    protected internal override void OnCreate() => id = PhysicsWorld.NextColliderId();
+    protected override void OnCreate() => id = PhysicsWorld.NextColliderId();
 
-    protected internal override void OnEnable() => PhysicsWorld.Register(this);
+    protected override void OnEnable() => PhysicsWorld.Register(this);
 
-    protected internal override void OnDisable() => PhysicsWorld.Unregister(this);
+    protected override void OnDisable() => PhysicsWorld.Unregister(this);
 
-    protected internal override void OnDestroy() => PhysicsWorld.Unregister(this);
+    protected override void OnDestroy() => PhysicsWorld.Unregister(this);
 
-    protected internal override void AfterCopy()
+    protected override void AfterCopy()
     {
         // A copy must not share the template's outline buffer or its place in the world.
         worldPoints = [];

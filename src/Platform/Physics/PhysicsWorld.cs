@@ -402,10 +402,10 @@ public static class PhysicsWorld
             {
                 if (trigger)
                 {
-                    if (begin) c.OnTriggerBegin(other); else c.OnTriggerEnd(other);
+                    if (begin) c.InvokeTriggerBegin(other); else c.InvokeTriggerEnd(other);
                 }
-                else if (begin) c.OnCollisionBegin(other);
-                else c.OnCollisionEnd(other);
+                else if (begin) c.InvokeCollisionBegin(other);
+                else c.InvokeCollisionEnd(other);
             }
             catch (Exception e)
             {

@@ -61,17 +61,17 @@ public sealed class RigidBody : Component
         pendingForce = Vector2.Zero;
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.Register(this);
+    protected override void OnEnable() => PhysicsWorld.Register(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         pendingForce = Vector2.Zero;
         PhysicsWorld.Unregister(this);
     }
 
-    protected internal override void OnDestroy() => PhysicsWorld.Unregister(this);
+    protected override void OnDestroy() => PhysicsWorld.Unregister(this);
 
-    protected internal override void AfterCopy()
+    protected override void AfterCopy()
     {
         registered = false;
         pendingForce = Vector2.Zero;

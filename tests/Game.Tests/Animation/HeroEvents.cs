@@ -23,7 +23,7 @@ public sealed class HeroEvents : Component
         Calls.Add("OffEf3 end");
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (TriggerNextFrame is null || Anim is null) return;
         Anim.SetTrigger(TriggerNextFrame);

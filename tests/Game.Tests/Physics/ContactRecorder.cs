@@ -12,14 +12,14 @@ public sealed class ContactRecorder : Component
     /// <summary>Switched off on the first trigger begin, to show that queued contacts are then dropped.</summary>
     public Collider? DisableOnBegin;
 
-    protected internal override void OnTriggerBegin(Collider other)
+    protected override void OnTriggerBegin(Collider other)
     {
         Events.Add("TriggerBegin:" + other.Tag);
         Deltas.Add(GameTime.Delta);
         if (DisableOnBegin is not null) DisableOnBegin.Enabled = false;
     }
 
-    protected internal override void OnTriggerEnd(Collider other) => Events.Add("TriggerEnd:" + other.Tag);
-    protected internal override void OnCollisionBegin(Collider other) => Events.Add("CollisionBegin:" + other.Tag);
-    protected internal override void OnCollisionEnd(Collider other) => Events.Add("CollisionEnd:" + other.Tag);
+    protected override void OnTriggerEnd(Collider other) => Events.Add("TriggerEnd:" + other.Tag);
+    protected override void OnCollisionBegin(Collider other) => Events.Add("CollisionBegin:" + other.Tag);
+    protected override void OnCollisionEnd(Collider other) => Events.Add("CollisionEnd:" + other.Tag);
 }
