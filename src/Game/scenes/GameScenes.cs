@@ -13,6 +13,7 @@ public static class GameScenes
     public static void Register()
     {
         GameStatics.Register();
+        HeroTemplates.Register();
         SceneLoader.Register(MainMenuIndex, MainMenu, MainMenuScene.Build);
         SceneLoader.Register(GamePlayIndex, GamePlay, GamePlayScene.Build);
     }
