@@ -18,6 +18,9 @@ public static class GameStatics
         CharControl.Reset,
         CharAnimCtrl.Reset,
         EnemyController.Reset,
+        SoundManager.Reset,
+        MutilKill.Reset,
+        SC_shakeCamera.Reset,
     };
 
     /// <summary>Adds a class's reset; called by scene construction code for the classes it brings.</summary>

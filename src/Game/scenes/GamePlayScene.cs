@@ -1,6 +1,9 @@
 using System.Numerics;
+using Game.Battle;
 using Platform;
+using Platform.Audio;
 using Platform.Drawing;
+using Platform.Physics;
 
 namespace Game.Scenes;
 
@@ -9,12 +12,29 @@ public static class GamePlayScene
 {
     public static void Build()
     {
-        var cam = new SceneObject("Main Camera");
+        AudioClips.LoadAll();
+        PhysicsWorld.SetGround(BattleBackground.GroundY);
+
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cam.Transform.LocalPosition = new Vector3(0, 0, -10);
         cam.AddComponent(new Camera { OrthoSize = 5f, Background = Color.Hex(0x87B5E0) });
 
-        var ground = new SceneObject("Ground");
-        ground.Transform.LocalPosition = new Vector3(0, -4f, 0);
-        ground.AddComponent(new BoxShape { Size = new Vector2(40f, 2f), Fill = Color.Hex(0x6B4F2A) });
+        var pool = new SceneObject("ObjectPooler").AddComponent<ObjectPooler>();
+        var soundObj = new SceneObject("SoundManager");
+        var sm = new SoundManager { au = soundObj.AddComponent(new AudioSource()) };
+        sm.LoadClips();
+        soundObj.AddComponent(sm);
+        BattleTemplates.AddSounds(sm, pool);
+        BattleTemplates.AddTo(pool);
+
+        var maps = new SceneObject("Maps");
+        maps.AddComponent(new MapControl
+        {
+            map1 = BattleBackground.Build("map1", BattleBackground.Meadow, maps),
+            map2 = BattleBackground.Build("map2", BattleBackground.Canyon, maps),
+            map3 = BattleBackground.Build("map3", BattleBackground.Night, maps),
+        });
+
+        BattleHud.Build();
     }
 }
