@@ -21,6 +21,10 @@ public static class GameStatics
         SoundManager.Reset,
         MutilKill.Reset,
         SC_shakeCamera.Reset,
+        SpawnEnemyCtrl.Reset,
+        SpawnController.Reset,
+        Game.Bosses.MiniBossControl.Reset,
+        Game.Bosses.BossController.Reset,
     };
 
     /// <summary>Adds a class's reset; called by scene construction code for the classes it brings.</summary>

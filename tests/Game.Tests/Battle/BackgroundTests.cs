@@ -20,6 +20,10 @@ public class BackgroundTests
 
     void Make(float heroHp = 100f)
     {
+        var store = new Platform.Storage.MemoryKeyValueStore();
+        store.SetInt("tut4", 1);
+        Platform.Storage.KeyValueStore.Current = store;
+        Game.Data.DataString.currentChar = -1;
         host.Build(() =>
         {
             cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent(new Camera { OrthoSize = 5f });
@@ -27,7 +31,7 @@ public class BackgroundTests
             map = bg.GetComponent<ScrollMap>()!;
             bg.SetActive(true);
             ca = new SceneObject("Move").AddComponent(new CharAnimCtrl());
-            hero = new SceneObject("Hero").AddComponent(new CharControl());
+            hero = new SceneObject("Hero").AddComponent(new CharControl { totalHealth = 100f, currentHealth = heroHp });
             CharControl._char = hero;
             var bar = new SceneObject("Hp").AddComponent(new Slider { maxValue = 100f });
             bar.value = heroHp;
