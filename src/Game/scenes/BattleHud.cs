@@ -14,7 +14,7 @@ namespace Game.Scenes;
 /// </summary>
 public static class BattleHud
 {
-    static readonly Color PanelColour = Color.Hex(0x1C2233, 0.94f);
+    static readonly Color PanelColour = Color.Hex(0x1C2233);
     static readonly Color Gold = Color.Hex(0xFFD23A);
 
     /// <summary>Builds the HUD and wires its widgets into the controller, the director and the movement controller.</summary>
@@ -221,81 +221,83 @@ public static class BattleHud
     static void Panels(SceneObject canvas, GameControler gc)
     {
         // Pause.
-        var pause = Panel(canvas, "PanelPause", new Vector2(440, 380), "PAUSED");
-        TextButton(pause, "Resume", "RESUME", new Vector2(0, -50), Color.Hex(0x3FA04A), gc.BtnResume);
-        TextButton(pause, "Restart", "RESTART", new Vector2(0, 30), Color.Hex(0x3A6AC0), gc.BtnRestart);
-        TextButton(pause, "Home", "HOME", new Vector2(0, 110), Color.Hex(0x8A5A3A), gc.BtnHome);
+        var pause = Panel(canvas, "PanelPause", new Vector2(440, 380), "PAUSED", out var pauseBox);
+        TextButton(pauseBox, "Resume", "RESUME", new Vector2(0, -50), Color.Hex(0x3FA04A), gc.BtnResume);
+        TextButton(pauseBox, "Restart", "RESTART", new Vector2(0, 30), Color.Hex(0x3A6AC0), gc.BtnRestart);
+        TextButton(pauseBox, "Home", "HOME", new Vector2(0, 110), Color.Hex(0x8A5A3A), gc.BtnHome);
         gc.panelPause = pause;
 
         // Win.
-        var win = Panel(canvas, "DefeatWin", new Vector2(620, 460), "VICTORY");
+        var win = Panel(canvas, "DefeatWin", new Vector2(620, 460), "VICTORY", out var winBox);
         var portraits = new SceneObject[3];
         uint[] heroColours = [0xE0703A, 0x4A8FE0, 0xB04AE0];
         for (int h = 0; h < 3; h++)
         {
-            portraits[h] = Widget(win, "ImgChar" + (h + 1), new Vector2(0.5f, 0.5f), new Vector2(130, 130), new Vector2(-170, -40));
+            portraits[h] = Widget(winBox, "ImgChar" + (h + 1), new Vector2(0.5f, 0.5f), new Vector2(130, 130), new Vector2(-170, -40));
             portraits[h].AddComponent(new Image { sprite = new Sprite("Icon/Hero/" + h, Color.Hex(heroColours[h]), "HERO " + (h + 1)), cornerRadius = 65f, raycastTarget = false });
             portraits[h].SetActive(false);
         }
-        win.AddComponent(new ControlVictory { imgChar1 = portraits[0], imgChar2 = portraits[1], imgChar3 = portraits[2] });
-        var gold = Widget(win, "Gold", new Vector2(0.5f, 0.5f), new Vector2(260, 50), new Vector2(80, -70));
+        winBox.AddComponent(new ControlVictory { imgChar1 = portraits[0], imgChar2 = portraits[1], imgChar3 = portraits[2] });
+        var gold = Widget(winBox, "Gold", new Vector2(0.5f, 0.5f), new Vector2(260, 50), new Vector2(80, -70));
+        Icon(gold, new Sprite("Icon/Coin", Gold, "$"));
         gc.txtGold = gold.AddComponent(new Text { text = "+0", fontSize = 34f, bold = true, color = Gold, alignment = TextAlign.Left });
-        var diamond = Widget(win, "Diamond", new Vector2(0.5f, 0.5f), new Vector2(260, 50), new Vector2(80, -15));
+        var diamond = Widget(winBox, "Diamond", new Vector2(0.5f, 0.5f), new Vector2(260, 50), new Vector2(80, -15));
+        Icon(diamond, new Sprite("Icon/Diamond", Color.Hex(0x7FD7FF), "D"));
         gc.txtDiamond = diamond.AddComponent(new Text { text = "+0", fontSize = 34f, bold = true, color = Color.Hex(0x7FD7FF), alignment = TextAlign.Left });
         gc.objDamond = diamond;
-        var raid = Widget(win, "RaidPoint", new Vector2(0.5f, 0.5f), new Vector2(260, 50), new Vector2(80, 40));
+        var raid = Widget(winBox, "RaidPoint", new Vector2(0.5f, 0.5f), new Vector2(260, 50), new Vector2(80, 40));
         raid.AddComponent(new Text { text = "+1 RAID POINT", fontSize = 28f, bold = true, color = Color.Hex(0xFF8A5A), alignment = TextAlign.Left });
         raid.SetActive(false);
         gc.raidPoint = raid;
-        TextButton(win, "Home", "HOME", new Vector2(-130, 160), Color.Hex(0x8A5A3A), gc.BtnHome);
-        TextButton(win, "Next", "NEXT", new Vector2(130, 160), Color.Hex(0x3FA04A), gc.Next);
+        TextButton(winBox, "Home", "HOME", new Vector2(-130, 160), Color.Hex(0x8A5A3A), gc.BtnHome);
+        TextButton(winBox, "Next", "NEXT", new Vector2(130, 160), Color.Hex(0x3FA04A), gc.Next);
         gc.defeatWin = win;
 
         // Lose.
-        var lose = Panel(canvas, "DefeatLose", new Vector2(620, 440), "DEFEAT");
-        var byDiamond = TextButton(lose, "RevivalDiamond", "REVIVE", new Vector2(-130, -20), Color.Hex(0x3A8AC0), null);
+        var lose = Panel(canvas, "DefeatLose", new Vector2(620, 440), "DEFEAT", out var loseBox);
+        var byDiamond = TextButton(loseBox, "RevivalDiamond", "REVIVE", new Vector2(-130, -20), Color.Hex(0x3A8AC0), null);
         gc.revivalDiamond = byDiamond.GetComponent<Button>();
         gc.revivalDiamond!.interactable = false;
         var price = Widget(byDiamond, "Price", new Vector2(0.5f, 1f), new Vector2(200, 34), new Vector2(0, 24));
         gc.txtRevival = price.AddComponent(new Text { text = "-3", fontSize = 26f, bold = true, color = Color.Hex(0x7FD7FF) });
         price.SetActive(false);
-        var byVideo = TextButton(lose, "RevivalVideo", "WATCH AD", new Vector2(130, -20), Color.Hex(0xC08A3A), null);
+        var byVideo = TextButton(loseBox, "RevivalVideo", "WATCH AD", new Vector2(130, -20), Color.Hex(0xC08A3A), null);
         gc.revivalVideo = byVideo.GetComponent<Button>();
         gc.revivalVideo!.interactable = false;
-        TextButton(lose, "Home", "HOME", new Vector2(-130, 140), Color.Hex(0x8A5A3A), gc.BtnHome);
-        TextButton(lose, "Restart", "RESTART", new Vector2(130, 140), Color.Hex(0x3A6AC0), gc.BtnRestart);
+        TextButton(loseBox, "Home", "HOME", new Vector2(-130, 140), Color.Hex(0x8A5A3A), gc.BtnHome);
+        TextButton(loseBox, "Restart", "RESTART", new Vector2(130, 140), Color.Hex(0x3A6AC0), gc.BtnRestart);
         gc.defeatLose = lose;
 
         // Reward.
-        var gift = Panel(canvas, "PanelGift", new Vector2(700, 480), "");
-        var heading = Widget(gift, "Heading", new Vector2(0.5f, 0f), new Vector2(640, 60), new Vector2(0, 20), new Vector2(0.5f, 0f));
+        var gift = Panel(canvas, "PanelGift", new Vector2(700, 480), "", out var giftBox);
+        var heading = Widget(giftBox, "Heading", new Vector2(0.5f, 0f), new Vector2(640, 60), new Vector2(0, 20), new Vector2(0.5f, 0f));
         gc.desTakeGiftText = heading.AddComponent(new Text { text = "YOUR REWARD", fontSize = 36f, bold = true, color = Gold });
         for (int i = 0; i < 3; i++)
         {
-            var slot = Widget(gift, "Gift" + i, new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(-190 + i * 190, -40));
+            var slot = Widget(giftBox, "Gift" + i, new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(-190 + i * 190, -40));
             slot.AddComponent(new Image { color = Color.Hex(0x2C3550), cornerRadius = 18f, raycastTarget = false });
             var face = Widget(slot, "Icon", Vector2.Zero, Vector2.Zero, Vector2.Zero);
             face.GetComponent<UiRect>()!.Stretch(12f);
             face.AddComponent(new Image { sprite = new Sprite("Icon/Gift/" + i, Color.Hex(0x8A9AB0), i == 2 ? "MAT" : "ITEM"), cornerRadius = 12f, raycastTarget = false });
             gc.btntakeGifts.Add(slot.AddComponent(new Button()));
         }
-        var matText = Widget(gift, "NumberMat", new Vector2(0.5f, 0.5f), new Vector2(150, 30), new Vector2(190, 50));
+        var matText = Widget(giftBox, "NumberMat", new Vector2(0.5f, 0.5f), new Vector2(150, 30), new Vector2(190, 50));
         gc.numberMatText = matText.AddComponent(new Text { text = "", fontSize = 22f, bold = true });
-        var wave = Widget(gift, "CurrentWave", new Vector2(0.5f, 0.5f), new Vector2(320, 40), new Vector2(-160, 80));
+        var wave = Widget(giftBox, "CurrentWave", new Vector2(0.5f, 0.5f), new Vector2(320, 40), new Vector2(-160, 80));
         gc.txtcurrentwaveMode2 = wave.AddComponent(new Text { text = "Current wave: 0", fontSize = 26f });
-        var best = Widget(gift, "BestWave", new Vector2(0.5f, 0.5f), new Vector2(320, 40), new Vector2(160, 80));
+        var best = Widget(giftBox, "BestWave", new Vector2(0.5f, 0.5f), new Vector2(320, 40), new Vector2(160, 80));
         gc.txtbestwaveMode2 = best.AddComponent(new Text { text = "Best wave: 0", fontSize = 26f });
-        var coin = Widget(gift, "Coin", new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(-120, 125));
+        var coin = Widget(giftBox, "Coin", new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(-120, 125));
         gc.imgCoinMode2 = coin.AddComponent(new Image { sprite = new Sprite("Icon/Coin", Gold, "$"), cornerRadius = 20f, raycastTarget = false });
         var coinText = Widget(coin, "Text", new Vector2(1f, 0.5f), new Vector2(120, 40), new Vector2(70, 0));
         gc.txtCoinMode2 = coinText.AddComponent(new Text { text = "0", fontSize = 26f, bold = true, alignment = TextAlign.Left });
-        var dia = Widget(gift, "DiamondMode2", new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(80, 125));
+        var dia = Widget(giftBox, "DiamondMode2", new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(80, 125));
         gc.imgDiamondMode2 = dia.AddComponent(new Image { sprite = new Sprite("Icon/Diamond", Color.Hex(0x7FD7FF), "D"), cornerRadius = 20f, raycastTarget = false });
         var diaText = Widget(dia, "Text", new Vector2(1f, 0.5f), new Vector2(120, 40), new Vector2(70, 0));
         gc.txtDiamondMode2 = diaText.AddComponent(new Text { text = "0", fontSize = 26f, bold = true, alignment = TextAlign.Left });
-        var ok = TextButton(gift, "OK", "OK", new Vector2(-110, 190), Color.Hex(0x3FA04A), gc.BtnGift);
+        var ok = TextButton(giftBox, "OK", "OK", new Vector2(-130, 190), Color.Hex(0x3FA04A), gc.BtnGift);
         gc.btnOKTakeGift = ok.GetComponent<Button>();
-        var doubled = TextButton(gift, "Reward", "x2 COINS", new Vector2(110, 190), Color.Hex(0xC08A3A), null);
+        var doubled = TextButton(giftBox, "Reward", "x2 COINS", new Vector2(130, 190), Color.Hex(0xC08A3A), null);
         gc.btnReward = doubled.GetComponent<Button>();
         gc.panelGift = gift;
 
@@ -334,17 +336,27 @@ public static class BattleHud
         gc.CheckMaterialAndGem.SetActive(false);
     }
 
-    static SceneObject Panel(SceneObject canvas, string name, Vector2 size, string title)
+    /// <summary>A panel: a dim cover over the whole screen that takes the touches, and the box in its middle.</summary>
+    static SceneObject Panel(SceneObject canvas, string name, Vector2 size, string title, out SceneObject box)
     {
-        var p = Widget(canvas, name, new Vector2(0.5f, 0.5f), size, Vector2.Zero);
-        p.AddComponent(new Image { color = PanelColour, cornerRadius = 24f });
+        var cover = Widget(canvas, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        cover.GetComponent<UiRect>()!.Stretch();
+        cover.AddComponent(new Image { color = Color.Hex(0x000000, 0.45f) });
+        box = Widget(cover, "Box", new Vector2(0.5f, 0.5f), size, Vector2.Zero);
+        box.AddComponent(new Image { color = PanelColour, cornerRadius = 24f });
         if (title.Length > 0)
         {
-            var t = Widget(p, "Title", new Vector2(0.5f, 0f), new Vector2(size.X - 40, 70), new Vector2(0, 18), new Vector2(0.5f, 0f));
+            var t = Widget(box, "Title", new Vector2(0.5f, 0f), new Vector2(size.X - 40, 70), new Vector2(0, 18), new Vector2(0.5f, 0f));
             t.AddComponent(new Text { text = title, fontSize = 48f, bold = true, outline = true, color = Gold });
         }
-        p.SetActive(false);
-        return p;
+        cover.SetActive(false);
+        return cover;
+    }
+
+    static void Icon(SceneObject beside, Sprite sprite)
+    {
+        var icon = Widget(beside, "Icon", new Vector2(0f, 0.5f), new Vector2(40, 40), new Vector2(-30, 0));
+        icon.AddComponent(new Image { sprite = sprite, cornerRadius = 20f, raycastTarget = false });
     }
 
     static SceneObject TextButton(SceneObject parent, string name, string label, Vector2 offset, Color colour, Action? onClick)
