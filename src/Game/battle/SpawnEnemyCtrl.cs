@@ -354,6 +354,8 @@ public sealed class SpawnEnemyCtrl : Component
         var gc = GameControler._gc;
         if (gc?.btnPause is not null) gc.btnPause.interactable = false;
         yield return Wait.Seconds(2f);
+        // A win declared in the meantime ends the battle on its own.
+        if (chkKq == 2) yield break;
         gc = GameControler._gc;
         switch (MenuController.mode)
         {

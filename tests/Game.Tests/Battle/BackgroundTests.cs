@@ -164,4 +164,24 @@ public class BackgroundTests
         host.StepSeconds(1.05f);
         Assert.True(o.ActiveSelf);
     }
+
+    [Fact]
+    public void A_camera_jitter_lasts_a_tenth_of_a_second_and_puts_the_view_back()
+    {
+        SC_shakeCamera shake = null!;
+        host.Build(() =>
+        {
+            cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent(new Camera { OrthoSize = 5f });
+            shake = new SceneObject("Shake").AddComponent(new SC_shakeCamera());
+        });
+        host.Step();
+        SC_shakeCamera.shakeCamera();
+        host.Step(2);
+        Assert.NotEqual(Vector2.Zero, cam.DrawOffset);
+        Assert.InRange(MathF.Abs(cam.DrawOffset.Y), 0f, 0.005f * 10f + 1e-4f);
+        host.Step(4);
+        Assert.False(SC_shakeCamera.isshakeCamera);
+        Assert.Equal(Vector2.Zero, cam.DrawOffset);
+        Assert.Equal(0.1f, shake.shakeTime);
+    }
 }

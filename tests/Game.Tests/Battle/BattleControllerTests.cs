@@ -324,6 +324,22 @@ public class BattleControllerTests : BattleFixture
     }
 
     [Fact]
+    public void A_win_declared_while_a_death_waits_its_2_s_ends_the_battle_as_a_win()
+    {
+        PutMission(0, MissionOf(WaveOf(1, 1)));
+        StartBattle();
+        host.Step();
+        RunTo(2.3);
+        KillAll();
+        RunTo(3.5);
+        Hero.Die();                            // the check at 4.1 s declares the win before the death acts
+        RunTo(GameTime.Now + 5);
+        Assert.Equal(StateGame.Win, GameControler.stateGame);
+        Assert.True(Gc.defeatWin!.ActiveSelf);
+        Assert.False(Gc.defeatLose!.ActiveSelf);
+    }
+
+    [Fact]
     public void Home_and_next_load_the_menu_3_s_later_behind_the_loading_cover()
     {
         MenuController.mode = 2;

@@ -81,7 +81,7 @@ public abstract class BattleFixture : IDisposable
     }
 
     /// <summary>Loads the battle with the stand-ins in its pool; its first frames run on the next step.</summary>
-    protected void StartBattle()
+    protected void StartBattle(Action? beforeFirstFrame = null)
     {
         host.Build(() => menu = new SceneObject("Menu").AddComponent(new MenuController()));
         menu.Object.KeepAcrossLoads();
@@ -94,6 +94,7 @@ public abstract class BattleFixture : IDisposable
         for (int k = 1; k <= 3; k++) standIns.Add(TestBosses.Boss(k));
         for (int i = 0; i < standIns.Count; i++)
             pool.itemsToPool.Insert(i, new ObjectPooler.ObjectPoolItem { objectToPool = standIns[i], shouldExpand = true });
+        beforeFirstFrame?.Invoke();
         host.Step();
     }
 

@@ -18,7 +18,7 @@ public class WaveDirectorTests : BattleFixture
     public void A_spawner_with_three_to_send_two_seconds_apart_sends_at_2_4_and_6_s_and_then_stops()
     {
         PutMission(0, MissionOf(WaveOf(1, 3)));
-        StartBattle();
+        StartBattle(() => SceneObject.Find("Spawn1", includeInactive: true)!.GetComponent<SpawnController>()!.time = 2f);
         double armed = GameTime.Now;
         var spawner = Sec.spawns[0];
         Assert.True(spawner.Object.ActiveSelf);
@@ -248,5 +248,15 @@ public class WaveDirectorTests : BattleFixture
         Assert.Empty(TestEnemy.Spawned);
         Assert.False(Sec.spawns[0].Object.ActiveSelf);
         Assert.True(Log.Contains("no spawner for enemy kind 16"));
+    }
+
+    [Fact]
+    public void Survival_without_any_mission_arms_nothing_and_keeps_running()
+    {
+        MenuController.mode = 2;
+        StartBattle();
+        RunTo(10);
+        Assert.Empty(TestEnemy.Spawned);
+        Assert.True(Sec.Object.ActiveSelf);
     }
 }
