@@ -149,11 +149,13 @@ public sealed class SpawnEnemyCtrl : Component
             _ => "BeginUp",
         };
         var enemy = o.GetComponent<Enemies.EnemyController>();
-        if (enemy is not null) CallSpawnIn(enemy, entry);
+        if (enemy is null) return;
+        if (entry == "BeginUp") enemy.BeginUp();
+        else CallSpawnIn(enemy, entry);
     }
 
-    // The spawn-in entries belong to the enemy kinds; they are reached by name so a kind that
-    // does not have one simply stays as placed.
+    // The drop-in and flying entries belong to the enemy kinds that have them; they are reached by
+    // name so a kind without one simply stays as placed.
     static void CallSpawnIn(Component enemy, string entry)
     {
         var m = FindNamedMethod(enemy.GetType(), entry);
