@@ -1,4 +1,6 @@
 using Game.Battle;
+using Game.Enemies;
+using Game.Heroes;
 using Platform;
 
 namespace Game;
@@ -12,6 +14,17 @@ public static class GameStatics
     static readonly List<Action> resets = new()
     {
         ObjectPooler.Reset,
+        GameControler.Reset,
+        CharControl.Reset,
+        CharAnimCtrl.Reset,
+        EnemyController.Reset,
+        SoundManager.Reset,
+        MutilKill.Reset,
+        SC_shakeCamera.Reset,
+        SpawnEnemyCtrl.Reset,
+        SpawnController.Reset,
+        Game.Bosses.MiniBossControl.Reset,
+        Game.Bosses.BossController.Reset,
     };
 
     /// <summary>Adds a class's reset; called by scene construction code for the classes it brings.</summary>

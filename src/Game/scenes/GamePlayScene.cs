@@ -1,20 +1,71 @@
 using System.Numerics;
+using Game.Battle;
+using Game.Heroes;
+using Game.Services;
 using Platform;
+using Platform.Audio;
 using Platform.Drawing;
+using Platform.Physics;
 
 namespace Game.Scenes;
 
 /// <summary>Builds the battle scene.</summary>
 public static class GamePlayScene
 {
+    /// <summary>Seconds between two spawns of each enemy kind 1..15.</summary>
+    public static readonly float[] SpawnTimes = [2f, 2.5f, 3f, 2.5f, 3f, 3.5f, 3.5f, 3f, 4f, 4.5f, 3f, 3.5f, 4f, 4f, 4.5f];
+
     public static void Build()
     {
-        var cam = new SceneObject("Main Camera");
+        AudioClips.LoadAll();
+        PhysicsWorld.SetGround(BattleBackground.GroundY);
+        AdmobManager.Create();
+
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cam.Transform.LocalPosition = new Vector3(0, 0, -10);
         cam.AddComponent(new Camera { OrthoSize = 5f, Background = Color.Hex(0x87B5E0) });
+        cam.AddComponent(new CameraShake());
 
-        var ground = new SceneObject("Ground");
-        ground.Transform.LocalPosition = new Vector3(0, -4f, 0);
-        ground.AddComponent(new BoxShape { Size = new Vector2(40f, 2f), Fill = Color.Hex(0x6B4F2A) });
+        var pool = new SceneObject("ObjectPooler").AddComponent<ObjectPooler>();
+        var soundObj = new SceneObject("SoundManager");
+        var sm = new SoundManager { au = soundObj.AddComponent(new AudioSource()) };
+        sm.LoadClips();
+        soundObj.AddComponent(sm);
+        BattleTemplates.AddSounds(sm, pool);
+        BattleTemplates.AddTo(pool);
+        BossTemplates.AddTo(pool);
+        HeroTemplates.AddTo(pool);
+        EnemyTemplates.AddTo(pool);
+
+        var maps = new SceneObject("Maps");
+        maps.AddComponent(new MapControl
+        {
+            map1 = BattleBackground.Build("map1", BattleBackground.Meadow, maps),
+            map2 = BattleBackground.Build("map2", BattleBackground.Canyon, maps),
+            map3 = BattleBackground.Build("map3", BattleBackground.Night, maps),
+        });
+
+        var ca = new SceneObject("CharAnimCtrl").AddComponent(new CharAnimCtrl());
+
+        var director = new SceneObject("SpawnEnemyCtrl");
+        director.Transform.LocalPosition = new Vector3(0, 1, -5);
+        var sec = new SpawnEnemyCtrl { spawnEnemy = director.Transform };
+        for (int i = 0; i < 20; i++) sec.spawnPoint.Add(Vector3.Zero);
+        var spawners = new SceneObject("Spawners");
+        for (int k = 1; k <= 15; k++)
+        {
+            var s = new SceneObject("Spawn" + k, spawners);
+            sec.spawns.Add(s.AddComponent(new SpawnController { time = SpawnTimes[k - 1] }));
+            s.SetActive(false);
+        }
+        director.AddComponent(sec);
+
+        var gc = new GameControler();
+        for (int level = 1; level < GameControler.LevelCap; level++) gc.levels.Add(ExperienceFor(level));
+        BattleHud.Build(gc, sec, ca);
+        new SceneObject("GameControler").AddComponent(gc);
     }
+
+    /// <summary>Experience the hero needs to pass <paramref name="level"/>.</summary>
+    public static int ExperienceFor(int level) => 100 + 60 * (level - 1) + 10 * (level - 1) * (level - 1);
 }

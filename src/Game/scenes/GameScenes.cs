@@ -17,6 +17,7 @@ public static class GameScenes
     public static void Register()
     {
         GameStatics.Register();
+        HeroTemplates.Register();
         SceneLoader.Register(MainMenuIndex, MainMenu, MainMenuScene.Build);
         SceneLoader.Register(GamePlayIndex, GamePlay, GamePlayScene.Build);
         SceneLoader.Register(GalleryIndex, Gallery, GalleryScene.Build);

@@ -1,0 +1,15 @@
+using Platform;
+using Platform.UI;
+
+namespace Game.Battle;
+
+/// <summary>A pooled critical damage number: the same as <see cref="NbHit"/> in its larger form.</summary>
+public sealed class NbCritHit : Component
+{
+    public Text? txtCritHit;
+
+    protected override void OnEnable()
+    {
+        if (txtCritHit is not null) txtCritHit.text = DamageText.Of(Heroes.CharControl._char);
+    }
+}

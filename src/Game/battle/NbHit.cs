@@ -1,0 +1,15 @@
+using Platform;
+using Platform.UI;
+
+namespace Game.Battle;
+
+/// <summary>A pooled damage number: shows the damage of the hit that was just dealt.</summary>
+public sealed class NbHit : Component
+{
+    public Text? txtHit;
+
+    protected override void OnEnable()
+    {
+        if (txtHit is not null) txtHit.text = DamageText.Of(Heroes.CharControl._char);
+    }
+}

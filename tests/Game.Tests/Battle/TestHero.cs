@@ -1,0 +1,42 @@
+using Game.Battle;
+using Game.Heroes;
+using Platform;
+
+namespace Game.Tests.Battle;
+
+/// <summary>A hero stand-in with the objects the battle reaches on a hero by name.</summary>
+public sealed class TestHero : CharControl
+{
+    public SceneObject? levelUp;
+    public SceneObject? revival_Char3;
+    public SceneObject? eventAttack, boxSkill1, boxSkill2, boxSkill3;
+
+    protected override void OnFirstFrame() => _char = this;
+
+    /// <summary>Health at 0 and the death handed to the director, as the hero's own death code does.</summary>
+    public void Die()
+    {
+        currentHealth = 0;
+        var sec = SpawnEnemyCtrl.sec;
+        if (sec is null) return;
+        if (typeChar == 3 && sec.numberCheck == 1) sec.chkRevival_Char3 = true;
+        sec.CharDie();
+    }
+
+    public static SceneObject Template(int typeChar)
+    {
+        var root = SceneObject.CreateTemplate("Hero" + typeChar);
+        root.AddComponent(new Platform.Physics.RigidBody());
+        var body = new SceneObject("Body", root);
+        var hero = body.AddComponent(new TestHero { typeChar = typeChar, totalHealth = 1000, currentHealth = 1000 });
+        hero.levelUp = new SceneObject("LevelUp", body);
+        hero.levelUp.SetActive(false);
+        hero.revival_Char3 = new SceneObject("Revival", body);
+        hero.revival_Char3.SetActive(false);
+        hero.eventAttack = new SceneObject("EventAttack", body);
+        hero.boxSkill1 = new SceneObject("BoxSkill1", body);
+        hero.boxSkill2 = new SceneObject("BoxSkill2", body);
+        hero.boxSkill3 = new SceneObject("BoxSkill3", body);
+        return root;
+    }
+}
