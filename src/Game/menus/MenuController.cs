@@ -11,6 +11,8 @@ public class MenuController : Component
     /// <summary>The controller of the menu scene loaded last; its hooks stay callable during a battle.</summary>
     public static MenuController? mc;
 
+    public static int mode;
+
     protected override void OnCreate() => mc = this;
 
     /// <summary>Writes the coin, diamond and raid-point counters into the menu's texts.</summary>

@@ -1,0 +1,382 @@
+using System.Numerics;
+using Game.Battle;
+using Game.Data;
+using Game.Heroes;
+using Platform;
+using Platform.Physics;
+using Platform.UI;
+
+namespace Game.Enemies;
+
+/// <summary>
+/// The first regular enemy kind: a walker that closes in, strikes twice over or walks back and leaps at the
+/// hero, staggers under hits and either vanishes in smoke or plays its fall when it dies.
+/// </summary>
+public class Enemy1 : EnemyController
+{
+    /// <summary>Position of this kind in the enemy catalog.</summary>
+    public const int CatalogIndex = 0;
+
+    public static Enemy1? _ene1;
+
+    public Transform? sightStart, sightEndLeft, sightEndRight, sightAtkLeft, sightAtkRight;
+    public bool stoppedLeft, stoppedRight;
+    public bool chkAtLeft, chkAtRight;
+    public SceneObject? nbHit;
+    public PolygonCollider? boxAttack;
+    public Transform? spawnHit;
+    public Slider? healthEne1;
+    public SceneObject? healthEnemy1;
+    public bool checkAt;
+    public bool checkIce;
+    public float xVelo, yVelo;
+    public int dieOne = 1;
+
+    // Whether this life's death was booked; the freeze's delayed hit leaves a booked enemy alone.
+    bool deathBooked;
+
+    public new static void Reset() => _ene1 = null;
+
+    bool Alive => healthEne1 is not null && healthEne1.value > 0f;
+
+    static EnemyInfo? Info =>
+        CatalogIndex < WaveController.enemys.Count ? WaveController.enemys[CatalogIndex] : null;
+
+    static int Level => SpawnController._spCtrl?.lv ?? 1;
+
+    // ---- life ----
+
+    protected override void OnEnable()
+    {
+        if (healthEne1 is not null)
+        {
+            healthEne1.maxValue = (Info?.HP ?? 0) * Level;
+            healthEne1.value = healthEne1.maxValue;
+        }
+        StartRoutine(DellayAtEne1());
+        StartRoutine(DellayHeatl());
+        if (boxAttack is not null) boxAttack.Enabled = false;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        _ene1 = this;
+        speed = 2.5f;
+        exp = Info?.exp ?? 0f;
+    }
+
+    protected override void OnDisable()
+    {
+        allAnimEne?.ClearTracks();
+        healthEnemy1?.SetActive(false);
+        checkAt = checkIce = false;
+        stoppedLeft = stoppedRight = false;
+        chkAtLeft = chkAtRight = false;
+        dieOne = 1;
+        deathBooked = false;
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        RayCastingE1();
+    }
+
+    // ---- per frame ----
+
+    public void RayCastingE1()
+    {
+        DellayRaycasE1();
+
+        if ((stoppedLeft || stoppedRight) && !chkAtLeft && !chkAtRight && !checkAt && !MainIs("fall") && !MainIs("die"))
+        {
+            if (!MainIs(adventAnimation) && MainIs(idleAnimation) && !checkIce) allAnimEne!.SetAnimation(0, "walk_tien", true);
+            MoveEnemy1();
+        }
+
+        if (MainIs("walk_lui")) MoveX((FacesLeft ? 1f : -1f) * speed * GameTime.Delta);
+
+        if (chkAtLeft && !checkAt && !MainIs("die") && !MainIs("fall")) FaceLeft();
+        if (chkAtRight && !checkAt && !MainIs("die") && !MainIs("fall")) FaceRight();
+
+        if (MainIs("walk_tien") && ((!stoppedLeft && !stoppedRight) || ((chkAtLeft || chkAtRight) && !checkAt && !checkIce)))
+            allAnimEne!.SetAnimation(0, idleAnimation, true);
+    }
+
+    /// <summary>The sight lines: seen on either side, and within reach on either side.</summary>
+    public void DellayRaycasE1()
+    {
+        if (MainIs(adventAnimation) || MainIs("va_cham") || checkIce) return;
+        if (!chkAtLeft && !chkAtRight && !MainIs("walk_lui"))
+        {
+            stoppedLeft = SeesCharacter(sightStart, sightEndLeft);
+            stoppedRight = SeesCharacter(sightStart, sightEndRight);
+        }
+        chkAtLeft = SeesCharacter(sightStart, sightAtkLeft);
+        chkAtRight = SeesCharacter(sightStart, sightAtkRight);
+    }
+
+    public void MoveEnemy1()
+    {
+        var hero = CharControl._char;
+        if (!Alive || checkIce || hero is null) return;
+        var step = speed * GameTime.Delta;
+        var heroX = hero.Transform.Position.X;
+        if (Transform.Position.X != heroX && stoppedLeft)
+        {
+            FaceLeft();
+            MoveX(-step);
+        }
+        if (Transform.Position.X != heroX && stoppedRight)
+        {
+            FaceRight();
+            MoveX(step);
+        }
+    }
+
+    // ---- attacks ----
+
+    /// <summary>
+    /// The attack loop: once a second, with the hero in reach and the enemy idle and not frozen, starts one of
+    /// its three attacks. One loop stands in for a fresh copy each period: the same timing, nothing new per period.
+    /// </summary>
+    public IEnumerator<Wait> DellayAtEne1()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1f);
+            if ((chkAtLeft || chkAtRight) && !checkIce && MainIs(idleAnimation)) StartAttack(GameRandom.Range(0, 3));
+        }
+    }
+
+    void StartAttack(int pick)
+    {
+        checkAt = true;
+        switch (pick)
+        {
+            case 0:
+            case 1:
+                allAnimEne!.SetAnimation(0, pick == 0 ? "attack_1" : "attack_2", false);
+                if (boxAttack is not null) boxAttack.Enabled = true;
+                StartRoutine(DellayAnimEne1(allAnimEne.CurrentDuration(0)));
+                break;
+            default:
+                allAnimEne!.SetAnimation(0, "walk_lui", true);
+                StartRoutine(DellayJumAt());
+                break;
+        }
+    }
+
+    public IEnumerator<Wait> DellayJumAt()
+    {
+        yield return Wait.Seconds(0.6f);
+        if (Alive && !checkIce)
+        {
+            allAnimEne?.SetAnimation(0, "jump_attack", false);
+            if (boxAttack is not null) boxAttack.Enabled = true;
+            StartRoutine(MoveJump());
+        }
+        StartRoutine(DellayAnimEne1(allAnimEne?.CurrentDuration(0) ?? 0f));
+    }
+
+    public IEnumerator<Wait> MoveJump()
+    {
+        yield return Wait.Seconds(0.3f);
+        Throw();
+        Shoot();
+    }
+
+    /// <summary>The leap toward the hero: (dx, dy) units per second, and none when the hero stands straight above or below.</summary>
+    public void Throw()
+    {
+        var hero = CharControl._char;
+        if (hero is null)
+        {
+            xVelo = yVelo = 0f;
+            return;
+        }
+        var to = hero.Transform.Position - Transform.Position;
+        if (to.X == 0f)
+        {
+            xVelo = yVelo = 0f;
+            return;
+        }
+        xVelo = to.X;
+        yVelo = to.Y;
+    }
+
+    public void Shoot()
+    {
+        if (MainIs("die") || MainIs("fall") || rid2d is null) return;
+        rid2d.Velocity = new Vector2(xVelo, yVelo);
+    }
+
+    /// <summary>The end of an attack or a stagger: back to idle (unless frozen), attack over, box off.</summary>
+    public IEnumerator<Wait> DellayAnimEne1(float time)
+    {
+        yield return Wait.Seconds(time);
+        if (!Alive) yield break;
+        if (!checkIce) allAnimEne?.SetAnimation(0, idleAnimation, true);
+        checkAt = false;
+        if (boxAttack is not null) boxAttack.Enabled = false;
+    }
+
+    // ---- hits ----
+
+    protected override void OnTriggerBegin(Collider other) => TakeHit(other.Tag);
+
+    /// <summary>One hero hit, by the tag of the object that struck; other tags are ignored.</summary>
+    public void TakeHit(string tag)
+    {
+        var passive = GameControler._gc?.addDameSkillPassive ?? 1f;
+        switch (tag)
+        {
+            case "Char1": Hit(1f, 1f, Spark.First, stagger: false, 22f, fireBall: false); break;
+            case "Char2":
+            case "Char3": Hit(1f, 1f, Spark.Second, stagger: false, 22f, fireBall: false); break;
+            case "boxKill2Char2": Hit(2f, passive, Spark.Second, stagger: true, 22f, fireBall: false); break;
+            case "boxKill2":
+            case "EfSkill3Left":
+            case "EfSkill3Right": Hit(4f, passive, Spark.First, stagger: true, 45f, fireBall: false); break;
+            case "boxKill3_char3":
+            case "EfSkill1_Char3":
+            case "boxKill2Char3": Hit(4f, passive, Spark.Third, stagger: true, 45f, fireBall: false); break;
+            case "FireBall": Hit(5f, passive, Spark.First, stagger: true, 30f, fireBall: true); break;
+            case "boxSkill1Char2":
+                checkIce = true;
+                StartRoutine(DameIce());
+                break;
+        }
+    }
+
+    enum Spark { First, Second, Third }
+
+    void Hit(float dameSpecial, float dameSkillPassive, Spark spark, bool stagger, float k, bool fireBall)
+    {
+        AddDame(dameSpecial, dameSkillPassive);
+        ShowSpark(spark);
+        if (Alive)
+        {
+            if (stagger) AnimationFall();
+            else SetAnimEnemy1("va_cham", 0.333f, 0f);
+            StartRoutine(FlashRoutine());
+            PushBack(k, chkAtLeft, chkAtRight);
+        }
+        else
+        {
+            BookDeath(fireBall);
+            RanDomDie();
+        }
+    }
+
+    void ShowSpark(Spark spark)
+    {
+        switch (spark)
+        {
+            case Spark.First: Effect(); break;
+            case Spark.Second: EffectChar2(); break;
+            default: EffectChar3(); break;
+        }
+    }
+
+    public void AddDame(float dameSpecial, float dameSkillPassive) =>
+        HitDamage(healthEne1, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
+
+    /// <summary>The collision pose over the main animation, fading out.</summary>
+    public void SetAnimEnemy1(string _name, float timeMix, float timeDellay)
+    {
+        if (allAnimEne is null) return;
+        if (!allAnimEne.SetAnimation(1, _name, true)) return;
+        allAnimEne.AddEmptyAnimation(1, timeMix, timeDellay);
+    }
+
+    /// <summary>The stagger of a skill hit; it ends through the end of an attack.</summary>
+    public void AnimationFall()
+    {
+        if (allAnimEne is null || MainIs("fall")) return;
+        allAnimEne.SetAnimation(0, "fall", false);
+        StartRoutine(DellayAnimEne1(allAnimEne.CurrentDuration(0)));
+    }
+
+    /// <summary>The ice skill: frozen for 1 s, then a hit four times as hard.</summary>
+    public IEnumerator<Wait> DameIce()
+    {
+        allAnimEne?.SetAnimation(0, idleAnimation, false);
+        var ice = ObjectPooler.sharedInstance?.GetPooledObject("ice_skill_area", null);
+        if (ice is not null)
+        {
+            ice.Transform.Position = Transform.Position;
+            ice.SetActive(true);
+        }
+        yield return Wait.Seconds(1f);
+        // An enemy killed meanwhile by another hit, still playing its fall, was booked already.
+        if (deathBooked) yield break;
+        AddDame(4f, GameControler._gc?.addDameSkillPassive ?? 1f);
+        EffectChar2();
+        if (Alive)
+        {
+            AnimationFall();
+            StartRoutine(FlashRoutine());
+            PushBack(45f, chkAtLeft, chkAtRight);
+            checkIce = false;
+        }
+        else
+        {
+            BookDeath(fireBall: false);
+            InEffDie();
+            RanDomDie();
+        }
+    }
+
+    void BookDeath(bool fireBall)
+    {
+        deathBooked = true;
+        BookKill(fireBall, ref dieOne);
+    }
+
+    // ---- death ----
+
+    /// <summary>Half the deaths vanish in smoke at once, the other half play the fall and then leave.</summary>
+    public void RanDomDie()
+    {
+        if (GameRandom.Range(0, 2) == 1)
+        {
+            InEffDie();
+            Object.SetActive(false);
+            return;
+        }
+        if (rid2d is not null)
+        {
+            rid2d.Velocity = Vector2.Zero;
+            rid2d.GravityScale = 0f;
+        }
+        if (boxEne is not null) boxEne.Enabled = false;
+        if (boxAttack is not null) boxAttack.Enabled = false;
+        allAnimEne?.SetAnimation(0, "die", false);
+        if (Object.ActiveInHierarchy) StartRoutine(FalseObject());
+    }
+
+    public void InEffDie()
+    {
+        var ef = ObjectPooler.sharedInstance?.GetPooledObject("EfEnemy1Die", null);
+        if (ef is null) return;
+        var p = Transform.Position;
+        ef.Transform.Position = new Vector3(p.X, p.Y + 1f, p.Z);
+        ef.SetActive(true);
+    }
+
+    public IEnumerator<Wait> FalseObject()
+    {
+        healthEnemy1?.SetActive(false);
+        yield return Wait.Seconds(allAnimEne?.CurrentDuration(0) ?? 0f);
+        Object.SetActive(false);
+    }
+
+    /// <summary>The HP bar shows a little after the enemy arrives.</summary>
+    public IEnumerator<Wait> DellayHeatl()
+    {
+        yield return Wait.Seconds(2.5f);
+        healthEnemy1?.SetActive(true);
+    }
+}
