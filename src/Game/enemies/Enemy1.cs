@@ -53,8 +53,8 @@ public class Enemy1 : EnemyController
             healthEne1.maxValue = (Info?.HP ?? 0) * Level;
             healthEne1.value = healthEne1.maxValue;
         }
-        StartRoutine(DellayAtEne1());
-        StartRoutine(DellayHeatl());
+        DellayAtEne1();
+        DellayHeatl();
         if (boxAttack is not null) boxAttack.Enabled = false;
     }
 
@@ -68,6 +68,7 @@ public class Enemy1 : EnemyController
 
     protected override void OnDisable()
     {
+        StopTimers();
         allAnimEne?.ClearTracks();
         healthEnemy1?.SetActive(false);
         checkAt = checkIce = false;
@@ -137,17 +138,31 @@ public class Enemy1 : EnemyController
 
     // ---- attacks ----
 
-    /// <summary>
-    /// The attack loop: once a second, with the hero in reach and the enemy idle and not frozen, starts one of
-    /// its three attacks. One loop stands in for a fresh copy each period: the same timing, nothing new per period.
-    /// </summary>
-    public IEnumerator<Wait> DellayAtEne1()
+    // The enemy's delayed steps.
+    const int AttackTick = 0, EndOfAttack = 1, JumpAt = 2, Leap = 3, IceHit = 4, Vanish = 5, ShowBar = 6;
+
+    protected override void OnTimer(int kind, float arg)
     {
-        while (true)
+        switch (kind)
         {
-            yield return Wait.Seconds(1f);
-            if ((chkAtLeft || chkAtRight) && !checkIce && MainIs(idleAnimation)) StartAttack(GameRandom.Range(0, 3));
+            case AttackTick: AttackLoopFires(); break;
+            case EndOfAttack: EndAttack(); break;
+            case JumpAt: Jump(); break;
+            case Leap: Throw(); Shoot(); break;
+            case IceHit: IceHits(); break;
+            case Vanish: Object.SetActive(false); break;
+            case ShowBar: healthEnemy1?.SetActive(true); break;
+            default: base.OnTimer(kind, arg); break;
         }
+    }
+
+    /// <summary>The attack loop: it fires once a second for the enemy's whole life and restarts itself each time.</summary>
+    public void DellayAtEne1() => Schedule(AttackTick, 1f);
+
+    void AttackLoopFires()
+    {
+        if ((chkAtLeft || chkAtRight) && !checkIce && MainIs(idleAnimation)) StartAttack(GameRandom.Range(0, 3));
+        DellayAtEne1();
     }
 
     void StartAttack(int pick)
@@ -159,33 +174,30 @@ public class Enemy1 : EnemyController
             case 1:
                 allAnimEne!.SetAnimation(0, pick == 0 ? "attack_1" : "attack_2", false);
                 if (boxAttack is not null) boxAttack.Enabled = true;
-                StartRoutine(DellayAnimEne1(allAnimEne.CurrentDuration(0)));
+                DellayAnimEne1(allAnimEne.CurrentDuration(0));
                 break;
             default:
                 allAnimEne!.SetAnimation(0, "walk_lui", true);
-                StartRoutine(DellayJumAt());
+                DellayJumAt();
                 break;
         }
     }
 
-    public IEnumerator<Wait> DellayJumAt()
+    /// <summary>The jump attack: after 0.6 s of walking back, the jump with the box on, and the leap 0.3 s into it.</summary>
+    public void DellayJumAt() => Schedule(JumpAt, 0.6f);
+
+    void Jump()
     {
-        yield return Wait.Seconds(0.6f);
         if (Alive && !checkIce)
         {
             allAnimEne?.SetAnimation(0, "jump_attack", false);
             if (boxAttack is not null) boxAttack.Enabled = true;
-            StartRoutine(MoveJump());
+            MoveJump();
         }
-        StartRoutine(DellayAnimEne1(allAnimEne?.CurrentDuration(0) ?? 0f));
+        DellayAnimEne1(allAnimEne?.CurrentDuration(0) ?? 0f);
     }
 
-    public IEnumerator<Wait> MoveJump()
-    {
-        yield return Wait.Seconds(0.3f);
-        Throw();
-        Shoot();
-    }
+    public void MoveJump() => Schedule(Leap, 0.3f);
 
     /// <summary>The leap toward the hero: (dx, dy) units per second, and none when the hero stands straight above or below.</summary>
     public void Throw()
@@ -212,11 +224,12 @@ public class Enemy1 : EnemyController
         rid2d.Velocity = new Vector2(xVelo, yVelo);
     }
 
-    /// <summary>The end of an attack or a stagger: back to idle (unless frozen), attack over, box off.</summary>
-    public IEnumerator<Wait> DellayAnimEne1(float time)
+    /// <summary>The end of an attack or a stagger after <paramref name="time"/> seconds: back to idle (unless frozen), attack over, box off.</summary>
+    public void DellayAnimEne1(float time) => Schedule(EndOfAttack, time);
+
+    void EndAttack()
     {
-        yield return Wait.Seconds(time);
-        if (!Alive) yield break;
+        if (!Alive) return;
         if (!checkIce) allAnimEne?.SetAnimation(0, idleAnimation, true);
         checkAt = false;
         if (boxAttack is not null) boxAttack.Enabled = false;
@@ -245,7 +258,7 @@ public class Enemy1 : EnemyController
             case "FireBall": Hit(5f, passive, Spark.First, stagger: true, 30f, fireBall: true); break;
             case "boxSkill1Char2":
                 checkIce = true;
-                StartRoutine(DameIce());
+                DameIce();
                 break;
         }
     }
@@ -260,7 +273,7 @@ public class Enemy1 : EnemyController
         {
             if (stagger) AnimationFall();
             else SetAnimEnemy1("va_cham", 0.333f, 0f);
-            StartRoutine(FlashRoutine());
+            FlashRoutine();
             PushBack(k, chkAtLeft, chkAtRight);
         }
         else
@@ -296,11 +309,11 @@ public class Enemy1 : EnemyController
     {
         if (allAnimEne is null || MainIs("fall")) return;
         allAnimEne.SetAnimation(0, "fall", false);
-        StartRoutine(DellayAnimEne1(allAnimEne.CurrentDuration(0)));
+        DellayAnimEne1(allAnimEne.CurrentDuration(0));
     }
 
     /// <summary>The ice skill: frozen for 1 s, then a hit four times as hard.</summary>
-    public IEnumerator<Wait> DameIce()
+    public void DameIce()
     {
         allAnimEne?.SetAnimation(0, idleAnimation, false);
         var ice = ObjectPooler.sharedInstance?.GetPooledObject("ice_skill_area", null);
@@ -309,15 +322,19 @@ public class Enemy1 : EnemyController
             ice.Transform.Position = Transform.Position;
             ice.SetActive(true);
         }
-        yield return Wait.Seconds(1f);
+        Schedule(IceHit, 1f);
+    }
+
+    void IceHits()
+    {
         // An enemy killed meanwhile by another hit, still playing its fall, was booked already.
-        if (deathBooked) yield break;
+        if (deathBooked) return;
         AddDame(4f, GameControler._gc?.addDameSkillPassive ?? 1f);
         EffectChar2();
         if (Alive)
         {
             AnimationFall();
-            StartRoutine(FlashRoutine());
+            FlashRoutine();
             PushBack(45f, chkAtLeft, chkAtRight);
             checkIce = false;
         }
@@ -354,7 +371,7 @@ public class Enemy1 : EnemyController
         if (boxEne is not null) boxEne.Enabled = false;
         if (boxAttack is not null) boxAttack.Enabled = false;
         allAnimEne?.SetAnimation(0, "die", false);
-        if (Object.ActiveInHierarchy) StartRoutine(FalseObject());
+        FalseObject();
     }
 
     public void InEffDie()
@@ -366,17 +383,13 @@ public class Enemy1 : EnemyController
         ef.SetActive(true);
     }
 
-    public IEnumerator<Wait> FalseObject()
+    /// <summary>The end of a death by the fall: the bar goes, and the enemy when the animation is over.</summary>
+    public void FalseObject()
     {
         healthEnemy1?.SetActive(false);
-        yield return Wait.Seconds(allAnimEne?.CurrentDuration(0) ?? 0f);
-        Object.SetActive(false);
+        Schedule(Vanish, allAnimEne?.CurrentDuration(0) ?? 0f);
     }
 
     /// <summary>The HP bar shows a little after the enemy arrives.</summary>
-    public IEnumerator<Wait> DellayHeatl()
-    {
-        yield return Wait.Seconds(2.5f);
-        healthEnemy1?.SetActive(true);
-    }
+    public void DellayHeatl() => Schedule(ShowBar, 2.5f);
 }

@@ -79,7 +79,7 @@ public class EnemyController : Component
         if (allAnimEne is null || !RaidAllowsSpawn()) return;
         AppearEnemy();
         StartAppearing();
-        StartRoutine(DellayAnim(time));
+        DellayAnim(time);
     }
 
     /// <summary>The spawn-in of the kinds that drop in: as <see cref="BeginUp"/> without the appear effect.</summary>
@@ -87,7 +87,7 @@ public class EnemyController : Component
     {
         if (allAnimEne is null || !RaidAllowsSpawn()) return;
         StartAppearing();
-        StartRoutine(DellayAnim(time));
+        DellayAnim(time);
     }
 
     /// <summary>The spawn-in of the flying kinds: they keep gravity 0 after appearing.</summary>
@@ -95,7 +95,7 @@ public class EnemyController : Component
     {
         if (allAnimEne is null || !RaidAllowsSpawn()) return;
         StartAppearing();
-        StartRoutine(DellayAnimEnemyFly(time));
+        DellayAnimEnemyFly(time);
     }
 
     void StartAppearing()
@@ -115,21 +115,23 @@ public class EnemyController : Component
         ef.SetActive(true);
     }
 
-    public IEnumerator<Wait> DellayAnim(float timer)
+    /// <summary>Ends the appearance after <paramref name="timer"/> seconds: idle, body box on, gravity back.</summary>
+    public void DellayAnim(float timer)
     {
-        if (!RaidAllowsSpawn()) yield break;
-        yield return Wait.Seconds(timer);
-        allAnimEne?.SetAnimation(0, idleAnimation, true);
-        if (boxEne is not null) boxEne.Enabled = true;
-        if (rid2d is not null) rid2d.GravityScale = 1f;
+        if (RaidAllowsSpawn()) Schedule(AppearEnd, timer);
     }
 
-    public IEnumerator<Wait> DellayAnimEnemyFly(float timer)
+    /// <summary>As <see cref="DellayAnim"/> for the fliers, which keep gravity 0.</summary>
+    public void DellayAnimEnemyFly(float timer)
     {
-        if (!RaidAllowsSpawn()) yield break;
-        yield return Wait.Seconds(timer);
+        if (RaidAllowsSpawn()) Schedule(AppearEndFly, timer);
+    }
+
+    void EndAppearing(bool fly)
+    {
         allAnimEne?.SetAnimation(0, idleAnimation, true);
         if (boxEne is not null) boxEne.Enabled = true;
+        if (!fly && rid2d is not null) rid2d.GravityScale = 1f;
     }
 
     // ---- hit sparks, flash, kill count, hit sound ----
@@ -178,19 +180,38 @@ public class EnemyController : Component
         ef.SetActive(true);
     }
 
-    /// <summary>Two white flashes of the body; hits in quick succession run theirs side by side.</summary>
-    public IEnumerator<Wait> FlashRoutine()
+    /// <summary>
+    /// Two white flashes of the body: white for 0.06 s, white again for a frame, unfilled for a frame, twice.
+    /// Hits in quick succession run theirs side by side on the same block.
+    /// </summary>
+    public void FlashRoutine()
     {
         fillAlpha = MaterialPropertyBlock.PropertyId(MaterialPropertyBlock.FillAlphaName);
         fillColor = MaterialPropertyBlock.PropertyId(MaterialPropertyBlock.FillColorName);
-        for (int pass = 0; pass < 2; pass++)
+        FlashPass(0);
+    }
+
+    void FlashPass(int pass)
+    {
+        SetFill(1f, true);
+        Schedule(FlashWhite, 0.06f, pass);
+    }
+
+    void FlashStep(int kind, int pass)
+    {
+        switch (kind)
         {
-            SetFill(1f, true);
-            yield return Wait.Seconds(0.06f);
-            SetFillColour();
-            yield return Wait.NextFrame;
-            SetFill(0f, false);
-            yield return Wait.NextFrame;
+            case FlashWhite:
+                SetFillColour();
+                Schedule(FlashOff, 0f, pass);
+                break;
+            case FlashOff:
+                SetFill(0f, false);
+                if (pass == 0) Schedule(FlashSecond, 0f, 1);
+                break;
+            case FlashSecond:
+                FlashPass(1);
+                break;
         }
     }
 
@@ -230,6 +251,112 @@ public class EnemyController : Component
             case 2: sound.PlayHit_Character2(); break;
             case 3: sound.PlayHit_Character3(); break;
         }
+    }
+
+    // ---- timers ----
+
+    // The enemy's delayed steps (end of an attack, a leap, the flash, the bar delay...) are kept here and run
+    // by one clock routine per life instead of a routine each: a battle full of attacking enemies then makes
+    // nothing new per frame. A step due after some seconds runs in the first frame at or after that time, and
+    // never in the frame that asked for it, as a timed routine would; several due in one frame run in the
+    // order they fall due. Deactivation ends the clock, and with it every pending step.
+
+    struct Timer
+    {
+        public double due;
+        public long notBeforeFrame;
+        public long order;
+        public int kind;
+        public float arg;
+    }
+
+    const int AppearEnd = -1, AppearEndFly = -2, FlashWhite = -3, FlashOff = -4, FlashSecond = -5;
+
+    Timer[] timers = new Timer[8];
+    int timerCount;
+    long timerOrder;
+    RoutineHandle? clock;
+
+    /// <summary>Runs <see cref="OnTimer"/> with <paramref name="kind"/> after <paramref name="seconds"/> of game time.</summary>
+    protected void Schedule(int kind, float seconds, float arg = 0f)
+    {
+        if (!Object.ActiveInHierarchy) return;
+        if (clock is null || !clock.IsRunning)
+        {
+            // A new life: whatever was pending ended with the last deactivation.
+            timerCount = 0;
+            clock = StartRoutine(Clock());
+        }
+        if (timerCount == timers.Length) Array.Resize(ref timers, timers.Length * 2);
+        timers[timerCount++] = new Timer
+        {
+            due = GameTime.Now + Math.Max(0f, seconds),
+            notBeforeFrame = GameTime.Frame + 1,
+            order = ++timerOrder,
+            kind = kind,
+            arg = arg,
+        };
+    }
+
+    /// <summary>Drops every pending step (the kinds call it when they are disabled).</summary>
+    protected void StopTimers() => timerCount = 0;
+
+    /// <summary>Whether a step of that kind is pending.</summary>
+    public bool IsPending(int kind)
+    {
+        for (int i = 0; i < timerCount; i++)
+            if (timers[i].kind == kind) return true;
+        return false;
+    }
+
+    IEnumerator<Wait> Clock()
+    {
+        while (true)
+        {
+            yield return Wait.NextFrame;
+            RunDueTimers();
+        }
+    }
+
+    void RunDueTimers()
+    {
+        var now = GameTime.Now + 1e-6;
+        var frame = GameTime.Frame;
+        while (true)
+        {
+            int next = -1;
+            for (int i = 0; i < timerCount; i++)
+            {
+                ref var t = ref timers[i];
+                if (t.due > now || t.notBeforeFrame > frame) continue;
+                if (next < 0 || t.due < timers[next].due || (t.due == timers[next].due && t.order < timers[next].order)) next = i;
+            }
+            if (next < 0) return;
+            var due = timers[next];
+            timers[next] = timers[--timerCount];
+            OnTimer(due.kind, due.arg);
+            if (!Object.ActiveInHierarchy) return;
+        }
+    }
+
+    /// <summary>A step that fell due; kinds handle their own kinds (0 and up) and pass the others here.</summary>
+    protected virtual void OnTimer(int kind, float arg)
+    {
+        switch (kind)
+        {
+            case AppearEnd: EndAppearing(fly: false); break;
+            case AppearEndFly: EndAppearing(fly: true); break;
+            case FlashWhite:
+            case FlashOff:
+            case FlashSecond: FlashStep(kind, (int)arg); break;
+        }
+    }
+
+    protected override void AfterCopy()
+    {
+        timers = new Timer[8];
+        timerCount = 0;
+        clock = null;
     }
 
     // ---- steps every kind repeats unchanged ----
