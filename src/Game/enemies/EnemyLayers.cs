@@ -4,8 +4,8 @@ namespace Game.Enemies;
 
 /// <summary>
 /// The physics layers the battle's fighters sit on. The hero's body and its hit boxes carry the same tags,
-/// so the layers keep them apart: enemy bodies meet only the hero's hit boxes, enemy attack boxes only the
-/// hero's body, and the sight lines see only the hero's body layer.
+/// so the layers keep them apart: enemy bodies meet everything but the hero's body and other enemies, enemy
+/// attack boxes only the hero's body, and the sight lines see only the hero's body layer.
 /// </summary>
 public static class EnemyLayers
 {
@@ -18,14 +18,14 @@ public static class EnemyLayers
     public static void Ensure()
     {
         var character = Named(Character, 8);
-        var heroAttack = Named(HeroAttack, 9);
+        Named(HeroAttack, 9);
         var enemyAttack = Named(EnemyAttack, 10);
         var enemy = Named(Enemy, 11);
         PhysicsLayers.SetCollision(enemy, character, false);
         PhysicsLayers.SetCollision(enemy, enemy, false);
-        PhysicsLayers.SetCollision(enemy, enemyAttack, false);
-        PhysicsLayers.SetCollision(enemyAttack, heroAttack, false);
-        PhysicsLayers.SetCollision(enemyAttack, enemyAttack, false);
+        // Whatever layer the hero's own hit boxes sit on, an enemy's attack box answers the hero's body only.
+        for (int layer = 0; layer < PhysicsLayers.Count; layer++)
+            PhysicsLayers.SetCollision(enemyAttack, layer, layer == character);
         EnemyController.ForgetLayers();
     }
 

@@ -41,6 +41,7 @@ public sealed class EnemyBattle : IDisposable
         host = new HeadlessHost(frameTime: Frame, seed: seed);
         GameStatics.ResetAll();
         MenuController.mode = 1;
+        PhysicsLayers.ResetToDefaults();
         EnemyLayers.Ensure();
         PhysicsWorld.SetGround(0f);
 
@@ -118,6 +119,8 @@ public sealed class EnemyBattle : IDisposable
         WaveController.liecs.Clear();
         WaveController.missions.Clear();
         Platform.Engine.Reset();
+        PhysicsLayers.ResetToDefaults();
+        EnemyController.ForgetLayers();
     }
 
     /// <summary>The hero's base damage of this battle: 10 + (12 × 80 / 100 = 9).</summary>
