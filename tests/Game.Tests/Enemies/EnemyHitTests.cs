@@ -267,4 +267,53 @@ public class EnemyHitTests
         Assert.Equal(new Vector3(0f, 180f, 0f), spark.Transform.LocalEuler);
         Assert.Equal(-6f, spark.Transform.Position.Z);
     }
+
+    static Platform.SceneObject NumberTemplate(string tag)
+    {
+        var t = Platform.SceneObject.CreateTemplate(tag);
+        t.Tag = tag;
+        t.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
+        return t;
+    }
+
+    [Fact]
+    public void The_damage_number_shows_by_the_anchor_for_a_living_enemy_and_the_killing_hit_but_not_after()
+    {
+        using var b = Battle();
+        b.pool.Add(NumberTemplate("NumBerHit"));
+        b.pool.Add(NumberTemplate("NumBerCritHit"));
+        var e = b.SpawnReady();
+        var anchor = e.spawnHit!.Position;
+
+        b.HitWith(e, "Char1");
+        Assert.NotNull(e.nbHit);
+        Assert.True(e.nbHit!.ActiveSelf);
+        var at = e.nbHit.Transform.Position;
+        Assert.Contains(at.X - anchor.X, new[] { -1f, 0f });
+        Assert.Contains(at.Y - anchor.Y, new[] { 0f, 1f });
+        Assert.Equal(-3f, at.Z);
+
+        b.hero.critRate = 99f;
+        b.HitWith(e, "Char1");
+        Assert.Equal(1, b.ActiveWithTag("NumBerCritHit"));
+
+        // Third hero's reflection empties the bar without a death: the next hit books it and shows no number.
+        e.healthEne1!.value = 0f;
+        foreach (var o in b.pool.pooledObjects) if (o.Tag is "NumBerHit" or "NumBerCritHit") o.SetActive(false);
+        b.HitWith(e, "Char1");
+        Assert.Equal(0, b.ActiveWithTag("NumBerCritHit") + b.ActiveWithTag("NumBerHit"));
+        Assert.Equal(9, b.sec.currentNumberEnemy);
+    }
+
+    [Fact]
+    public void Two_quick_hits_run_their_flashes_side_by_side_and_the_body_ends_unfilled()
+    {
+        using var b = Battle();
+        var e = b.SpawnReady();
+        b.HitWith(e, "Char1");
+        b.HitWith(e, "Char1");
+        Assert.Equal(1f, e.allAnimEne!.FillAlpha);
+        b.host.StepSeconds(0.5f);
+        Assert.Equal(0f, e.allAnimEne.FillAlpha);
+    }
 }
