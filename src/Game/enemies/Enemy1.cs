@@ -242,56 +242,36 @@ public class Enemy1 : EnemyController
     /// <summary>One hero hit, by the tag of the object that struck; other tags are ignored.</summary>
     public void TakeHit(string tag)
     {
-        var passive = GameControler._gc?.addDameSkillPassive ?? 1f;
-        switch (tag)
+        if (!HitRow.Of(tag, out var row)) return;
+        if (row.group == HitGroup.Ice)
         {
-            case "Char1": Hit(1f, 1f, Spark.First, stagger: false, 22f, fireBall: false); break;
-            case "Char2":
-            case "Char3": Hit(1f, 1f, Spark.Second, stagger: false, 22f, fireBall: false); break;
-            case "boxKill2Char2": Hit(2f, passive, Spark.Second, stagger: true, 22f, fireBall: false); break;
-            case "boxKill2":
-            case "EfSkill3Left":
-            case "EfSkill3Right": Hit(4f, passive, Spark.First, stagger: true, 45f, fireBall: false); break;
-            case "boxKill3_char3":
-            case "EfSkill1_Char3":
-            case "boxKill2Char3": Hit(4f, passive, Spark.Third, stagger: true, 45f, fireBall: false); break;
-            case "FireBall": Hit(5f, passive, Spark.First, stagger: true, 30f, fireBall: true); break;
-            case "boxSkill1Char2":
-                checkIce = true;
-                DameIce();
-                break;
+            checkIce = true;
+            DameIce();
+            return;
         }
-    }
-
-    enum Spark { First, Second, Third }
-
-    void Hit(float dameSpecial, float dameSkillPassive, Spark spark, bool stagger, float k, bool fireBall)
-    {
-        AddDame(dameSpecial, dameSkillPassive);
-        ShowSpark(spark);
+        AddDame(row.dameSpecial, row.skillPassive ? SkillPassive : 1f);
+        ShowSpark(row.spark);
         if (Alive)
         {
-            if (stagger) AnimationFall();
-            else SetAnimEnemy1("va_cham", 0.333f, 0f);
+            if (row.group == HitGroup.Normal) SetAnimEnemy1("va_cham", 0.333f, 0f);
+            else AnimationFall();
             FlashRoutine();
-            PushBack(k, chkAtLeft, chkAtRight);
+            PushBack(PushFactor(row.group), chkAtLeft, chkAtRight);
         }
         else
         {
-            BookDeath(fireBall);
+            BookDeath(row.group == HitGroup.FireBall);
             RanDomDie();
         }
     }
 
-    void ShowSpark(Spark spark)
+    /// <summary>How far each group of hits pushes this kind back.</summary>
+    static float PushFactor(HitGroup group) => group switch
     {
-        switch (spark)
-        {
-            case Spark.First: Effect(); break;
-            case Spark.Second: EffectChar2(); break;
-            default: EffectChar3(); break;
-        }
-    }
+        HitGroup.Normal or HitGroup.Kill2Char2 => 22f,
+        HitGroup.FireBall => 30f,
+        _ => 45f,
+    };
 
     public void AddDame(float dameSpecial, float dameSkillPassive) =>
         HitDamage(healthEne1, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
@@ -329,13 +309,13 @@ public class Enemy1 : EnemyController
     {
         // An enemy killed meanwhile by another hit, still playing its fall, was booked already.
         if (deathBooked) return;
-        AddDame(4f, GameControler._gc?.addDameSkillPassive ?? 1f);
-        EffectChar2();
+        AddDame(4f, SkillPassive);
+        ShowSpark(HitSpark.Second);
         if (Alive)
         {
             AnimationFall();
             FlashRoutine();
-            PushBack(45f, chkAtLeft, chkAtRight);
+            PushBack(PushFactor(HitGroup.Ice), chkAtLeft, chkAtRight);
             checkIce = false;
         }
         else

@@ -404,6 +404,20 @@ public class EnemyController : Component
         Transform.Position = p with { X = p.X + dx };
     }
 
+    /// <summary>The battle's factor of skill hits (the support skill that strengthens them), 1 without a battle.</summary>
+    protected static float SkillPassive => GameControler._gc?.addDameSkillPassive ?? 1f;
+
+    /// <summary>The spark of a hit row.</summary>
+    protected void ShowSpark(HitSpark spark)
+    {
+        switch (spark)
+        {
+            case HitSpark.First: Effect(); break;
+            case HitSpark.Second: EffectChar2(); break;
+            default: EffectChar3(); break;
+        }
+    }
+
     /// <summary>One push away from a hero in reach: right when it stands in reach on the left, left for the right.</summary>
     protected void PushBack(float k, bool heroInReachLeft, bool heroInReachRight)
     {
