@@ -8,7 +8,13 @@ using Platform.UI;
 
 namespace Game.Scenes;
 
-/// <summary>The regular enemy templates and their effects, pooled by tag.</summary>
+/// <summary>
+/// The regular enemy templates and their effects, pooled by tag. Each kind gets a silhouette and colour of
+/// its own so a player tells them apart at once: 1 green club brute; 2 grey hooded archer; 3 red horned
+/// brawler; 4 blue armoured knight with a shield; 5 lean orange runner; 6 purple bat-winged striker;
+/// 7 yellow winged lobber; 8 teal masked duellist; 9 stone-brown squat turret; 10 dark caster with a cape;
+/// 11 white skeleton; 12 crimson ogre; 13 cyan gunner; 14 pink mage; 15 black-and-gold champion.
+/// </summary>
 public static class EnemyTemplates
 {
     /// <summary>Half the reach of the first kind's strikes, from its centre, on each side.</summary>
