@@ -25,6 +25,12 @@ public static class GameStatics
         SpawnController.Reset,
         Game.Bosses.MiniBossControl.Reset,
         Game.Bosses.BossController.Reset,
+        Enemy1.Reset,
+        BuletEne2.Reset,
+        BulletEnemy7.Reset,
+        BulletEnemy9.Reset,
+        BulletEnemy13.Reset,
+        BulletEnemy14.Reset,
     };
 
     /// <summary>Adds a class's reset; called by scene construction code for the classes it brings.</summary>

@@ -44,7 +44,7 @@ public static class Routines
     internal static RoutineHandle Start(Component owner, IEnumerator<Wait> body)
     {
         var handle = new RoutineHandle();
-        if (!owner.Object.ActiveInHierarchy || owner.IsDestroyed)
+        if (owner.Object is null || !owner.Object.ActiveInHierarchy || owner.IsDestroyed)
         {
             Log.Warning($"routine not started: {owner} is not active");
             return handle;

@@ -142,28 +142,13 @@ public sealed class SpawnEnemyCtrl : Component
         }
         if (number >= 0 && number < spawnPoint.Count) o.Transform.Position = spawnPoint[number];
         o.SetActive(true);
-        var entry = typeEnemy switch
-        {
-            5 or 6 => "BeginEnemyFly",
-            8 or 9 or 12 or 13 or 14 => "BeginDown",
-            _ => "BeginUp",
-        };
         var enemy = o.GetComponent<Enemies.EnemyController>();
         if (enemy is null) return;
-        if (entry == "BeginUp") enemy.BeginUp();
-        else CallSpawnIn(enemy, entry);
-    }
-
-    // The drop-in and flying entries belong to the enemy kinds that have them; they are reached by
-    // name so a kind without one simply stays as placed.
-    static void CallSpawnIn(Component enemy, string entry)
-    {
-        var m = FindNamedMethod(enemy.GetType(), entry);
-        if (m is null) return;
-        try { m.Invoke(enemy, null); }
-        catch (System.Reflection.TargetInvocationException e)
+        switch (typeEnemy)
         {
-            Log.Error($"{enemy.GetType().Name}.{entry} failed: {e.InnerException?.Message}");
+            case 5 or 6: enemy.BeginEnemyFly(); break;
+            case 8 or 9 or 12 or 13 or 14: enemy.BeginDown(); break;
+            default: enemy.BeginUp(); break;
         }
     }
 

@@ -10,8 +10,8 @@ public sealed class TestEnemy : EnemyController
     public static readonly List<(string entry, string tag, double at, System.Numerics.Vector3 where)> Spawned = new();
 
     public override void BeginUp() => Spawned.Add(("BeginUp", Object.Tag, GameTime.Now, Transform.Position));
-    public void BeginDown() => Spawned.Add(("BeginDown", Object.Tag, GameTime.Now, Transform.Position));
-    public void BeginEnemyFly() => Spawned.Add(("BeginEnemyFly", Object.Tag, GameTime.Now, Transform.Position));
+    public override void BeginDown() => Spawned.Add(("BeginDown", Object.Tag, GameTime.Now, Transform.Position));
+    public override void BeginEnemyFly() => Spawned.Add(("BeginEnemyFly", Object.Tag, GameTime.Now, Transform.Position));
 
     /// <summary>Dies the way a regular enemy books its kill.</summary>
     public void Kill()

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Game.Battle;
+using Game.Data;
+using Game.Enemies;
+using Game.Heroes;
+using Game.Menus;
+using Game.Scenes;
+using Platform;
+using Platform.Physics;
+using Platform.UI;
+
+namespace Game.Bench;
+
+/// <summary>
+/// Forty first-kind enemies against a stand-in hero body, headless: the hero walks back and forth across
+/// the field and strikes twice a second, the enemies see, chase, face, attack and take the hits. The hero
+/// cannot die, so the battle stays at forty enemies for the whole run.
+/// </summary>
+public static class EnemyBench
+{
+    const int Enemies = 40;
+
+    public static void Run()
+    {
+        ObjectPooler pool = null!;
+        SceneObject heroRoot = null!;
+        CharControl hero = null!;
+        SceneObject strike = null!;
+        int frame = 0;
+
+        FrameHarness.Measure($"{Enemies} Enemy1 vs hero body", Build, perFrameInput: Drive);
+
+        void Build()
+        {
+            GameStatics.ResetAll();
+            MenuController.mode = 1;
+            EnemyLayers.Ensure();
+            PhysicsWorld.SetGround(0f);
+            WaveController.enemys.Clear();
+            WaveController.enemys.Add(new EnemyInfo { type = 1, HP = 100000, damage = 10, exp = 5f });
+            WaveController.charinfos.Clear();
+            WaveController.charinfos.Add(new CharInfo { damage = 10 });
+            WaveController.liecs.Clear();
+            var equipped = new ListItemEachChar();
+            equipped.itemSelectedChar.Add(new Item { damage = 12.9 });
+            WaveController.liecs.Add(equipped);
+            WaveController.missions.Clear();
+            var mission = new Mission();
+            mission.waves.Add(new Wave { totalkill = Enemies });
+            WaveController.missions.Add(mission);
+            DataString.currentChar = 0;
+            GameControler._gc = new GameControler { healthBoss = new Slider { maxValue = 1f, value = 1f } };
+            SpawnEnemyCtrl.sec = new SpawnEnemyCtrl { txtNumberEnemy = new Text(), currentNumberEnemy = Enemies };
+            SpawnController._spCtrl = new SpawnController { lv = 1 };
+            CharAnimCtrl.ca = new CharAnimCtrl();
+
+            pool = new SceneObject("Pool").AddComponent<ObjectPooler>();
+            EnemyTemplates.AddTo(pool);
+
+            heroRoot = new SceneObject("Hero") { Tag = "Char1", Layer = PhysicsLayers.NameToLayer(EnemyLayers.Character) };
+            var body = heroRoot.AddComponent(new RigidBody { GravityScale = 0f });
+            var box = heroRoot.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(0.8f, 1.8f), Offset = new Vector2(0f, 0.9f) });
+            var stats = new SceneObject("Stats", heroRoot);
+            stats.SetActive(false);
+            hero = stats.AddComponent(new CharControl
+            {
+                typeChar = 1, totalHealth = 1e9f, currentHealth = 1e9f, critRate = 10f, critHit = 50f,
+                dameinvisible = 1f, damebuff_Char = 1f, creaseDameItemSp = 1f,
+                reductionDame = 1f, reducetionDameItemSp = 1f, antiame_Char3 = 1f, boxCharacter = box,
+            });
+            CharAnimCtrl.ca.rid = body;
+
+            strike = new SceneObject("Strike") { Tag = "Char1", Layer = PhysicsLayers.NameToLayer(EnemyLayers.HeroAttack) };
+            strike.AddComponent(new RigidBody { GravityScale = 0f });
+            strike.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2.5f, 1f) });
+            strike.SetActive(false);
+        }
+
+        void Drive()
+        {
+            if (frame == 0)
+            {
+                CharControl._char = hero;
+                for (int i = 0; i < Enemies; i++)
+                {
+                    var o = pool.GetPooledObject("Enemy1", null)!;
+                    o.Transform.Position = new Vector3(-14f + 28f * i / (Enemies - 1), 0f, 0f);
+                    o.SetActive(true);
+                    o.GetComponent<Enemy1>()!.BeginUp();
+                }
+            }
+            // Walk the field in 8 s each way; strike for one frame every half second in the facing direction.
+            var t = frame / 60f % 16f;
+            var x = t < 8f ? -12f + 3f * t : 12f - 3f * (t - 8f);
+            heroRoot.Transform.Position = new Vector3(x, 0f, 0f);
+            hero.currentHealth = 1e9f;
+            var striking = frame % 30 == 0;
+            if (striking) strike.Transform.Position = new Vector3(x + (t < 8f ? 1.2f : -1.2f), 0.9f, 0f);
+            strike.SetActive(striking);
+            frame++;
+        }
+    }
+}
