@@ -92,7 +92,10 @@ public sealed class HeroScene
             probe = new SceneObject("Probe").AddComponent<VelocityProbe>();
         });
         GameControler._gc = gc;
-        if (spawn) Spawn();
+        if (!spawn) return;
+        Spawn();
+        // The attack input opens 0.1 s after the hero is made.
+        Seconds(0.12f);
     }
 
     static Image SkillImage(string name) => new SceneObject(name).AddComponent(new Image());
