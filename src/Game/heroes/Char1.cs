@@ -486,7 +486,7 @@ public sealed class Char1 : CharControl
         g.Transform.Position = new Vector3(p.X + (faceLeft ? 1f : -1f), p.Y, p.Z);
         g.Transform.LocalEuler = Transform.LocalEuler;
         var body = Object.GetComponentInChildren<Rig>(includeInactive: true);
-        var shadow = g.AddComponent(new Rig { RigPath = body?.RigPath ?? "", SortingOrder = -1, TimeScale = 0f });
+        var shadow = g.AddComponent(new Rig { RigPath = body?.RigPath ?? "", SortingOrder = -1, TimeScale = 0.001f });
         if (body is not null) shadow.Transform.LocalScale = body.Transform.WorldScale;
         shadow.SetAnimation(0, "dash", false);
         g.AddComponent<Game.Battle.Ghost>();

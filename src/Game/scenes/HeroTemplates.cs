@@ -18,6 +18,9 @@ public static class HeroTemplates
     public const float HeroGravity = 10f;
     public const float HeroFriction = 30f;
 
+    /// <summary>The hero object sits at the middle of the body, above the root at the feet: auras and effects are placed from there.</summary>
+    public const float Pivot = 1f;
+
     /// <summary>Registers the hero templates by resource path.</summary>
     public static void Register()
     {
@@ -63,18 +66,18 @@ public static class HeroTemplates
         var c = hero.AddComponent(new Char1());
         hero.AddComponent(new SpawnFireBall());
         c.boxCharacter = hero.GetComponent<BoxCollider>();
-        c.eventAttack = HitBox(hero, "eventAttack", "Char1", new Vector2(0.9f, 1.1f), new Vector2(1.3f, 1.2f));
-        c.boxSkill2 = HitBox(hero, "boxSkill2", "boxKill2", new Vector2(2.2f, 1.1f), new Vector2(4.2f, 2.4f));
-        c.buffShield = Child(hero, "buffShield", new Vector3(0, 1.1f, -0.5f), "Skeleton/HealAura", "pulse", 15);
-        c.buffDame = Child(hero, "buffDame", new Vector3(0, 2.6f, -0.5f), "Skeleton/DamageAura", "pulse", 15);
-        c.levelUp = Child(hero, "levelUp", new Vector3(0, 1.2f, -0.5f), "Skeleton/LevelUp", "rise", 16);
+        c.eventAttack = HitBox(hero, "eventAttack", "Char1", new Vector2(0.9f, 0.1f), new Vector2(1.3f, 1.2f));
+        c.boxSkill2 = HitBox(hero, "boxSkill2", "boxKill2", new Vector2(2.2f, 0.1f), new Vector2(4.2f, 2.4f));
+        c.buffShield = Child(hero, "buffShield", new Vector3(0, 0.1f, -0.5f), "Skeleton/HealAura", "pulse", 15);
+        c.buffDame = Child(hero, "buffDame", new Vector3(0, 1.6f, -0.5f), "Skeleton/DamageAura", "pulse", 15);
+        c.levelUp = Child(hero, "levelUp", new Vector3(0, 0.4f, -0.5f), "Skeleton/LevelUp", "rise", 16);
         c.levelUp.AddComponent(new DestroyObject { timerOff = 1.5f });
-        c.efL = Child(hero, "efL", new Vector3(0.35f, 1.05f, -0.3f), "Skeleton/Explosion_char", null, 14, 0.18f);
-        c.efR = Child(hero, "efR", new Vector3(-0.25f, 1.1f, 0.3f), "Skeleton/Explosion_char", null, -2, 0.16f);
-        c.spawnRock = Anchor(hero, "spawnRock", new Vector3(2.6f, 0.1f, 0));
+        c.efL = Child(hero, "efL", new Vector3(0.35f, 0.05f, -0.3f), "Skeleton/Explosion_char", null, 14, 0.18f);
+        c.efR = Child(hero, "efR", new Vector3(-0.25f, 0.1f, 0.3f), "Skeleton/Explosion_char", null, -2, 0.16f);
+        c.spawnRock = Anchor(hero, "spawnRock", new Vector3(2.6f, -Pivot, 0));
         c.spawnBuffShield = Anchor(hero, "spawnBuffShield", new Vector3(0, 0.2f, 0));
         c.spawnBuffDame = Anchor(hero, "spawnBuffDame", new Vector3(0, 1.5f, 0));
-        c.spEffKill3 = Anchor(hero, "spEffKill3", new Vector3(3.2f, 1f, 0));
+        c.spEffKill3 = Anchor(hero, "spEffKill3", new Vector3(3.2f, 0f, 0));
         return root;
     }
 
@@ -90,8 +93,10 @@ public static class HeroTemplates
 
         var hero = new SceneObject(bodyTag, root) { Tag = bodyTag, Layer = HeroLayers.CharacterLayer };
         hero.AddComponent(new FrameAnimator { AnimatorPath = animatorPath });
-        hero.AddComponent(new BoxCollider { Size = body, Offset = new Vector2(0, body.Y / 2f) });
+        hero.Transform.LocalPosition = new Vector3(0, Pivot, 0);
+        hero.AddComponent(new BoxCollider { Size = body, Offset = new Vector2(0, body.Y / 2f - Pivot) });
         var skin = new SceneObject("Body", hero);
+        skin.Transform.LocalPosition = new Vector3(0, -Pivot, 0);
         skin.AddComponent(new Rig { RigPath = rigPath, SortingOrder = 10 });
         extra?.Invoke(hero);
 
