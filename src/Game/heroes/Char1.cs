@@ -474,6 +474,13 @@ public sealed class Char1 : CharControl
         BattleLinks.CharDie();
     }
 
+    public override void ReviveReset()
+    {
+        base.ReviveReset();
+        boxSkill2?.SetActive(false);
+        eventAttack?.SetActive(false);
+    }
+
     // ---------------- after-image ----------------
 
     /// <summary>A fading copy of the hero's dash pose a unit behind it.</summary>

@@ -106,6 +106,26 @@ public class CharControl : Component
 
     protected override void OnFrame() { }
 
+    /// <summary>
+    /// Stands a fallen hero up again, for the revives: idle, body box on, gravity back, the combo and every
+    /// busy flag cleared, the hit boxes off. The multipliers stay as they are; health is the reviver's to set.
+    /// </summary>
+    public virtual void ReviveReset()
+    {
+        allAnim?.Play(IdleState);
+        if (boxCharacter is not null) boxCharacter.Enabled = true;
+        var ca = CharAnimCtrl.ca;
+        if (ca?.rid is { } rid) rid.GravityScale = HeroGravity;
+        atk = 1;
+        run = true;
+        combo1 = combo2 = combo3 = combo4 = combo5 = combo6 = false;
+        if (ca is not null) ca.clickDash = false;
+        chkBuffShield = chkBuffDame = chkattac = chkSpecial1 = chkSpecial2 = chkSpecial3 = false;
+    }
+
+    /// <summary>The gravity scale of the hero's root while it stands.</summary>
+    public const float HeroGravity = 10f;
+
     /// <summary>Leaves one dash after-image behind the hero; each hero draws its own.</summary>
     public virtual void Ghost() { }
 

@@ -15,7 +15,7 @@ public static class HeroTemplates
     public const string LadyOfDeath = "Prefab/LadyOfDeath";
 
     /// <summary>The hero's root falls hard and stops a push within a fraction of a second.</summary>
-    public const float HeroGravity = 10f;
+    public const float HeroGravity = CharControl.HeroGravity;
     public const float HeroFriction = 30f;
 
     /// <summary>The hero object sits at the middle of the body, above the root at the feet: auras and effects are placed from there.</summary>

@@ -205,4 +205,29 @@ public class HitIntakeTests
         Assert.Equal("Char1Die", s.State);
         Assert.True(late.ActiveSelf);
     }
+
+    [Fact]
+    public void A_revive_stands_the_fallen_hero_up_with_its_flags_cleared()
+    {
+        var s = new HeroScene();
+        s.hero.currentHealth = 5f;
+        s.hero.EventSkill2();
+        var killer = Hit(s, "BulletEnemy2");
+        Assert.False(s.hero.boxCharacter!.Enabled);
+        // The bullet that killed stays out; put it away so it does not strike the hero again.
+        killer.SetActive(false);
+        s.hero.chkattac = s.hero.combo2 = s.hero.chkBuffDame = true;
+        s.hero.atk = 3;
+        s.hero.ReviveReset();
+        s.hero.currentHealth = 400f;
+        s.Step(2);
+        Assert.Equal("IdleChar1", s.State);
+        Assert.True(s.hero.boxCharacter.Enabled);
+        Assert.Equal(10f, s.Body.GravityScale);
+        Assert.Equal(1, s.hero.atk);
+        Assert.False(s.hero.combo2 || s.hero.chkattac || s.hero.chkBuffDame);
+        Assert.False(s.hero.boxSkill2!.ActiveSelf);
+        Hit(s, "BulletEnemy2");
+        Assert.Equal(380f, s.hero.currentHealth);
+    }
 }
