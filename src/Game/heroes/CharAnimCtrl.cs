@@ -26,7 +26,8 @@ public sealed class CharAnimCtrl : Component
     const float CameraStep = 0.15f;
 
     public SceneObject? collision_Char;
-    public float speedChar;
+    /// <summary>Walking speed in units a second; a scene may set its own.</summary>
+    public float speedChar = 5f;
     public int dir;
     public Image? isSkill1, isSkill2, isSkill3, buffShield, buffDame;
     public Image? isSkill1_Char2, isSkill2_Char2, isSkill3_Char2, buffShield_Char2, buffDame_Char2;
