@@ -81,12 +81,18 @@ public class CharControl : Component
         atk = 1;
         creaseDameItemSp = reducetionDameItemSp = reductionDame = dameinvisible = damebuff_Char = antiame_Char3 = 1f;
         chkAntiDame_Char3 = false;
-        ComputeStats();
         allAnim = Object.GetComponent<FrameAnimator>();
-        var addHpStart = GameControler._gc?.addHpStart ?? 1f;
         var h = Info;
+        if (h is null)
+        {
+            // Without its catalog record the hero keeps the stats it was given rather than standing at 0 health.
+            Log.Error($"hero {DataString.currentChar} has no catalog record; its stats are left as they are");
+            return;
+        }
+        ComputeStats();
+        var addHpStart = GameControler._gc?.addHpStart ?? 1f;
         var a = Equipped(1);
-        var sum = (float)((h?.hp ?? 0) + (a?.HP ?? 0) * 50 / 100);
+        var sum = (float)(h.hp + (a?.HP ?? 0) * 50 / 100);
         totalHealth = currentHealth = addHpStart * sum;
     }
 

@@ -69,7 +69,9 @@ public sealed class HeroScene
             pool = new SceneObject("Pool").AddComponent<ObjectPooler>();
             HeroTemplates.AddTo(pool);
 
+            // Only its fields are used: the object stays inactive so the controller's own start-up never runs.
             var g = new SceneObject("GameControler");
+            g.SetActive(false);
             gc = g.AddComponent(new GameControler());
             gc.healthBar = new SceneObject("HP").AddComponent(new Slider());
             gc.bloodEf = new SceneObject("Blood");

@@ -59,4 +59,22 @@ public class HeroStatsTests
         var plain = new HeroScene(weapon: new Item { type = 0, rare = 2 });
         Assert.False(plain.hero.efL!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_hero_without_a_catalog_record_keeps_its_given_health_and_says_why()
+    {
+        var s = new HeroScene(spawn: false);
+        Game.Data.WaveController.charinfos.Clear();
+        Platform.Log.Clear();
+        Game.Heroes.Char1 c = null!;
+        s.host.Build(() =>
+        {
+            var o = new Platform.SceneObject("Hero");
+            c = o.AddComponent(new Game.Heroes.Char1 { totalHealth = 100f, currentHealth = 80f });
+        });
+        s.Step();
+        Assert.Equal(80f, c.currentHealth);
+        Assert.Equal(1f, c.damebuff_Char);
+        Assert.True(Platform.Log.Contains("no catalog record"));
+    }
 }
