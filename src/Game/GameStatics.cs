@@ -17,6 +17,7 @@ public static class GameStatics
         GameControler.Reset,
         CharControl.Reset,
         CharAnimCtrl.Reset,
+        Char1.Reset,
         EnemyController.Reset,
         SoundManager.Reset,
         MutilKill.Reset,
