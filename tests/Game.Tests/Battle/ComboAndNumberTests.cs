@@ -80,15 +80,17 @@ public class ComboAndNumberTests
     public void A_damage_number_shows_the_whole_part_of_the_last_hit(float damage, string shown)
     {
         ObjectPooler pool = null!;
+        CharControl hero = null!;
         host.Build(() =>
         {
             pool = new SceneObject("Pool").AddComponent<ObjectPooler>();
             BattleTemplates.AddTo(pool);
-            var hero = new SceneObject("Hero").AddComponent(new CharControl());
-            hero.dameChar = damage;
+            hero = new SceneObject("Hero").AddComponent(new CharControl());
             CharControl._char = hero;
         });
         host.Step();
+        // Set after the hero's first frame, which works out its own base damage.
+        hero.dameChar = damage;
         var normal = pool.GetPooledObject("NumBerHit")!;
         normal.SetActive(true);
         var crit = pool.GetPooledObject("NumBerCritHit")!;
