@@ -31,7 +31,8 @@ def mission(pos, rng):
     page = pos // 10
     slot = pos % 10
     index = pos + 1
-    pool = kinds_for_page(page)
+    # The very first battle meets only the first kind, so a new player learns one enemy at a time.
+    pool = [1] if pos == 0 else kinds_for_page(page)
     base_level = 1 + page
     waves = []
     if pos in RAID:

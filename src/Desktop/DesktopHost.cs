@@ -58,6 +58,15 @@ public sealed class DesktopHost
         try
         {
             if (options.Gallery) SceneLoader.LoadNow(GameScenes.Gallery);
+            else if (options.BattleMission is int mission)
+            {
+                var error = GameBoot.StartBattle(mission);
+                if (error is not null)
+                {
+                    Console.Error.WriteLine("error: " + error);
+                    return 2;
+                }
+            }
             else GameBoot.StartFirstScene();
             return Loop(ref target);
         }

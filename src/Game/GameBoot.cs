@@ -1,3 +1,5 @@
+using Game.Data;
+using Game.Menus;
 using Game.Scenes;
 using Platform;
 using Platform.Storage;
@@ -18,4 +20,24 @@ public static class GameBoot
 
     /// <summary>Loads the scene the game opens on.</summary>
     public static void StartFirstScene() => SceneLoader.LoadNow(GameScenes.MainMenu);
+
+    /// <summary>
+    /// Opens a campaign battle on mission <paramref name="mission"/> (a position in the mission list),
+    /// the way the map's Play does: the menu scene loads the catalogs and the saved progress first.
+    /// Returns a message for the player when there is no such mission.
+    /// </summary>
+    public static string? StartBattle(int mission)
+    {
+        StartFirstScene();
+        // One frame at no time: the data holder's first frame loads the catalogs and the progress.
+        Engine.Step(0f);
+        if (mission < 0 || mission >= WaveController.missions.Count)
+            return WaveController.missions.Count == 0
+                ? "no missions could be loaded (see the log)"
+                : $"--battle takes a mission from 0 to {WaveController.missions.Count - 1}";
+        MenuController.mode = 1;
+        MenuController.currentMission = mission;
+        SceneLoader.LoadNow(GameScenes.GamePlay);
+        return null;
+    }
 }

@@ -1,0 +1,77 @@
+using Game.Battle;
+using Game.Data;
+using Game.Heroes;
+using Game.Menus;
+using Game.Scenes;
+using Platform;
+using Platform.Input;
+using Platform.Physics;
+using Platform.Storage;
+using Xunit;
+
+namespace Game.Tests.Playable;
+
+/// <summary>
+/// The whole game, headless: boot, the menu scene's data load, the campaign's first mission with
+/// the first hero and waves of the first enemy kind, driven by the player's keys.
+/// </summary>
+public class FirstBattleTests
+{
+    readonly HeadlessHost host = new(frameTime: 1f / 60f, seed: 11);
+
+    void Boot()
+    {
+        WaveController.ResetForNewProcess();
+        GameStatics.ResetAll();
+        PhysicsLayers.ResetToDefaults();
+        var store = new MemoryKeyValueStore();
+        store.SetInt("tut4", 1); // the tutorial page was seen in an earlier battle
+        KeyValueStore.Current = store;
+        GameScenes.Register();
+        Assert.Null(GameBoot.StartBattle(0));
+        Assert.Equal(GameScenes.GamePlay, SceneLoader.ActiveName);
+    }
+
+    [Fact]
+    public void Mission_zero_brings_only_the_first_kind_and_a_player_who_attacks_toward_them_wins()
+    {
+        Boot();
+        GameControler.stateGame = StateGame.Begin;
+        host.Step(2);
+        Assert.NotNull(GameControler._gc);
+        Assert.NotNull(CharControl._char);
+        Assert.Equal(1, CharControl._char!.typeChar);
+        var sec = SpawnEnemyCtrl.sec!;
+        Assert.Equal(0, sec.mission);
+
+        var seenTags = new HashSet<string>();
+        var banners = new HashSet<string>();
+        int maxCombo = 0;
+        // Up to three minutes of play: walk toward the nearest enemy and keep attacking.
+        for (int frame = 0; frame < 60 * 180 && GameControler.stateGame != StateGame.Win; frame++)
+        {
+            var heroX = CharControl._char!.Transform.Position.X;
+            float? nearest = null;
+            foreach (var e in sec.Object.GetComponentsInChildren<Game.Enemies.EnemyController>())
+            {
+                seenTags.Add(e.Object.Tag);
+                var dx = e.Transform.Position.X - heroX;
+                if (nearest is null || MathF.Abs(dx) < MathF.Abs(nearest.Value)) nearest = dx;
+            }
+            bool far = nearest is float d && MathF.Abs(d) > 1.6f;
+            Platform.Input.Input.SetButton(KeyMap.Right, far && nearest > 0);
+            Platform.Input.Input.SetButton(KeyMap.Left, far && nearest < 0);
+            Platform.Input.Input.SetButton(KeyMap.Attack, !far && nearest is not null && frame % 20 < 15);
+            host.Step();
+            if (sec.txtWave is not null && sec.numWave is not null && sec.numWave.ActiveInHierarchy) banners.Add(sec.txtWave.text);
+            if (MutilKill._mtk is not null) maxCombo = Math.Max(maxCombo, MutilKill._mtk.numEn);
+            Assert.True(GameControler._gc!.HeroAlive, "the hero fell in the first mission");
+        }
+
+        Assert.Equal(new HashSet<string> { "Enemy1" }, seenTags);
+        Assert.Equal(StateGame.Win, GameControler.stateGame);
+        Assert.Equal(6, GameControler._gc!.currentEnemy);
+        Assert.Contains("WAVE 2", banners);
+        Assert.True(maxCombo >= 2, "hits that follow each other count as a combo");
+    }
+}
