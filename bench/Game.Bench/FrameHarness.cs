@@ -14,10 +14,14 @@ public static class FrameHarness
 
     static readonly List<Result> results = new();
 
-    public static Result Measure(string name, Action build, int warmupFrames = 300, int frames = 3000, float frameTime = 1f / 60f, Action? perFrameInput = null)
+    public static Result Measure(string name, Action build, int warmupFrames = 300, int frames = 3000, float frameTime = 1f / 60f, Action? perFrameInput = null) =>
+        MeasureHost(name, host => host.Build(build), warmupFrames, frames, frameTime, perFrameInput);
+
+    /// <summary>As <see cref="Measure"/>, for a setup that loads scenes itself.</summary>
+    public static Result MeasureHost(string name, Action<HeadlessHost> setup, int warmupFrames = 300, int frames = 3000, float frameTime = 1f / 60f, Action? perFrameInput = null)
     {
         var host = new HeadlessHost(frameTime, seed: 42);
-        host.Build(build);
+        setup(host);
         for (int i = 0; i < warmupFrames; i++) { perFrameInput?.Invoke(); host.Step(); }
 
         GC.Collect();

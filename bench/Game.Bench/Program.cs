@@ -9,6 +9,8 @@ public static class Program
         DataBench.Run();
         UiBench.Run();
         PhysicsAnimationBench.Run();
+        EnemyBench.Run();
+        BattleBench.Run();
         FrameHarness.PrintTable();
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Heroes;
 
 namespace Game.Battle;
@@ -10,6 +9,6 @@ public static class DamageText
     {
         var d = hero is null ? 0f : hero.dameChar;
         if (!float.IsFinite(d)) return "0";
-        return ((long)Math.Truncate((double)d)).ToString(CultureInfo.InvariantCulture);
+        return NumberText.Of((long)Math.Truncate((double)d));
     }
 }

@@ -38,7 +38,7 @@ public sealed class MutilKill : Component
         Show(blood, "bloodCombo");
         if (numEn == 0) numEn = 1;
         if (timer > 0f) numEn++;
-        if (txtCombo is not null) txtCombo.text = numEn.ToString(CultureInfo.InvariantCulture);
+        if (txtCombo is not null) txtCombo.text = NumberText.Of(numEn);
         timer = Window;
     }
 

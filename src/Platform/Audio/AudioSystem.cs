@@ -9,6 +9,7 @@ public static class AudioSystem
     const int HistoryCapacity = 256;
 
     static readonly List<AudioVoice> voices = new();
+    static readonly Stack<AudioVoice> spare = new();
     static readonly List<string> history = new();
     static long nextId;
 
@@ -38,7 +39,13 @@ public static class AudioSystem
     internal static void Start(AudioSource source, AudioClip clip, bool loop, float scale, bool main)
     {
         Prune();
-        var v = new AudioVoice(++nextId, source, clip, loop, main, scale, GameTime.RealNow);
+        AudioVoice v;
+        if (spare.Count > 0)
+        {
+            v = spare.Pop();
+            v.Init(++nextId, source, clip, loop, main, scale, GameTime.RealNow);
+        }
+        else v = new AudioVoice(++nextId, source, clip, loop, main, scale, GameTime.RealNow);
         voices.Add(v);
         if (history.Count >= HistoryCapacity) history.RemoveRange(0, HistoryCapacity / 4);
         history.Add(clip.name);
@@ -83,9 +90,12 @@ public static class AudioSystem
     {
         var v = voices[i];
         voices.RemoveAt(i);
-        if (Backend is null) return;
-        try { Backend.Stop(v); }
-        catch (Exception e) { Log.Error($"sound \"{v.Clip.name}\" could not stop: {e.Message}"); }
+        if (Backend is not null)
+        {
+            try { Backend.Stop(v); }
+            catch (Exception e) { Log.Error($"sound \"{v.Clip.name}\" could not stop: {e.Message}"); }
+        }
+        spare.Push(v);
     }
 
     /// <summary>Drops one-shots that have run their length (on the device, when it can tell).</summary>

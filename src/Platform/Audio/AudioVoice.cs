@@ -3,8 +3,13 @@ namespace Platform.Audio;
 /// <summary>One playing of a clip by a source: a loop or a one-shot.</summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(long id, AudioSource source, AudioClip clip, bool loop, bool sourceClip, float volumeScale, double startedAt)
+    internal AudioVoice(long id, AudioSource source, AudioClip clip, bool loop, bool sourceClip, float volumeScale, double startedAt) =>
+        Init(id, source, clip, loop, sourceClip, volumeScale, startedAt);
+
+    /// <summary>Readies a voice for a new sound; finished voices are reused so sounds allocate nothing.</summary>
+    internal void Init(long id, AudioSource source, AudioClip clip, bool loop, bool sourceClip, float volumeScale, double startedAt)
     {
+        BackendData = null;
         Id = id;
         Source = source;
         Clip = clip;
@@ -14,18 +19,18 @@ public sealed class AudioVoice
         StartedAt = startedAt;
     }
 
-    public long Id { get; }
-    public AudioSource Source { get; }
-    public AudioClip Clip { get; }
-    public bool Loop { get; }
+    public long Id { get; private set; }
+    public AudioSource Source { get; private set; } = null!;
+    public AudioClip Clip { get; private set; } = null!;
+    public bool Loop { get; private set; }
 
     /// <summary>Started by the source's Play (its own clip), not as a one-shot.</summary>
-    public bool IsSourceClip { get; }
+    public bool IsSourceClip { get; private set; }
 
-    public float VolumeScale { get; }
+    public float VolumeScale { get; private set; }
 
     /// <summary>Real time it started; sound keeps playing while game time stands still.</summary>
-    public double StartedAt { get; }
+    public double StartedAt { get; private set; }
 
     /// <summary>The volume it is heard at now: the source's volume (0 when muted) times its own scale.</summary>
     public float Volume => Source.mute ? 0f : Source.volume * VolumeScale;
