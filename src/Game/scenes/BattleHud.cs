@@ -31,7 +31,7 @@ public static class BattleHud
         blood.SetActive(false);
         gc.bloodEf = blood;
 
-        HeroPanel(canvasObj, gc);
+        HeroPanel(canvasObj, gc, ca);
         BossBar(canvasObj, gc);
         Counters(canvasObj, sec);
         Combo(canvasObj);
@@ -55,12 +55,28 @@ public static class BattleHud
         return canvasObj;
     }
 
-    static void HeroPanel(SceneObject canvas, GameControler gc)
+    // Each hero's colours on its portrait: red gi, silver and blue, purple.
+    static readonly uint[] PortraitColours = { 0xD9483B, 0x8FA8C8, 0x8A4FB8 };
+    static readonly string[] PortraitLetters = { "DF", "ST", "LD" };
+
+    static void HeroPanel(SceneObject canvas, GameControler gc, CharAnimCtrl ca)
     {
         var root = Widget(canvas, "HeroPanel", Vector2.Zero, new Vector2(400, 110), new Vector2(20, 16), Vector2.Zero);
-        root.AddComponent(new Image { color = Color.Hex(0x0E1320, 0.55f), cornerRadius = 16f, raycastTarget = false });
+        root.AddComponent(new Image { color = Color.Hex(0x0E1320, 0.8f), cornerRadius = 16f, raycastTarget = false });
         var avatar = Widget(root, "Avatar", new Vector2(0f, 0.5f), new Vector2(86, 86), new Vector2(12, 0), new Vector2(0f, 0.5f));
-        avatar.AddComponent(new Image { sprite = new Sprite("Icon/Avatar", Color.Hex(0xE0A040), "HERO"), cornerRadius = 43f, raycastTarget = false });
+        avatar.AddComponent(new Image { color = Color.Hex(0x1B2233), cornerRadius = 43f, raycastTarget = false });
+        // One portrait per hero, hidden until the movement controller shows the one in play.
+        var portraits = new SceneObject[3];
+        for (int h = 0; h < 3; h++)
+        {
+            portraits[h] = Widget(avatar, "AvatarNv" + (h + 1), Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            portraits[h].GetComponent<UiRect>()!.Stretch();
+            portraits[h].AddComponent(new Image { sprite = new Sprite("Icon/Hero/" + h, Color.Hex(PortraitColours[h]), PortraitLetters[h]), cornerRadius = 43f, raycastTarget = false });
+            portraits[h].SetActive(false);
+        }
+        ca.avatarNv1 = portraits[0];
+        ca.avatarNv2 = portraits[1];
+        ca.avatarNv3 = portraits[2];
 
         var hp = Widget(root, "HealthBar", new Vector2(0f, 0f), new Vector2(280, 28), new Vector2(108, 14), Vector2.Zero);
         gc.healthBar = hp.AddComponent(new Slider

@@ -46,6 +46,7 @@ public static class GamePlayScene
         });
 
         var ca = new SceneObject("CharAnimCtrl").AddComponent(new CharAnimCtrl());
+        ca.collision_Char = HeroTemplates.HitSpark();
 
         var director = new SceneObject("SpawnEnemyCtrl");
         director.Transform.LocalPosition = new Vector3(0, 1, -5);
