@@ -3,6 +3,8 @@ using Game.Data;
 using Platform;
 using Platform.Animation;
 using Platform.Drawing;
+using Platform.UI;
+using Game.Services;
 
 namespace Game.Scenes;
 
@@ -27,6 +29,8 @@ public static class MainMenuScene
         }
 
         WaveControllerSetup.Create();
+        AdmobManager.Create();
+        Title();
 
         // Made with every menu load; only the first survives, kept across scene loads.
         new SceneObject("SaveAllData").AddComponent<SaveAllData>();
@@ -36,5 +40,17 @@ public static class MainMenuScene
         walker.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         walker.AddComponent(new Rig { RigPath = "Skeleton/DemoWalker", SortingOrder = 10 });
         walker.AddComponent(new DemoRigWalker());
+    }
+
+    // Until the menu panels exist this screen only names the game and how to reach a battle.
+    static void Title()
+    {
+        var canvas = new SceneObject("MenuCanvas");
+        canvas.AddComponent(new Canvas { mode = CanvasMode.ScreenSpace });
+        canvas.AddComponent(new UiRect().Stretch());
+        var title = BattleHud.Widget(canvas, "Title", new Vector2(0.5f, 0f), new Vector2(1000, 110), new Vector2(0, 90), new Vector2(0.5f, 0f));
+        title.AddComponent(new Text { text = "DRAGON FIST LEGENDS", fontSize = 72f, bold = true, outline = true, color = Color.Hex(0xFFD35C) });
+        var hint = BattleHud.Widget(canvas, "Hint", new Vector2(0.5f, 0f), new Vector2(1000, 50), new Vector2(0, 210), new Vector2(0.5f, 0f));
+        hint.AddComponent(new Text { text = "START A BATTLE WITH: dotnet run --project src/Desktop -- --battle 0", fontSize = 24f, color = Color.Hex(0xE8EEF6) });
     }
 }
