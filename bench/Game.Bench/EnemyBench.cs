@@ -34,7 +34,7 @@ public static class EnemyBench
         {
             GameStatics.ResetAll();
             MenuController.mode = 1;
-            EnemyLayers.Ensure();
+            BattleLayers.Ensure();
             PhysicsWorld.SetGround(0f);
             WaveController.enemys.Clear();
             WaveController.enemys.Add(new EnemyInfo { type = 1, HP = 100000, damage = 10, exp = 5f });
@@ -57,7 +57,7 @@ public static class EnemyBench
             pool = new SceneObject("Pool").AddComponent<ObjectPooler>();
             EnemyTemplates.AddTo(pool);
 
-            heroRoot = new SceneObject("Hero") { Tag = "Char1", Layer = PhysicsLayers.NameToLayer(EnemyLayers.Character) };
+            heroRoot = new SceneObject("Hero") { Tag = "Char1", Layer = PhysicsLayers.NameToLayer(BattleLayers.Character) };
             var body = heroRoot.AddComponent(new RigidBody { GravityScale = 0f });
             var box = heroRoot.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(0.8f, 1.8f), Offset = new Vector2(0f, 0.9f) });
             var stats = new SceneObject("Stats", heroRoot);
@@ -70,7 +70,7 @@ public static class EnemyBench
             });
             CharAnimCtrl.ca.rid = body;
 
-            strike = new SceneObject("Strike") { Tag = "Char1", Layer = PhysicsLayers.NameToLayer(EnemyLayers.HeroAttack) };
+            strike = new SceneObject("Strike") { Tag = "Char1", Layer = PhysicsLayers.NameToLayer(BattleLayers.HeroAttack) };
             strike.AddComponent(new RigidBody { GravityScale = 0f });
             strike.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2.5f, 1f) });
             strike.SetActive(false);

@@ -27,7 +27,7 @@ public static class EnemyTemplates
     public static void AddTo(ObjectPooler pool)
     {
         ArgumentNullException.ThrowIfNull(pool);
-        EnemyLayers.Ensure();
+        BattleLayers.Ensure();
         pool.Add(BuildEnemy1());
         pool.Add(Effect("EfAppearEnemy", "Skeleton/EfAppearEnemy", 0.8f));
         pool.Add(Effect("EffectExplosive", "Skeleton/EffectExplosive", 0.35f));
@@ -43,10 +43,10 @@ public static class EnemyTemplates
     /// </summary>
     public static SceneObject BuildEnemy1()
     {
-        EnemyLayers.Ensure();
+        BattleLayers.Ensure();
         var root = SceneObject.CreateTemplate("Enemy1");
         root.Tag = "Enemy1";
-        root.Layer = PhysicsLayers.NameToLayer(EnemyLayers.Enemy);
+        root.Layer = PhysicsLayers.NameToLayer(BattleLayers.Enemy);
 
         var body = new SceneObject("Body", root);
         var rig = body.AddComponent(new Rig { RigPath = "Skeleton/Enemy1" });
@@ -61,7 +61,7 @@ public static class EnemyTemplates
         var sightAtkRight = Marker(root, "SightAtkRight", Enemy1Reach);
 
         // Its own static body keeps the box's contacts to the box: the enemy's hit intake never hears them.
-        var attack = new SceneObject("BoxAttack", root) { Layer = PhysicsLayers.NameToLayer(EnemyLayers.EnemyAttack) };
+        var attack = new SceneObject("BoxAttack", root) { Layer = PhysicsLayers.NameToLayer(BattleLayers.EnemyAttack) };
         attack.AddComponent(new RigidBody { Kind = BodyKind.Static, GravityScale = 0f });
         var attackShape = attack.AddComponent(new PolygonCollider
         {

@@ -24,7 +24,7 @@ public static class HeroTemplates
     /// <summary>Registers the hero templates by resource path.</summary>
     public static void Register()
     {
-        HeroLayers.Ensure();
+        BattleLayers.Ensure();
         Resources.RegisterTemplate(DragonFist, BuildDragonFist);
         Resources.RegisterTemplate(SilverThunder, () => BuildHero("SilverThunder", "Char2", "Skeleton/SilverThunder", "Animator/SilverThunder", new Vector2(0.9f, 2.4f), null));
         Resources.RegisterTemplate(LadyOfDeath, () => BuildHero("LadyOfDeath", "Char3", "Skeleton/LadyOfDeath", "Animator/LadyOfDeath", new Vector2(0.8f, 2.2f), null));
@@ -34,7 +34,7 @@ public static class HeroTemplates
     public static void AddTo(ObjectPooler pool)
     {
         ArgumentNullException.ThrowIfNull(pool);
-        HeroLayers.Ensure();
+        BattleLayers.Ensure();
         pool.Add(FireBallTemplate());
         pool.Add(Effect("BallExplosive", "Skeleton/BallExplosive", "burst", 0.5f));
         pool.Add(Effect("Explosion_char", "Skeleton/Explosion_char", "burst", 0.7f));
@@ -91,7 +91,7 @@ public static class HeroTemplates
         root.Tag = "Player";
         root.AddComponent(new RigidBody { GravityScale = HeroGravity, GroundFriction = HeroFriction });
 
-        var hero = new SceneObject(bodyTag, root) { Tag = bodyTag, Layer = HeroLayers.CharacterLayer };
+        var hero = new SceneObject(bodyTag, root) { Tag = bodyTag, Layer = BattleLayers.CharacterLayer };
         hero.AddComponent(new FrameAnimator { AnimatorPath = animatorPath });
         hero.Transform.LocalPosition = new Vector3(0, Pivot, 0);
         hero.AddComponent(new BoxCollider { Size = body, Offset = new Vector2(0, body.Y / 2f - Pivot) });
@@ -111,7 +111,7 @@ public static class HeroTemplates
 
     static SceneObject HitBox(SceneObject hero, string name, string tag, Vector2 offset, Vector2 size)
     {
-        var o = new SceneObject(name, hero) { Tag = tag, Layer = HeroLayers.HeroAttackLayer };
+        var o = new SceneObject(name, hero) { Tag = tag, Layer = BattleLayers.HeroAttackLayer };
         o.AddComponent(new BoxCollider { IsTrigger = true, Size = size, Offset = offset });
         o.SetActive(false);
         return o;
@@ -140,7 +140,7 @@ public static class HeroTemplates
     {
         var o = SceneObject.CreateTemplate("FireBall");
         o.Tag = "FireBall";
-        o.Layer = HeroLayers.HeroAttackLayer;
+        o.Layer = BattleLayers.HeroAttackLayer;
         o.AddComponent(new RigidBody { GravityScale = 0f, GroundFriction = 0f });
         o.AddComponent(new CircleCollider { IsTrigger = true, Radius = 0.35f });
         o.AddComponent(new Rig { RigPath = "Skeleton/FireBall", SortingOrder = 25 });
@@ -164,7 +164,7 @@ public static class HeroTemplates
     {
         var o = SceneObject.CreateTemplate(tag);
         o.Tag = tag;
-        o.Layer = HeroLayers.HeroAttackLayer;
+        o.Layer = BattleLayers.HeroAttackLayer;
         var look = new SceneObject("Wave", o);
         look.Transform.LocalScale = new Vector3(left ? -1.3f : 1.3f, 1.3f, 1f);
         look.AddComponent(new Rig { RigPath = "Skeleton/LavaWave", SortingOrder = 28 });

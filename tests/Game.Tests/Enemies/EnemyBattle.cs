@@ -42,7 +42,7 @@ public sealed class EnemyBattle : IDisposable
         GameStatics.ResetAll();
         MenuController.mode = 1;
         PhysicsLayers.ResetToDefaults();
-        EnemyLayers.Ensure();
+        BattleLayers.Ensure();
         PhysicsWorld.SetGround(0f);
 
         WaveController.enemys.Clear();
@@ -73,7 +73,7 @@ public sealed class EnemyBattle : IDisposable
             pool = new SceneObject("Pool").AddComponent<ObjectPooler>();
             EnemyTemplates.AddTo(pool);
 
-            heroRoot = new SceneObject("Hero") { Tag = "Char1", Layer = PhysicsLayers.NameToLayer(EnemyLayers.Character) };
+            heroRoot = new SceneObject("Hero") { Tag = "Char1", Layer = PhysicsLayers.NameToLayer(BattleLayers.Character) };
             heroRoot.Transform.Position = new Vector3(heroX, 0f, 0f);
             heroBody = heroRoot.AddComponent(new RigidBody { GravityScale = 0f });
             heroBox = heroRoot.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(0.8f, 1.8f), Offset = new Vector2(0f, 0.9f) });
@@ -148,7 +148,7 @@ public sealed class EnemyBattle : IDisposable
     /// <summary>A hero hit object with that tag over <paramref name="at"/>; its contact begins at the next physics step.</summary>
     public SceneObject Strike(string tag, Vector3 at)
     {
-        var o = new SceneObject("Strike " + tag) { Tag = tag, Layer = PhysicsLayers.NameToLayer(EnemyLayers.HeroAttack) };
+        var o = new SceneObject("Strike " + tag) { Tag = tag, Layer = PhysicsLayers.NameToLayer(BattleLayers.HeroAttack) };
         o.Transform.Position = at + new Vector3(0f, 0.9f, 0f);
         o.AddComponent(new RigidBody { GravityScale = 0f });
         o.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(0.4f, 0.4f) });

@@ -77,14 +77,14 @@ public class EnemyBulletTests
         var o = Bullet<BuletEne2>("BulletEnemy2", out _, new Vector3(4f, 1f, 0f), 180f);
         o.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(0.3f, 0.3f) });
         o.SetActive(true);
-        var other = new SceneObject("Fist") { Tag = "Char2", Layer = PhysicsLayers.NameToLayer(EnemyLayers.HeroAttack) };
+        var other = new SceneObject("Fist") { Tag = "Char2", Layer = PhysicsLayers.NameToLayer(BattleLayers.HeroAttack) };
         other.Transform.Position = new Vector3(4f, 1f, 0f);
         other.AddComponent(new RigidBody { GravityScale = 0f });
         other.AddComponent(new BoxCollider { IsTrigger = true });
         b.host.Step();
         Assert.Equal(new Vector3(0f, 180f, 0f), o.Transform.LocalEuler);
 
-        var skill = new SceneObject("Skill") { Tag = "boxKill2Char2", Layer = PhysicsLayers.NameToLayer(EnemyLayers.HeroAttack) };
+        var skill = new SceneObject("Skill") { Tag = "boxKill2Char2", Layer = PhysicsLayers.NameToLayer(BattleLayers.HeroAttack) };
         skill.Transform.Position = new Vector3(4f, 1f, 0f);
         skill.AddComponent(new RigidBody { GravityScale = 0f });
         skill.AddComponent(new BoxCollider { IsTrigger = true });
