@@ -170,11 +170,13 @@ public static class Input
     /// <summary>Settles every virtual button from its sources and runs the press and release callbacks; after the widgets took the pointer.</summary>
     internal static void ResolveButtons()
     {
+        // Letters typed into a text field are text, not presses of the buttons their keys map to.
+        var keysPress = UI.UiSystem.Focused is null;
         for (int i = 0; i < buttonList.Count; i++)
         {
             var b = buttonList[i];
             var down = b.directHold || b.widgetHolds > 0;
-            for (int k = 0; !down && k < b.keys.Count; k++) down = keys[(int)b.keys[k]];
+            for (int k = 0; keysPress && !down && k < b.keys.Count; k++) down = keys[(int)b.keys[k]];
             b.WentDown = down && !b.IsDown;
             b.WentUp = !down && b.IsDown;
             b.IsDown = down;

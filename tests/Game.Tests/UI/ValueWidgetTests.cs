@@ -116,6 +116,27 @@ public class ValueWidgetTests
     }
 
     [Fact]
+    public void Keys_typed_into_a_focused_field_press_no_mapped_button()
+    {
+        var host = new HeadlessHost();
+        InputField f = null!;
+        host.Build(() => f = UiBuild.Box(UiBuild.ScreenCanvas(), "name", new Vector2(0, 0), new Vector2(300, 50)).AddComponent(new InputField()));
+        host.Step();
+        UiBuild.Click(host, new Vector2(10, 10));
+        Assert.True(f.IsFocused);
+        Platform.Input.Input.SetKey(Platform.Input.Key.A, true);
+        Platform.Input.Input.TypeText("a");
+        host.Step();
+        Assert.False(Platform.Input.Input.GetButton(Platform.Input.KeyMap.Special1));
+        Assert.Equal("a", f.text);
+
+        f.Object.SetActive(false);                    // focus gone: the key is a button press again
+        host.Step();
+        Assert.True(Platform.Input.Input.GetButton(Platform.Input.KeyMap.Special1));
+        Platform.Input.Input.SetKey(Platform.Input.Key.A, false);
+    }
+
+    [Fact]
     public void A_floating_text_fades_and_hides_itself()
     {
         var host = new HeadlessHost(0.1f);
