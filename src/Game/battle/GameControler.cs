@@ -377,7 +377,7 @@ public sealed class GameControler : Component
     static void ShowLevelUpEffect(CharControl? hero)
     {
         if (hero is null) return;
-        var effect = HeroParts.Object(hero, "levelUp");
+        var effect = hero.levelUp;
         if (effect is null) return;
         if (hero.typeChar == 2)
         {

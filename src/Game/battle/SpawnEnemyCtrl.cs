@@ -331,7 +331,8 @@ public sealed class SpawnEnemyCtrl : Component
             chkRevival_Char3 = false;
             numberCheck = 2;
             chkChar3_Revival++;
-            HeroParts.Object(hero, "revival_Char3")?.SetActive(true);
+            // The third hero's own revival effect joins here with her class; until then only the
+            // battle controller's effect marks the stand-up.
             StartRoutine(DellayRevival_Char3());
         }
     }
@@ -365,10 +366,8 @@ public sealed class SpawnEnemyCtrl : Component
         yield return Wait.Seconds(2f);
         GameControler._gc?.char3_Revival?.SetActive(true);
         yield return Wait.Seconds(1.2f);
-        var hero = CharControl._char;
-        HeroParts.Object(hero, "revival_Char3")?.SetActive(false);
         yield return Wait.Seconds(0.8f);
-        hero = CharControl._char;
+        var hero = CharControl._char;
         if (hero is null) yield break;
         hero.currentHealth = hero.totalHealth;
         if (hero.typeChar != 3) yield break;
@@ -379,10 +378,7 @@ public sealed class SpawnEnemyCtrl : Component
         hero.atk = 1;
         hero.run = true;
         hero.combo1 = hero.combo2 = hero.combo3 = hero.combo4 = hero.combo5 = hero.combo6 = false;
-        HeroParts.Object(hero, "eventAttack")?.SetActive(false);
-        HeroParts.Object(hero, "boxSkill1")?.SetActive(false);
-        HeroParts.Object(hero, "boxSkill2")?.SetActive(false);
-        HeroParts.Object(hero, "boxSkill3")?.SetActive(false);
+        // Her hit boxes are switched off here too once her class is in the game.
         if (ca is not null) ca.clickDash = false;
         hero.chkBuffShield = hero.chkBuffDame = hero.chkattac = false;
         hero.chkSpecial1 = hero.chkSpecial2 = hero.chkSpecial3 = false;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Game.Battle;
 using Game.Data;
+using Game.Enemies;
 using Platform;
 using Platform.Animation;
+using Platform.Audio;
 using Platform.Drawing;
 using Platform.Input;
 using Platform.UI;
@@ -38,7 +40,6 @@ public sealed class Char1 : CharControl
     public SceneObject? eventAttack;
     public SceneObject? buffShield;
     public SceneObject? buffDame;
-    public SceneObject? levelUp;
     public Transform? spawnRock;
     public Transform? spawnBuffShield;
     public Transform? spawnBuffDame;
@@ -187,7 +188,7 @@ public sealed class Char1 : CharControl
     void StartSpecial(int which)
     {
         var ca = CharAnimCtrl.ca;
-        if (which == 2) HeroSounds.Play("PlaySkill2_Char1");
+        if (which == 2) SoundManager._sound?.PlaySkill2_Char1();
         switch (which)
         {
             case 1: chkSpecial1 = true; break;
@@ -246,7 +247,7 @@ public sealed class Char1 : CharControl
 
     void StartHealBuff(CharAnimCtrl? ca)
     {
-        HeroSounds.Play("PlaySkillBuffHealth_Char1");
+        SoundManager._sound?.PlaySkillBuffHealth_Char1();
         StartRoutine(AddHp());
         chkBuffShield = true;
         CountSkill();
@@ -260,7 +261,7 @@ public sealed class Char1 : CharControl
 
     void StartDamageBuff(CharAnimCtrl? ca)
     {
-        HeroSounds.PlayOneShot("buffDame_Char2");
+        PlayBuffDameSound();
         StartRoutine(SkillCreasedame());
         chkBuffDame = true;
         CountSkill();
@@ -270,6 +271,13 @@ public sealed class Char1 : CharControl
         buffDame?.SetActive(true);
         StartRoutine(InBuffDame());
         StartRoutine(DelayBuffDame(ClipLength(ClipBuff)));
+    }
+
+    // The damage buff shares the second hero's clip, played once on the manager's own source.
+    static void PlayBuffDameSound()
+    {
+        if (SoundManager._sound is not { au: { } au } sound) return;
+        au.PlayOneShot(sound.buffDame_Char2 ?? AudioClips.Get(nameof(sound.buffDame_Char2)));
     }
 
     IEnumerator<Wait> DelayBuffShield(float time)
@@ -423,12 +431,12 @@ public sealed class Char1 : CharControl
         double factor;
         switch (o.Tag)
         {
-            case "BulletEnemy2": kind = 1; factor = BattleLinks.BulletDamage("BuletEne2", "_bullet"); break;
-            case "BulletEnemy7": kind = 4; factor = BattleLinks.BulletDamage("BulletEnemy7", "_bl"); break;
-            case "BulletEnemy9": kind = 6; factor = BattleLinks.BulletDamage("BulletEnemy9", "_bl"); break;
-            case "BoxAttackEnemy9": kind = 6; factor = BattleLinks.SpawnLevel; break;
-            case "BulletEnemy13": kind = 12; factor = BattleLinks.BulletDamage("BulletEnemy13", "_bl"); break;
-            case "BulletEnemy14": kind = 13; factor = BattleLinks.BulletDamage("BulletEnemy14", "_bl"); break;
+            case "BulletEnemy2": kind = 1; factor = BulletLevel(BuletEne2._bullet); break;
+            case "BulletEnemy7": kind = 4; factor = BulletLevel(BulletEnemy7._bl); break;
+            case "BulletEnemy9": kind = 6; factor = BulletLevel(BulletEnemy9._bl); break;
+            case "BoxAttackEnemy9": kind = 6; factor = SpawnLevel; break;
+            case "BulletEnemy13": kind = 12; factor = BulletLevel(BulletEnemy13._bl); break;
+            case "BulletEnemy14": kind = 13; factor = BulletLevel(BulletEnemy14._bl); break;
             default: return;
         }
         var box = o.Tag == "BoxAttackEnemy9";
@@ -471,8 +479,35 @@ public sealed class Char1 : CharControl
         allAnim?.Play("Char1Die");
         if (rid is not null) rid.GravityScale = 0f;
         if (boxCharacter is not null) boxCharacter.Enabled = false;
-        BattleLinks.CharDie();
+        TellDirectorOfDeath();
     }
+
+    static void TellDirectorOfDeath()
+    {
+        var sec = SpawnEnemyCtrl.sec;
+        if (!Component.Exists(sec))
+        {
+            Log.Warning("the hero died with no wave director in the scene");
+            return;
+        }
+        sec!.CharDie();
+    }
+
+    /// <summary>The level of the spawner started last; a scene without one fights at level 1.</summary>
+    static double SpawnLevel
+    {
+        get
+        {
+            var sp = SpawnController._spCtrl;
+            return Component.Exists(sp) ? sp!.lv : 1d;
+        }
+    }
+
+    /// <summary>
+    /// Every bullet of a class hurts with the level its newest bullet was started at; before any bullet
+    /// of the class was started the spawner level stands in.
+    /// </summary>
+    static double BulletLevel(EnemyBullet? newest) => Component.Exists(newest) ? newest!.damage : SpawnLevel;
 
     public override void ReviveReset()
     {
@@ -522,7 +557,7 @@ public sealed class Char1 : CharControl
     public void EventSkill3()
     {
         CameraShake.ShakeMain(0.8f, 0.6f);
-        HeroSounds.Play("PlaySkill3_Char1");
+        SoundManager._sound?.PlaySkill3_Char1();
         var tag = CharAnimCtrl.ca?.chkFace == true ? "EfSkill3Left" : "EfSkill3Right";
         var o = ObjectPooler.sharedInstance?.GetPooledObject(tag);
         if (o is null) return;
@@ -540,11 +575,11 @@ public sealed class Char1 : CharControl
         CameraShake.ShakeMain(0.5f, 0.6f);
     }
 
-    public void Sound_Char1() => HeroSounds.Play("PlayAttackCb_Char1");
+    public void Sound_Char1() => SoundManager._sound?.PlayAttackCb_Char1();
 
-    public void SoundSkill1_1() => HeroSounds.Play("PlaySkill1_1_Char1");
+    public void SoundSkill1_1() => SoundManager._sound?.PlaySkill1_1_Char1();
 
-    public void SoundSkill1_2() => HeroSounds.Play("PlaySkill1_2_Char1");
+    public void SoundSkill1_2() => SoundManager._sound?.PlaySkill1_2_Char1();
 
     public IEnumerator<Wait> OffEf3()
     {

@@ -27,6 +27,8 @@ public class CharControl : Component
     public int atk = 1;
     public FrameAnimator? allAnim;
     public SceneObject? efL, efR;
+    /// <summary>The hero's level-up effect; every hero brings one and the battle controller shows it.</summary>
+    public SceneObject? levelUp;
     public int typeChar;
     public float reductionDame;
     public float dameinvisible;

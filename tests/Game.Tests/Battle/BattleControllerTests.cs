@@ -286,16 +286,12 @@ public class BattleControllerTests : BattleFixture
         hero.chkSpecial2 = true;
         hero.Die();
         Assert.Equal(2, Sec.numberCheck);
-        Assert.True(hero.revival_Char3!.ActiveSelf);
         double died = GameTime.Now;
         RunTo(died + 2.05);
         Assert.True(Gc.char3_Revival!.ActiveSelf);
-        RunTo(died + 3.25);
-        Assert.False(hero.revival_Char3.ActiveSelf);
         RunTo(died + 4.05);
         Assert.Equal(hero.totalHealth, hero.currentHealth);
         Assert.False(hero.chkSpecial2);
-        Assert.False(hero.boxSkill1!.ActiveSelf);
         Assert.Equal(10f, CharAnimCtrl.ca!.rid!.GravityScale);
         Assert.NotEqual(StateGame.Lose, GameControler.stateGame);
         Assert.False(Gc.defeatLose!.ActiveSelf);

@@ -4,13 +4,9 @@ using Platform;
 
 namespace Game.Tests.Battle;
 
-/// <summary>A hero stand-in with the objects the battle reaches on a hero by name.</summary>
+/// <summary>A hero stand-in with the level-up effect the battle controller shows.</summary>
 public sealed class TestHero : CharControl
 {
-    public SceneObject? levelUp;
-    public SceneObject? revival_Char3;
-    public SceneObject? eventAttack, boxSkill1, boxSkill2, boxSkill3;
-
     protected override void OnFirstFrame() => _char = this;
 
     /// <summary>Health at 0 and the death handed to the director, as the hero's own death code does.</summary>
@@ -31,12 +27,6 @@ public sealed class TestHero : CharControl
         var hero = body.AddComponent(new TestHero { typeChar = typeChar, totalHealth = 1000, currentHealth = 1000 });
         hero.levelUp = new SceneObject("LevelUp", body);
         hero.levelUp.SetActive(false);
-        hero.revival_Char3 = new SceneObject("Revival", body);
-        hero.revival_Char3.SetActive(false);
-        hero.eventAttack = new SceneObject("EventAttack", body);
-        hero.boxSkill1 = new SceneObject("BoxSkill1", body);
-        hero.boxSkill2 = new SceneObject("BoxSkill2", body);
-        hero.boxSkill3 = new SceneObject("BoxSkill3", body);
         return root;
     }
 }

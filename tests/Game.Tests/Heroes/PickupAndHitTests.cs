@@ -1,5 +1,7 @@
 using System.Numerics;
+using Game.Battle;
 using Game.Data;
+using Game.Enemies;
 using Game.Heroes;
 using Platform;
 using Platform.Physics;
@@ -132,6 +134,34 @@ public class HitIntakeTests
         Assert.False(bullet.ActiveSelf);
         Assert.True(s.gc.bloodEf!.ActiveSelf);
         Assert.True(s.ca.collision_Char!.ActiveSelf);
+    }
+
+    [Theory]
+    // A bullet hurts with the level its class's newest bullet started at, whatever the spawner says now.
+    [InlineData("BulletEnemy2", 2, 5, 40f)]
+    [InlineData("BulletEnemy14", 2, 5, 280f)]
+    // No bullet of the class started yet: the spawner level stands in.
+    [InlineData("BulletEnemy7", 0, 3, 150f)]
+    // The ninth kind's box always takes the spawner level.
+    [InlineData("BoxAttackEnemy9", 0, 3, 210f)]
+    public void A_hit_takes_the_level_of_the_newest_bullet_or_of_the_spawner(string tag, int bulletLevel, int spawnerLevel, float damage)
+    {
+        var s = new HeroScene();
+        if (bulletLevel > 0)
+        {
+            // The bullet reads the spawner's level when it starts; the spawner moves on after.
+            SpawnController._spCtrl = new SpawnController { lv = bulletLevel };
+            s.host.Build(() =>
+            {
+                var o = new SceneObject("Shot");
+                o.Transform.Position = new Vector3(50f, 50f, 0f);
+                if (tag == "BulletEnemy2") o.AddComponent<BuletEne2>();
+                else o.AddComponent<BulletEnemy14>();
+            });
+        }
+        SpawnController._spCtrl = new SpawnController { lv = spawnerLevel };
+        Hit(s, tag);
+        Assert.Equal(1000f - damage, s.hero.currentHealth);
     }
 
     [Fact]
