@@ -176,7 +176,7 @@ public sealed class Char1 : CharControl
             return;
         }
         atk = next;
-        animState = "Attack" + next;
+        animState = AttackStates[next];
         allAnim?.Play(animState);
         var root = Root;
         var p = root.Position;
@@ -184,6 +184,10 @@ public sealed class Char1 : CharControl
         var target = p + new Vector3(faceLeft ? -LungeReach : LungeReach, 0f, 0f);
         root.Position = Vector3.Lerp(p, target, 0.1f);
     }
+
+    // Names by step and by special, so a combo or a special builds no new text each time it starts.
+    static readonly string[] AttackStates = { "", "Attack1", "Attack2", "Attack3", "Attack4", "Attack5", "Attack6" };
+    static readonly string[] SpecialTriggers = { "", "attack1", "attack2", "attack3" };
 
     void StartSpecial(int which)
     {
@@ -203,7 +207,7 @@ public sealed class Char1 : CharControl
             case 2: timerCoolDown2 = Cooldown2; break;
             default: timerCoolDown3 = Cooldown3; break;
         }
-        animState = "attack" + which;
+        animState = SpecialTriggers[which];
         allAnim?.SetTrigger(animState);
         switch (which)
         {
