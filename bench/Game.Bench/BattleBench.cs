@@ -13,7 +13,7 @@ namespace Game.Bench;
 
 /// <summary>
 /// The real battle scene, headless: the first hero against forty first-kind enemies, driven by scripted
-/// keys (walk one way then the other every two seconds, attack all the time). The hero and the enemies
+/// keys (walk one way then the other every two seconds, attack in bursts of 2.5 s every 6 s). The hero and the enemies
 /// are made too tough to fall, so the fight stays at forty for the whole run.
 /// </summary>
 public static class BattleBench
@@ -58,7 +58,8 @@ public static class BattleBench
             bool right = (frame / 120) % 2 == 0;
             Input.SetButton(KeyMap.Right, right);
             Input.SetButton(KeyMap.Left, !right);
-            Input.SetButton(KeyMap.Attack, true);
+            // Bursts of attacks with breaks longer than the combo window, as a player fights.
+            Input.SetButton(KeyMap.Attack, frame % 360 < 150);
         }
     }
 }
