@@ -12,5 +12,10 @@ public sealed class BoxEnemy1 : EnemyAttackBox
     protected override EnemyController? Owner => heal;
     protected override bool CountsReflectedKill => true;
 
-    protected override void OwnerDies() => heal?.RanDomDie();
+    protected override void OwnerDies()
+    {
+        if (heal is null) return;
+        heal.NoteDeathBooked();
+        heal.RanDomDie();
+    }
 }

@@ -326,6 +326,9 @@ public class Enemy1 : EnemyController
         }
     }
 
+    /// <summary>A death booked elsewhere (its own attack box's reflection): a pending frozen hit must not book it again.</summary>
+    public void NoteDeathBooked() => deathBooked = true;
+
     void BookDeath(bool fireBall)
     {
         deathBooked = true;

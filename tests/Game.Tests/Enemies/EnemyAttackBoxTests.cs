@@ -10,9 +10,9 @@ public class EnemyAttackBoxTests
     // Catalog damage 10 × spawner level 2.
     const float D = 20f;
 
-    static (EnemyBattle b, Enemy1 e, BoxEnemy1 box) Ready(float heroX = -12f)
+    static (EnemyBattle b, Enemy1 e, BoxEnemy1 box) Ready(int seed = 7, float heroX = -12f)
     {
-        var b = new EnemyBattle(heroX: heroX);
+        var b = new EnemyBattle(seed, heroX);
         var e = b.SpawnReady();
         var box = e.boxAttack!.Object.GetComponent<BoxEnemy1>()!;
         return (b, e, box);
@@ -106,6 +106,30 @@ public class EnemyAttackBoxTests
         Assert.Equal(5.0, b.heroInfo.exp, 6);
         b.host.StepSeconds(1.2f);
         Assert.False(e.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_frozen_enemy_killed_by_its_own_reflected_strike_is_booked_once_when_the_frozen_hit_comes()
+    {
+        for (int seed = 1; seed < 40; seed++)
+        {
+            var (b, e, box) = Ready(seed);
+            using var _b = b;
+            b.HitWith(e, "boxSkill1Char2");           // frozen: the 4x hit follows 1 s later
+            b.gc.chkantiDame = true;
+            b.gc.antiDame = 0.25f;
+            e.healthEne1!.value = 3f;
+            box.Contact("Char1");
+            // Half the deaths vanish at once; a death by the fall keeps the enemy out when the frozen hit lands.
+            if (!e.Object.ActiveSelf) continue;
+            Assert.Equal(9, b.sec.currentNumberEnemy);
+            b.host.StepSeconds(1.05f);
+            Assert.Equal(9, b.sec.currentNumberEnemy);
+            Assert.Equal(1, b.gc.currentEnemy);
+            Assert.Equal(5.0, b.heroInfo.exp, 6);
+            return;
+        }
+        Assert.Fail("no seed gave a death by the fall");
     }
 
     [Fact]
