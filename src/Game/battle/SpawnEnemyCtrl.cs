@@ -118,9 +118,10 @@ public sealed class SpawnEnemyCtrl : Component
             s.typeE = kind;
             if (u < wave.levelUnit.Count && wave.levelUnit[u] is not null) s.levels.AddRange(wave.levelUnit[u].leveleachUnit);
             s.Object.SetActive(true);
+            // Each armed kind sets the counter, so a wave that arms nothing leaves it as it stood.
+            currentNumberEnemy = wave.totalkill;
+            WriteKillsLeft(wave.totalkill);
         }
-        currentNumberEnemy = wave.totalkill;
-        WriteKillsLeft(wave.totalkill);
         InMiniBoss();
     }
 

@@ -226,6 +226,32 @@ public class BattleControllerTests : BattleFixture
         Assert.Equal(1e9, info.exp);
     }
 
+    [Theory]
+    [InlineData(19, 5, 0, 0, 1)]     // level 20 feeds tier 1
+    [InlineData(39, 5, 4, 0, 5)]     // level 40, the cap, feeds tier 3
+    [InlineData(19, 5, 5, 0, 5)]     // a tier at its total is not fed
+    [InlineData(19, 5, 2, 1, 2)]     // a done tier is not fed
+    public void Reaching_a_tenth_level_feeds_its_hero_level_tier_until_it_is_full_or_done(int from, int total, int current, int done, int after)
+    {
+        for (int i = 0; i < 4; i++) WaveController.archis.Add(new Archivment { total = 5 });
+        int tier = (from + 1) / 10 - 1;
+        var a = WaveController.archis[tier];
+        a.total = total;
+        a.numbercurrent = current;
+        a.done = done;
+        var info = WaveController.charinfos[0];
+        info.level = from;
+        PutMission(0, MissionOf(WaveOf(1, 1)));
+        StartBattle();
+        host.Step();
+        info.exp = Gc.levels[from - 1];
+        host.Step();
+        Assert.Equal(from + 1, info.level);
+        Assert.Equal(after, a.numbercurrent);
+        for (int i = 0; i < 4; i++)
+            if (i != tier) Assert.Equal(0, WaveController.archis[i].numbercurrent);
+    }
+
     [Fact]
     public void The_experience_bar_shows_experience_over_the_need()
     {

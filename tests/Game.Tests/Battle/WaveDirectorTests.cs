@@ -105,6 +105,25 @@ public class WaveDirectorTests : BattleFixture
     }
 
     [Fact]
+    public void A_wave_that_arms_no_kind_leaves_the_kills_left_counter_as_it_stood_and_passes_at_the_next_check()
+    {
+        var empty = new Wave { totalkill = 3 };
+        PutMission(0, MissionOf(WaveOf(1, 1), empty, WaveOf(1, 1)));
+        StartBattle();
+        double t0 = GameTime.Now;
+        RunTo(t0 + 2.05);
+        KillAll();
+        RunTo(t0 + 4.05);
+        Assert.Equal(1, Sec.currentWave);
+        Assert.Equal(0, Sec.currentNumberEnemy);
+        Assert.Equal("0/1", Sec.txtNumberEnemy!.text);
+        RunTo(t0 + 6.05);
+        Assert.Equal(2, Sec.currentWave);
+        Assert.Equal(1, Sec.currentNumberEnemy);
+        Assert.Equal("1/1", Sec.txtNumberEnemy.text);
+    }
+
+    [Fact]
     public void The_mini_boss_comes_with_the_last_wave_and_the_win_waits_for_it()
     {
         var m = MissionOf(WaveOf(1, 1));
