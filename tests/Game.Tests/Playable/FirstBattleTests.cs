@@ -47,26 +47,19 @@ public class FirstBattleTests
         var seenTags = new HashSet<string>();
         var banners = new HashSet<string>();
         int maxCombo = 0;
+        var player = new ScriptedPlayer();
         // Up to three minutes of play: walk toward the nearest enemy and keep attacking.
         for (int frame = 0; frame < 60 * 180 && GameControler.stateGame != StateGame.Win; frame++)
         {
-            var heroX = CharControl._char!.Transform.Position.X;
-            float? nearest = null;
             foreach (var e in sec.Object.GetComponentsInChildren<Game.Enemies.EnemyController>())
-            {
                 seenTags.Add(e.Object.Tag);
-                var dx = e.Transform.Position.X - heroX;
-                if (nearest is null || MathF.Abs(dx) < MathF.Abs(nearest.Value)) nearest = dx;
-            }
-            bool far = nearest is float d && MathF.Abs(d) > 1.6f;
-            Platform.Input.Input.SetButton(KeyMap.Right, far && nearest > 0);
-            Platform.Input.Input.SetButton(KeyMap.Left, far && nearest < 0);
-            Platform.Input.Input.SetButton(KeyMap.Attack, !far && nearest is not null && frame % 20 < 15);
+            player.Drive();
             host.Step();
             if (sec.txtWave is not null && sec.numWave is not null && sec.numWave.ActiveInHierarchy) banners.Add(sec.txtWave.text);
             if (MutilKill._mtk is not null) maxCombo = Math.Max(maxCombo, MutilKill._mtk.numEn);
             Assert.True(GameControler._gc!.HeroAlive, "the hero fell in the first mission");
         }
+        ScriptedPlayer.Release();
 
         Assert.Equal(new HashSet<string> { "Enemy1" }, seenTags);
         Assert.Equal(StateGame.Win, GameControler.stateGame);

@@ -1,0 +1,62 @@
+using Game.Bosses;
+using Game.Enemies;
+using Game.Heroes;
+using Platform;
+using Platform.Input;
+
+namespace Game.Battle;
+
+/// <summary>
+/// A simple player for tests, benchmarks and unattended runs: each frame it walks toward the nearest living
+/// foe (regular enemy, mini-boss or boss) and, once close, attacks in bursts with short breaks so the combo
+/// window runs out now and then, as a person plays. It only presses the hero's buttons, so everything it does
+/// goes through the same input a player's keys do.
+/// </summary>
+public sealed class ScriptedPlayer
+{
+    /// <summary>Closer than this the player stops walking and attacks.</summary>
+    public float reach = 1.6f;
+
+    int frame;
+
+    /// <summary>Horizontal distance from the hero to the nearest living foe, or null when there is none.</summary>
+    public static float? NearestFoeOffset()
+    {
+        var hero = CharControl._char;
+        if (hero is null || !hero.Object.ActiveInHierarchy) return null;
+        var heroX = hero.Transform.Position.X;
+        float? nearest = null;
+        void Consider(Component? c)
+        {
+            if (c is null || !c.Object.ActiveInHierarchy) return;
+            var dx = c.Transform.Position.X - heroX;
+            if (nearest is null || MathF.Abs(dx) < MathF.Abs(nearest.Value)) nearest = dx;
+        }
+        var sec = SpawnEnemyCtrl.sec;
+        if (sec is not null)
+            foreach (var e in sec.Object.GetComponentsInChildren<EnemyController>())
+                Consider(e);
+        Consider(MiniBossControl._miniBoss);
+        Consider(BossController._bossCtrl);
+        return nearest;
+    }
+
+    /// <summary>Sets this frame's buttons; call once before each frame is stepped.</summary>
+    public void Drive()
+    {
+        frame++;
+        var nearest = NearestFoeOffset();
+        bool far = nearest is float d && MathF.Abs(d) > reach;
+        Input.SetButton(KeyMap.Right, far && nearest > 0);
+        Input.SetButton(KeyMap.Left, far && nearest < 0);
+        Input.SetButton(KeyMap.Attack, !far && nearest is not null && frame % 20 < 15);
+    }
+
+    /// <summary>Lets go of every button it may hold.</summary>
+    public static void Release()
+    {
+        Input.SetButton(KeyMap.Right, false);
+        Input.SetButton(KeyMap.Left, false);
+        Input.SetButton(KeyMap.Attack, false);
+    }
+}
