@@ -541,4 +541,100 @@ public class EnemyController : Component
         }
         return lastText;
     }
+    // ---- steps several kinds share ----
+
+    /// <summary>The catalog record at <paramref name="index"/>, or null while the catalog is shorter.</summary>
+    public static EnemyInfo? InfoAt(int index) =>
+        index >= 0 && index < WaveController.enemys.Count ? WaveController.enemys[index] : null;
+
+    /// <summary>The enemy level in force (1 without a spawner).</summary>
+    protected static int SpawnLevel => SpawnController._spCtrl?.lv ?? 1;
+
+    /// <summary>Fills an HP bar for a new life: the record's HP times the level in force.</summary>
+    protected static void FillBar(Slider? health, int catalogIndex)
+    {
+        if (health is null) return;
+        health.maxValue = (InfoAt(catalogIndex)?.HP ?? 0) * SpawnLevel;
+        health.value = health.maxValue;
+    }
+
+    /// <summary>
+    /// One step toward a seen hero: left when seen on the left, then right when seen on the right, each only
+    /// while the enemy does not already stand at the hero's x.
+    /// </summary>
+    protected void StepTowardHero(bool seenLeft, bool seenRight, float step)
+    {
+        var hero = CharControl._char;
+        if (hero is null) return;
+        var heroX = hero.Transform.Position.X;
+        if (Transform.Position.X != heroX && seenLeft)
+        {
+            FaceLeft();
+            MoveX(-step);
+        }
+        if (Transform.Position.X != heroX && seenRight)
+        {
+            FaceRight();
+            MoveX(step);
+        }
+    }
+
+    /// <summary>Moves away from the facing: right while facing left, left while facing right.</summary>
+    protected void StepBack(float step) => MoveX(FacesLeft ? step : -step);
+
+    /// <summary>The frozen pose and the pooled ice over the enemy.</summary>
+    protected void ShowFrozen()
+    {
+        allAnimEne?.SetAnimation(0, idleAnimation, false);
+        var ice = ObjectPooler.sharedInstance?.GetPooledObject("ice_skill_area", null);
+        if (ice is null) return;
+        ice.Transform.Position = Transform.Position;
+        ice.SetActive(true);
+    }
+
+    /// <summary>The start of a dying animation: no velocity and no gravity.</summary>
+    protected void StopBody()
+    {
+        if (rid2d is null) return;
+        rid2d.Velocity = Vector2.Zero;
+        rid2d.GravityScale = 0f;
+    }
+
+    /// <summary>Moves toward (x + dx, y, z) by at most <paramref name="maxStep"/>.</summary>
+    protected void StepToward(float dx, float maxStep)
+    {
+        var p = Transform.Position;
+        var move = Math.Clamp(dx, -maxStep, maxStep);
+        Transform.Position = p with { X = p.X + move };
+    }
+
+    /// <summary>Shows a pooled effect at the enemy's position raised by <paramref name="dy"/>.</summary>
+    protected void PooledEffectAt(string tag, float dy)
+    {
+        var ef = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
+        if (ef is null) return;
+        var p = Transform.Position;
+        ef.Transform.Position = new Vector3(p.X, p.Y + dy, p.Z);
+        ef.SetActive(true);
+    }
+    /// <summary>How far the walkers and the skill casters are pushed back by each group of hits.</summary>
+    protected static float WalkerPushFactor(HitGroup group) => group switch
+    {
+        HitGroup.Normal or HitGroup.Kill2Char2 => 22f,
+        HitGroup.FireBall => 30f,
+        _ => 45f,
+    };
+
+    /// <summary>
+    /// How far the shooters and the lobber are pushed back: lighter by normal hits, harder by the heavy skill
+    /// boxes; the first hero's side skill and the ice push as for the walkers.
+    /// </summary>
+    protected static float ShooterPushFactor(string tag, HitGroup group) => group switch
+    {
+        HitGroup.Normal => 20f,
+        HitGroup.Kill2Char2 => 22f,
+        HitGroup.FireBall => 30f,
+        HitGroup.Ice => 45f,
+        _ => tag is "EfSkill3Left" or "EfSkill3Right" ? 45f : 60f,
+    };
 }

@@ -29,6 +29,15 @@ public static class EnemyTemplates
         ArgumentNullException.ThrowIfNull(pool);
         BattleLayers.Ensure();
         pool.Add(BuildEnemy1());
+        pool.Add(BuildEnemy2());
+        pool.Add(BuildEnemy7());
+        pool.Add(BuildEnemy9());
+        pool.Add(BuildEnemy10());
+        pool.Add(BuildEnemy11());
+        pool.Add(BuildEnemy13());
+        pool.Add(BuildEnemy14());
+        pool.Add(BuildEnemy15());
+        pool.Add(Effect("EfEnemy2Die", "Skeleton/EfEnemy2Die", 0.7f));
         pool.Add(Effect("EfAppearEnemy", "Skeleton/EfAppearEnemy", 0.8f));
         pool.Add(Effect("EffectExplosive", "Skeleton/EffectExplosive", 0.35f));
         pool.Add(Effect("ExplosionChar2", "Skeleton/ExplosionChar2", 0.35f));
@@ -96,10 +105,10 @@ public static class EnemyTemplates
         return root;
     }
 
-    static Transform Marker(SceneObject root, string name, float x)
+    static Transform Marker(SceneObject root, string name, float x, float y = 0.9f)
     {
         var o = new SceneObject(name, root);
-        o.Transform.LocalPosition = new Vector3(x, 0.9f, 0f);
+        o.Transform.LocalPosition = new Vector3(x, y, 0f);
         return o.Transform;
     }
 
@@ -132,6 +141,251 @@ public static class EnemyTemplates
         var rig = root.AddComponent(new Rig { RigPath = rigPath, SortingOrder = 10 });
         root.AddComponent(new EnemyEffect { rig = rig });
         root.AddComponent(new DestroyObject { timerOff = life });
+        return root;
+    }
+    // ---- the other kinds: each its own rig, reach and parts ----
+
+    /// <summary>How far the shooters see and shoot, and how close a hero may come before they walk back.</summary>
+    public const float ShooterSight = 11f, Enemy2Reach = 7f, Enemy2Retreat = 2.5f, Enemy13Reach = 6.5f, Enemy13Retreat = 3f,
+        Enemy14Reach = 6f, Enemy9Reach = 7f, Enemy7Sight = 9f, Enemy7Reach = 5f;
+
+    /// <summary>How far the close fighters see, and their reach on each side.</summary>
+    public const float MeleeSight = 8f, Enemy10Reach = 2f, Enemy11Reach = 1.5f, Enemy15Reach = 1.7f;
+
+    /// <summary>Where the tenth kind casts its burst, on each side.</summary>
+    public const float Enemy10SkillOffset = 1.7f;
+
+    /// <summary>
+    /// The root every kind shares: tag, layer, the body rig (raised or lowered by <paramref name="rigY"/>), the
+    /// rigid body, the body box, the damage-number anchor and the HP bar.
+    /// </summary>
+    static (SceneObject root, Rig rig, RigidBody rid, BoxCollider box, Transform spawnHit, SceneObject bar, Slider slider) Shell(
+        string tag, Vector2 bodySize, float bodyY, float barHeight, Color barFill, float rigY = 0f, float gravity = 1f)
+    {
+        var root = SceneObject.CreateTemplate(tag);
+        root.Tag = tag;
+        root.Layer = PhysicsLayers.NameToLayer(BattleLayers.Enemy);
+        var body = new SceneObject("Body", root);
+        body.Transform.LocalPosition = new Vector3(0f, rigY, 0f);
+        var rig = body.AddComponent(new Rig { RigPath = "Skeleton/" + tag });
+        var rid = root.AddComponent(new RigidBody { GravityScale = gravity, Mass = 1f });
+        var box = root.AddComponent(new BoxCollider { IsTrigger = true, Size = bodySize, Offset = new Vector2(0f, bodyY) });
+        var spawnHit = new SceneObject("SpawnHit", root);
+        spawnHit.Transform.LocalPosition = new Vector3(0f, barHeight + 0.25f, 0f);
+        var (bar, slider) = HealthBar(root, barHeight, barFill);
+        return (root, rig, rid, box, spawnHit.Transform, bar, slider);
+    }
+
+    /// <summary>A child that hurts the hero: its own static body keeps its contacts to itself.</summary>
+    static SceneObject HitObject(SceneObject root, string name, string tag = "Untagged")
+    {
+        var o = new SceneObject(name, root) { Tag = tag, Layer = PhysicsLayers.NameToLayer(BattleLayers.EnemyAttack) };
+        o.AddComponent(new RigidBody { Kind = BodyKind.Static, GravityScale = 0f });
+        return o;
+    }
+
+    /// <summary>
+    /// A shooter's one bullet, hidden until its first shot. The second kind's bullet sits on the default layer so
+    /// the second hero's skill box can meet it and send it back; the others meet only the hero's body.
+    /// </summary>
+    static SceneObject Bullet<T>(SceneObject root, string tag, float radius, bool meetsHeroSkills, float gravity = 0f) where T : EnemyBullet, new()
+    {
+        var o = new SceneObject(tag, root) { Tag = tag };
+        if (!meetsHeroSkills) o.Layer = PhysicsLayers.NameToLayer(BattleLayers.EnemyAttack);
+        var rig = o.AddComponent(new Rig { RigPath = "Skeleton/" + tag, SortingOrder = 12 });
+        o.AddComponent(new EnemyEffect { rig = rig, clip = "fly" });
+        var rid = o.AddComponent(new RigidBody { GravityScale = gravity, Mass = 0.2f });
+        o.AddComponent(new CircleCollider { IsTrigger = true, Radius = radius });
+        var bullet = o.AddComponent(new T());
+        if (bullet is BulletEnemy7 lob) lob.rid2d = rid;
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>The second kind: a grey hooded archer with a bow, a quiver and glowing eyes.</summary>
+    public static SceneObject BuildEnemy2()
+    {
+        BattleLayers.Ensure();
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy2", new Vector2(0.8f, 1.75f), 0.875f, 2.05f, Color.Hex(0xD93A2B));
+        var start = Marker(root, "SightStart", 0f);
+        var bullet = Bullet<BuletEne2>(root, "BulletEnemy2", 0.18f, meetsHeroSkills: true);
+        root.AddComponent(new Enemy2
+        {
+            allAnimEne = rig, rid2d = rid, boxEne = box, adventAnimation = "xuat_hien", idleAnimation = "idle",
+            healthEne2 = slider, healthEnemy2 = bar, spawnHit = spawnHit,
+            sightStart = start,
+            sightEndLeft = Marker(root, "SightEndLeft", -ShooterSight), sightEndRight = Marker(root, "SightEndRight", ShooterSight),
+            sightAtkLeft = Marker(root, "SightAtkLeft", -Enemy2Reach), sightAtkRight = Marker(root, "SightAtkRight", Enemy2Reach),
+            sightRunLeft = Marker(root, "SightRunLeft", -Enemy2Retreat), sightRunRight = Marker(root, "SightRunRight", Enemy2Retreat),
+            spawnLeft = Marker(root, "SpawnLeft", -0.6f, 1.3f), spawnRight = Marker(root, "SpawnRight", 0.6f, 1.3f),
+            bulletEne2 = bullet,
+        });
+        return root;
+    }
+
+    /// <summary>The thirteenth kind: a cyan armoured gunner with an orange visor and a heavy gun.</summary>
+    public static SceneObject BuildEnemy13()
+    {
+        BattleLayers.Ensure();
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy13", new Vector2(0.9f, 1.8f), 0.9f, 2.2f, Color.Hex(0xD93A2B));
+        var bullet = Bullet<BulletEnemy13>(root, "BulletEnemy13", 0.16f, meetsHeroSkills: false);
+        root.AddComponent(new Enemy13
+        {
+            allAnimEne = rig, rid2d = rid, boxEne = box, adventAnimation = "xuat_hien", idleAnimation = "idle",
+            healthEne13 = slider, healthEnemy13 = bar, spawnHit = spawnHit,
+            sightStart = Marker(root, "SightStart", 0f),
+            sightEndLeft = Marker(root, "SightEndLeft", -ShooterSight), sightEndRight = Marker(root, "SightEndRight", ShooterSight),
+            sightAtkLeft = Marker(root, "SightAtkLeft", -Enemy13Reach), sightAtkRight = Marker(root, "SightAtkRight", Enemy13Reach),
+            sightRunLeft = Marker(root, "SightRunLeft", -Enemy13Retreat), sightRunRight = Marker(root, "SightRunRight", Enemy13Retreat),
+            spawnLeft = Marker(root, "SpawnLeft", -1f, 1.18f), spawnRight = Marker(root, "SpawnRight", 1f, 1.18f),
+            bulletEne2 = bullet,
+        });
+        return root;
+    }
+
+    /// <summary>The fourteenth kind: a pink mage floating in a pointed hat, with a glowing orb.</summary>
+    public static SceneObject BuildEnemy14()
+    {
+        BattleLayers.Ensure();
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy14", new Vector2(0.9f, 1.9f), 1.05f, 2.5f, Color.Hex(0xD93A2B));
+        var bullet = Bullet<BulletEnemy14>(root, "BulletEnemy14", 0.16f, meetsHeroSkills: false);
+        root.AddComponent(new Enemy14
+        {
+            allAnimEne = rig, rid2d = rid, boxEne = box, adventAnimation = "xuat_hien", idleAnimation = "idle",
+            healthEne14 = slider, healthEnemy14 = bar, spawnHit = spawnHit,
+            sightStart = Marker(root, "SightStart", 0f),
+            sightEndLeft = Marker(root, "SightEndLeft", -ShooterSight), sightEndRight = Marker(root, "SightEndRight", ShooterSight),
+            sightAtkLeft = Marker(root, "SightAtkLeft", -Enemy14Reach), sightAtkRight = Marker(root, "SightAtkRight", Enemy14Reach),
+            spawnLeft = Marker(root, "SpawnLeft", -0.6f, 1.25f), spawnRight = Marker(root, "SpawnRight", 0.6f, 1.25f),
+            bulletEne2 = bullet,
+        });
+        return root;
+    }
+
+    /// <summary>The ninth kind: a squat stone-brown turret with a cannon and a glowing eye; its body hurts on contact.</summary>
+    public static SceneObject BuildEnemy9()
+    {
+        BattleLayers.Ensure();
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy9", new Vector2(1.2f, 1.2f), 0.6f, 1.55f, Color.Hex(0xD93A2B));
+        var contact = HitObject(root, "BoxAttackEnemy9", "BoxAttackEnemy9");
+        contact.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(1f, 1f), Offset = new Vector2(0f, 0.5f) });
+        var bullet = Bullet<BulletEnemy9>(root, "BulletEnemy9", 0.2f, meetsHeroSkills: false);
+        root.AddComponent(new Enemy9
+        {
+            allAnimEne = rig, rid2d = rid, boxEne = box, adventAnimation = "xuat_hien", idleAnimation = "idle",
+            healthEne9 = slider, healthEnemy9 = bar, spawnHit = spawnHit,
+            sightStart = Marker(root, "SightStart", 0f),
+            sightAtkLeft = Marker(root, "SightAtkLeft", -Enemy9Reach), sightAtkRight = Marker(root, "SightAtkRight", Enemy9Reach),
+            spawnLeft = Marker(root, "SpawnLeft", -1f, 0.9f), spawnRight = Marker(root, "SpawnRight", 1f, 0.9f),
+            bulletEne9 = bullet,
+        });
+        return root;
+    }
+
+    /// <summary>
+    /// The seventh kind: a yellow striped winged lobber carrying a bomb. It flies without gravity, so its rig and
+    /// boxes hang below its root, where the hero's blows and its sight lines reach.
+    /// </summary>
+    public static SceneObject BuildEnemy7()
+    {
+        BattleLayers.Ensure();
+        const float low = -1.5f;
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy7", new Vector2(1f, 1.2f), low + 0.65f, low + 1.75f, Color.Hex(0xD93A2B), rigY: low, gravity: 0f);
+        var claws = HitObject(root, "BoxAt1");
+        claws.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2.4f, 1.2f), Offset = new Vector2(0f, low + 0.6f) });
+        var clawScript = claws.AddComponent(new BoxEnemy7());
+        claws.SetActive(false);
+        var bullet = Bullet<BulletEnemy7>(root, "BulletEnemy7", 0.18f, meetsHeroSkills: false, gravity: 1f);
+        const float eye = low + 0.2f;
+        var enemy = root.AddComponent(new Enemy7
+        {
+            allAnimEne = rig, rid2d = rid, boxEne = box, adventAnimation = "xuat_hien", idleAnimation = "idle",
+            healthEne7 = slider, healthEnemy7 = bar, spawnHit = spawnHit,
+            sightStart = Marker(root, "SightStart", 0f, eye),
+            sightEndLeft = Marker(root, "SightEndLeft", -Enemy7Sight, eye), sightEndRight = Marker(root, "SightEndRight", Enemy7Sight, eye),
+            sightAtkLeft = Marker(root, "SightAtkLeft", -Enemy7Reach, eye), sightAtkRight = Marker(root, "SightAtkRight", Enemy7Reach, eye),
+            spawnLeft = Marker(root, "SpawnLeft", -0.5f, low + 0.4f), spawnRight = Marker(root, "SpawnRight", 0.5f, low + 0.4f),
+            boxAt1 = claws,
+            bulletEne7 = bullet,
+        });
+        clawScript.heal = enemy;
+        return root;
+    }
+
+    /// <summary>The tenth kind: a dark hooded sorcerer with a purple-lined cape and a staff; it casts a burst beside itself.</summary>
+    public static SceneObject BuildEnemy10()
+    {
+        BattleLayers.Ensure();
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy10", new Vector2(0.85f, 1.85f), 0.925f, 2.2f, Color.Hex(0xD93A2B));
+        var staff = HitObject(root, "BoxAttack");
+        var staffBox = staff.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2f * Enemy10Reach, 1.4f), Offset = new Vector2(0f, 0.9f) });
+        var staffScript = staff.AddComponent(new BoxEnemy10());
+        var enemy = root.AddComponent(new Enemy10
+        {
+            allAnimEne = rig, rid2d = rid, boxEne = box, adventAnimation = "xuat_hien", idleAnimation = "idle",
+            healthEne10 = slider, healthEnemy10 = bar, spawnHit = spawnHit,
+            sightStart = Marker(root, "SightStart", 0f),
+            sightEndLeft = Marker(root, "SightEndLeft", -MeleeSight), sightEndRight = Marker(root, "SightEndRight", MeleeSight),
+            sightAtkLeft = Marker(root, "SightAtkLeft", -Enemy10Reach), sightAtkRight = Marker(root, "SightAtkRight", Enemy10Reach),
+            boxAttack = staffBox,
+        });
+        staffScript.heal = enemy;
+        enemy.skillLeft = SkillObject(root, "SkillLeft", -Enemy10SkillOffset, enemy);
+        enemy.skillRight = SkillObject(root, "SkillRight", Enemy10SkillOffset, enemy);
+        return root;
+    }
+
+    static SceneObject SkillObject(SceneObject root, string name, float x, Enemy10 owner)
+    {
+        var o = HitObject(root, name);
+        o.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        var rig = o.AddComponent(new Rig { RigPath = "Skeleton/SkillEnemy10", SortingOrder = 11 });
+        var hit = o.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(1.2f, 1.8f), Offset = new Vector2(0f, 0.9f), Enabled = false });
+        o.AddComponent(new SkillEnemy10 { anim = rig, boxSkillE10 = hit, heal = owner, start = "start", loop = "loop" });
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>The eleventh kind: a white skeleton runner with a blue scarf and a sword.</summary>
+    public static SceneObject BuildEnemy11()
+    {
+        BattleLayers.Ensure();
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy11", new Vector2(0.7f, 1.8f), 0.9f, 2.15f, Color.Hex(0xD93A2B));
+        var blade = HitObject(root, "BoxAttack");
+        blade.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2f * Enemy11Reach, 1.3f), Offset = new Vector2(0f, 0.9f) });
+        var bladeScript = blade.AddComponent(new BoxEnemy11());
+        blade.SetActive(false);
+        var enemy = root.AddComponent(new Enemy11
+        {
+            allAnimEne = rig, rid2d = rid, boxEne = box, adventAnimation = "xuat_hien", idleAnimation = "idle",
+            healthEne11 = slider, healthEnemy11 = bar, spawnHit = spawnHit,
+            sightStart = Marker(root, "SightStart", 0f),
+            sightEndLeft = Marker(root, "SightEndLeft", -MeleeSight), sightEndRight = Marker(root, "SightEndRight", MeleeSight),
+            sightAtkLeft = Marker(root, "SightAtkLeft", -Enemy11Reach), sightAtkRight = Marker(root, "SightAtkRight", Enemy11Reach),
+            boxAttack = blade,
+        });
+        bladeScript.heal = enemy;
+        return root;
+    }
+
+    /// <summary>The fifteenth kind: a black-and-gold winged warlord with a horned helm and a ring of blades.</summary>
+    public static SceneObject BuildEnemy15()
+    {
+        BattleLayers.Ensure();
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy15", new Vector2(0.95f, 2f), 1.1f, 2.55f, Color.Hex(0xD93A2B));
+        var ring = HitObject(root, "BoxAttack");
+        var ringShape = ring.AddComponent(new CircleCollider { IsTrigger = true, Radius = Enemy15Reach, Offset = new Vector2(0f, 1.1f), Enabled = false });
+        var ringScript = ring.AddComponent(new BoxEnemy15());
+        var enemy = root.AddComponent(new Enemy15
+        {
+            allAnimEne = rig, rid2d = rid, boxEne = box, adventAnimation = "xuat_hien", idleAnimation = "idle",
+            healthEne15 = slider, healthEnemy15 = bar, spawnHit = spawnHit,
+            sightStart = Marker(root, "SightStart", 0f),
+            sightEndLeft = Marker(root, "SightEndLeft", -MeleeSight), sightEndRight = Marker(root, "SightEndRight", MeleeSight),
+            sightAtkLeft = Marker(root, "SightAtkLeft", -Enemy15Reach), sightAtkRight = Marker(root, "SightAtkRight", Enemy15Reach),
+            boxAttack = ringShape,
+        });
+        ringScript.heal = enemy;
         return root;
     }
 }
