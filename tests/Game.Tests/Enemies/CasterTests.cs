@@ -1,0 +1,148 @@
+using Game.Enemies;
+using Platform;
+using Xunit;
+
+namespace Game.Tests.Enemies;
+
+/// <summary>
+/// The tenth kind's burst (when it comes out, when its box goes live, when it is put away, on which side), the
+/// ninth kind's stagger that never moves it, and the kinds that a normal hit leaves in their animation.
+/// </summary>
+public class CasterTests
+{
+    [Theory]
+    [InlineData(-1.5f, true)]
+    [InlineData(1.5f, false)]
+    public void The_burst_comes_out_on_the_facing_side_at_0_53_s_goes_live_at_0_83_s_and_is_gone_at_1_53_s(float heroX, bool left)
+    {
+        using var b = new EnemyBattle(heroX: heroX);
+        KindFixture.FillCatalog(b);
+        var e = KindFixture.SpawnReady<Enemy10>(b);
+        var skill = left ? e.skillLeft! : e.skillRight!;
+        var other = left ? e.skillRight! : e.skillLeft!;
+        var box = skill.GetComponent<SkillEnemy10>()!.boxSkillE10!;
+
+        var cast = KindFixture.StepUntil(b, () => e.MainAnimation == e.attack1, 40f);
+        Assert.NotNull(cast);
+        Assert.Equal(left, !e.allAnimEne!.FlipX);
+        var shown = KindFixture.StepUntil(b, () => skill.ActiveSelf, 2f);
+        var live = KindFixture.StepUntil(b, () => box.Enabled, 2f);
+        Assert.False(other.ActiveSelf);
+        var gone = KindFixture.StepUntil(b, () => !skill.ActiveSelf, 2f);
+
+        const double frame = EnemyBattle.Frame + 0.001;
+        Assert.InRange(shown!.Value - cast!.Value, 0.53 - 0.001, 0.53 + frame);
+        Assert.InRange(live!.Value - cast.Value, 0.83 - 0.001, 0.83 + 2 * frame);
+        Assert.InRange(gone!.Value - cast.Value, 1.53 - 0.001, 1.53 + 2 * frame);
+        Assert.False(box.Enabled);
+        Assert.False(other.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_burst_hurts_the_hero_and_pushes_it_away_from_the_side_it_faces()
+    {
+        using var b = new EnemyBattle(heroX: -1.5f);
+        KindFixture.FillCatalog(b);
+        var e = KindFixture.SpawnReady<Enemy10>(b);
+        Assert.NotNull(KindFixture.StepUntil(b, () => e.skillLeft!.GetComponent<SkillEnemy10>()!.boxSkillE10!.Enabled, 40f));
+        b.host.Step();
+        // Entry 9's damage 19 × level 2.
+        Assert.True(b.hero.currentHealth <= 1000f - 38f);
+        Assert.True(b.ca.chkCollision);
+        Assert.Equal(-SkillEnemy10.KnockBack, b.heroBody.Velocity.X);
+        Assert.True(b.blood.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_burst_is_put_away_when_its_caster_dies_and_when_the_caster_leaves_the_field()
+    {
+        using var b = new EnemyBattle(heroX: -1.5f);
+        KindFixture.FillCatalog(b, hp: 1);
+        var e = KindFixture.SpawnReady<Enemy10>(b);
+        Assert.NotNull(KindFixture.StepUntil(b, () => e.skillLeft!.ActiveSelf, 40f));
+        KindFixture.Hit(b, e, "Char1");
+        Assert.Equal(e.die, e.MainAnimation);
+        Assert.False(e.skillLeft!.ActiveSelf);
+        Assert.False(e.skillRight!.ActiveSelf);
+
+        e.Object.SetActive(false);
+        e.Object.SetActive(true);
+        e.skillRight.SetActive(true);
+        e.Object.SetActive(false);
+        Assert.False(e.skillRight.ActiveSelf);
+    }
+
+    // tag, whether it staggers the ninth kind
+    [Theory]
+    [InlineData("Char1", false)]
+    [InlineData("Char2", false)]
+    [InlineData("boxKill2Char2", true)]
+    [InlineData("boxKill2", true)]
+    [InlineData("EfSkill3Left", true)]
+    [InlineData("boxKill3_char3", true)]
+    [InlineData("FireBall", true)]
+    public void The_turret_staggers_under_skill_hits_for_0_8_s_and_is_never_pushed(string tag, bool staggers)
+    {
+        using var b = new EnemyBattle(heroX: -3f);
+        KindFixture.FillCatalog(b);
+        var e = KindFixture.SpawnReady<Enemy9>(b);
+        b.host.Step(2);
+        Assert.True(e.chkAtLeft);
+        var x = e.Transform.Position.X;
+        var hp = e.healthEne9!.value;
+
+        KindFixture.Hit(b, e, tag);
+        Assert.True(e.healthEne9.value < hp);
+        Assert.Equal(x, e.Transform.Position.X);
+        Assert.Equal(staggers ? e.fall : e.idleAnimation, e.MainAnimation);
+        if (!staggers) return;
+        b.host.StepSeconds(0.74f);
+        Assert.Equal(e.fall, e.MainAnimation);
+        b.host.StepSeconds(0.06f);
+        Assert.Equal(e.idleAnimation, e.MainAnimation);
+        Assert.Equal(x, e.Transform.Position.X);
+    }
+
+    [Fact]
+    public void A_killed_turret_is_booked_once_and_takes_no_more_hits_while_it_falls()
+    {
+        using var b = new EnemyBattle(heroX: -3f);
+        KindFixture.FillCatalog(b, hp: 1);
+        var e = KindFixture.SpawnReady<Enemy9>(b);
+        KindFixture.Hit(b, e, "Char1");
+        KindFixture.Hit(b, e, "Char1");
+        b.host.Step(3);
+        Assert.Equal(9, b.sec.currentNumberEnemy);
+        Assert.Equal(1, b.gc.currentEnemy);
+        Assert.Equal(e.die, e.MainAnimation);
+    }
+
+    // kind, a hit that leaves its animation alone
+    [Theory]
+    [InlineData("Enemy10", "Char1")]
+    [InlineData("Enemy11", "Char2")]
+    [InlineData("Enemy14", "Char1")]
+    [InlineData("Enemy14", "boxKill2")]
+    [InlineData("Enemy15", "Char3")]
+    [InlineData("Enemy15", "FireBall")]
+    public void These_hits_push_the_kind_away_from_the_hero_but_leave_its_animation(string kind, string tag)
+    {
+        using var b = new EnemyBattle(heroX: -1f);
+        KindFixture.FillCatalog(b);
+        EnemyController e = kind switch
+        {
+            "Enemy10" => KindFixture.SpawnReady<Enemy10>(b),
+            "Enemy11" => KindFixture.SpawnReady<Enemy11>(b),
+            "Enemy14" => KindFixture.SpawnReady<Enemy14>(b),
+            _ => KindFixture.SpawnReady<Enemy15>(b),
+        };
+        b.host.Step();
+        var before = e.MainAnimation;
+        var x = e.Transform.Position.X;
+        var s = b.Strike(tag, e.Transform.Position);
+        b.host.Step();
+        Assert.Equal(before, e.MainAnimation);
+        Assert.True(e.Transform.Position.X > x, "pushed away from the hero on its left");
+        SceneObject.Destroy(s);
+    }
+}
