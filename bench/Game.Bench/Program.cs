@@ -10,6 +10,7 @@ public static class Program
         UiBench.Run();
         PhysicsAnimationBench.Run();
         EnemyBench.Run();
+        ShooterKindsBench.Run();
         BattleBench.Run();
         FrameHarness.PrintTable();
     }

@@ -185,13 +185,16 @@ public static class EnemyTemplates
     }
 
     /// <summary>
-    /// A shooter's one bullet, hidden until its first shot. The second kind's bullet sits on the default layer so
-    /// the second hero's skill box can meet it and send it back; the others meet only the hero's body.
+    /// A shooter's one bullet, hidden until its first shot. The second kind's bullet also meets the hero's hit
+    /// boxes, so the second hero's skill box can send it back; the others meet only the hero's body.
     /// </summary>
     static SceneObject Bullet<T>(SceneObject root, string tag, float radius, bool meetsHeroSkills, float gravity = 0f) where T : EnemyBullet, new()
     {
-        var o = new SceneObject(tag, root) { Tag = tag };
-        if (!meetsHeroSkills) o.Layer = PhysicsLayers.NameToLayer(BattleLayers.EnemyAttack);
+        var o = new SceneObject(tag, root)
+        {
+            Tag = tag,
+            Layer = PhysicsLayers.NameToLayer(meetsHeroSkills ? BattleLayers.EnemyBullet : BattleLayers.EnemyAttack),
+        };
         var rig = o.AddComponent(new Rig { RigPath = "Skeleton/" + tag, SortingOrder = 12 });
         o.AddComponent(new EnemyEffect { rig = rig, clip = "fly" });
         var rid = o.AddComponent(new RigidBody { GravityScale = gravity, Mass = 0.2f });
