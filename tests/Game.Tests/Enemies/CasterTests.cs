@@ -145,4 +145,55 @@ public class CasterTests
         Assert.True(e.Transform.Position.X > x, "pushed away from the hero on its left");
         SceneObject.Destroy(s);
     }
+
+    // the hero's state when the burst touches it: what it loses, whether it is pushed, whether the screen flashes
+    [Theory]
+    [InlineData("dash", false, false, false)]
+    [InlineData("special", false, false, false)]
+    [InlineData("shield buff", true, false, false)]
+    [InlineData("damage buff", true, false, false)]
+    [InlineData("reflection", false, true, false)]
+    [InlineData("invisible second hero", true, false, true)]
+    [InlineData("plain", true, true, true)]
+    public void The_burst_spares_a_dashing_or_striking_hero_and_pushes_only_one_outside_a_buffs_start(
+        string state, bool hurt, bool pushed, bool flashed)
+    {
+        using var b = new EnemyBattle(heroX: -1.7f);
+        KindFixture.FillCatalog(b);
+        switch (state)
+        {
+            case "dash": b.ca.clickDash = true; break;
+            case "special": b.hero.chkSpecial2 = true; break;
+            case "shield buff": b.hero.chkBuffShield = true; break;
+            case "damage buff": b.hero.chkBuffDame = true; break;
+            case "reflection": b.hero.chkAntiDame_Char3 = true; b.hero.antiame_Char3 = 0.4f; break;
+            case "invisible second hero": b.hero.typeChar = 2; b.hero.chkInvisible = true; break;
+        }
+        var e = KindFixture.SpawnReady<Enemy10>(b);
+        var burst = e.skillLeft!.GetComponent<SkillEnemy10>()!;
+        var ownerHp = e.healthEne10!.value;
+
+        burst.Contact("Char1");
+
+        Assert.Equal(hurt, b.hero.currentHealth < 1000f);
+        Assert.Equal(pushed && state != "invisible second hero", b.heroBody.Velocity.X != 0f);
+        Assert.Equal(pushed || state == "invisible second hero", b.ca.chkCollision);
+        Assert.Equal(flashed, b.blood.ActiveSelf);
+        Assert.Equal(state == "reflection", e.healthEne10.value < ownerHp);
+    }
+
+    [Fact]
+    public void Under_the_anti_damage_passive_a_burst_that_empties_its_caster_books_the_kill_without_the_kill_count()
+    {
+        using var b = new EnemyBattle(heroX: -1.7f);
+        KindFixture.FillCatalog(b, hp: 1);
+        b.gc.chkantiDame = true;
+        b.gc.antiDame = 0.25f;
+        var e = KindFixture.SpawnReady<Enemy10>(b);
+        e.skillLeft!.GetComponent<SkillEnemy10>()!.Contact("Char2");
+        Assert.Equal(e.die, e.MainAnimation);
+        Assert.Equal(9, b.sec.currentNumberEnemy);
+        Assert.Equal(0, b.gc.currentEnemy);
+        Assert.Equal(e.exp, b.heroInfo.exp, 3);
+    }
 }
