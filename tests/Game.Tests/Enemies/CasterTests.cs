@@ -196,4 +196,34 @@ public class CasterTests
         Assert.Equal(0, b.gc.currentEnemy);
         Assert.Equal(e.exp, b.heroInfo.exp, 3);
     }
+
+    [Fact]
+    public void The_runner_lunges_at_most_0_24_units_and_its_jump_back_pushes_away_from_its_facing_0_25_s_in()
+    {
+        using var b = new EnemyBattle(heroX: -1.2f);
+        KindFixture.FillCatalog(b);
+        var e = KindFixture.SpawnReady<Enemy11>(b);
+        bool lunged = false, jumped = false;
+        for (int i = 0; i < 60 && !(lunged && jumped); i++)
+        {
+            var x = e.Transform.Position.X;
+            var started = KindFixture.StepUntil(b, () => e.MainAnimation is "attack" or "jump_back", 10f);
+            Assert.NotNull(started);
+            if (e.MainAnimation == "attack")
+            {
+                Assert.InRange(MathF.Abs(e.Transform.Position.X - x), 0f, 0.2401f);
+                lunged = true;
+            }
+            else
+            {
+                Assert.False(e.allAnimEne!.FlipX);
+                var push = KindFixture.StepUntil(b, () => e.rid2d!.Velocity.X > 0f, 1f);
+                Assert.NotNull(push);
+                Assert.InRange(push!.Value - started!.Value, 0.25 - 0.001, 0.25 + EnemyBattle.Frame + 0.001);
+                jumped = true;
+            }
+            KindFixture.StepUntil(b, () => e.MainAnimation == e.idleAnimation, 3f);
+        }
+        Assert.True(lunged && jumped);
+    }
 }
