@@ -24,7 +24,7 @@ public static class SoundSynth
                 layer.vibratoRate, layer.vibratoDepth, ref rng);
         }
         foreach (var track in recipe.tracks) Track(buffer, sampleRate, track, ref rng);
-        BlockDc(buffer, sampleRate);
+        BlockDc(buffer, sampleRate, recipe.loop);
 
         var peak = 0f;
         for (int i = 0; i < buffer.Length; i++) peak = MathF.Max(peak, MathF.Abs(buffer[i]));
@@ -35,12 +35,21 @@ public static class SoundSynth
 
     /// <summary>
     /// A one-pole high-pass at about 20 Hz: what is left of a constant offset (low tones cut short, layers that
-    /// do not sum to zero) would push the speaker off centre and click where the clip starts and stops.
+    /// do not sum to zero) would push the speaker off centre and click where the clip starts and stops. A loop's
+    /// filter starts from the state its own end leaves, so the seam joins as the rest of the loop does.
     /// </summary>
-    static void BlockDc(float[] buffer, int rate)
+    static void BlockDc(float[] buffer, int rate, bool loop)
     {
         var r = 1f - 2f * MathF.PI * 20f / rate;
         float lastIn = 0f, lastOut = 0f;
+        if (loop && buffer.Length > 0)
+        {
+            for (int i = 0; i < buffer.Length; i++)
+            {
+                lastOut = buffer[i] - lastIn + r * lastOut;
+                lastIn = buffer[i];
+            }
+        }
         for (int i = 0; i < buffer.Length; i++)
         {
             var x = buffer[i];

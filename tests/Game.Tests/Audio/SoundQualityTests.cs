@@ -77,6 +77,10 @@ public class SoundQualityTests
                 var steps = track.notes.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Length;
                 Assert.Equal(SoundSynth.SampleCount(steps * track.step, Rate), samples.Length);
             }
+            // The seam is no bigger a step than the loop takes anywhere inside itself.
+            float inside = 0f;
+            for (int i = 1; i < samples.Length; i++) inside = MathF.Max(inside, MathF.Abs(samples[i] - samples[i - 1]));
+            Assert.True(MathF.Abs(samples[0] - samples[^1]) <= inside, $"{name} clicks at its seam");
         }
     }
 
