@@ -154,6 +154,7 @@ public static class Engine
         Routines.Reset();
         MainThread.Reset();
         App.Reset();
+        Ads.MobileAds.Reset();
         Physics.PhysicsWorld.Reset();
         Animation.AnimationSystem.Reset();
         Input.Input.Reset();
