@@ -560,6 +560,7 @@ public sealed class GameControler : Component
     void SetHeading(string heading, bool picks)
     {
         if (desTakeGiftText is not null) desTakeGiftText.text = heading;
+        picksOpen = picks;
         for (int i = 0; i < btntakeGifts.Count; i++)
         {
             var image = btntakeGifts[i].GetComponent<Image>();
@@ -683,7 +684,7 @@ public sealed class GameControler : Component
     // Which reward buttons were taken by hand, and whether the confirm has granted; a second press
     // of either never grants again.
     readonly bool[] taken = new bool[3];
-    bool giftsGranted;
+    bool giftsGranted, picksOpen;
     // Rewards refused by a full inventory since the panel opened.
     int refusedFull;
     // The material button's picture: its position in the gift kind's picture list.
@@ -692,7 +693,8 @@ public sealed class GameControler : Component
     /// <summary>Takes reward <paramref name="i"/> (0, 1 items, 2 the material) by hand.</summary>
     public void SelectGift(int i)
     {
-        if (numbertaken >= numbercantake || giftsGranted) return;
+        // Picks are open only when the panel asks for them; otherwise the confirm grants everything.
+        if (!picksOpen || numbertaken >= numbercantake || giftsGranted) return;
         if (i < 0 || i >= btntakeGifts.Count || i >= taken.Length || taken[i]) return;
         taken[i] = true;
         if (i == 2) CreateMat();
@@ -754,7 +756,7 @@ public sealed class GameControler : Component
         numbercantake = DataString.numberslotUnblock - WaveController.items.Count;
         if (numberMatText is not null) numberMatText.text = "+" + numberadd.ToString(CultureInfo.InvariantCulture);
         Array.Clear(taken);
-        giftsGranted = false;
+        giftsGranted = picksOpen = false;
         refusedFull = 0;
         giftPicture = 0;
         int itemButtons = Math.Max(btntakeGifts.Count - 1, 0);
@@ -923,7 +925,9 @@ public sealed class GameControler : Component
     /// <summary>Adds a reward item unless the inventory is full; a refusal is remembered for the heading.</summary>
     bool AddReward(Item item)
     {
-        if (WaveController.items.Count >= DataString.numberslotUnblock)
+        // A material gift still on its way keeps the slot it will need.
+        bool materialPending = materialNeedsSlot && CheckMaterialAndGem is not null && CheckMaterialAndGem.ActiveSelf;
+        if (WaveController.items.Count + (materialPending ? 1 : 0) >= DataString.numberslotUnblock)
         {
             refusedFull++;
             Log.Warning($"inventory full: reward \"{item.name}\" is not added");
@@ -941,7 +945,19 @@ public sealed class GameControler : Component
         MenuController.typetemp = typegift;
         MenuController.numberaddtemp = numberadd;
         MenuController.indexspritetemp = typegift == 7 ? giftPicture : 0;
+        materialNeedsSlot = !HasStackRoom(typegift, MenuController.indexspritetemp);
         CheckMaterialAndGem?.SetActive(true);
+    }
+
+    bool materialNeedsSlot;
+
+    /// <summary>Whether a stack of that kind and picture can still take units.</summary>
+    static bool HasStackRoom(int type, int picture)
+    {
+        var items = WaveController.items;
+        for (int k = 0; k < items.Count; k++)
+            if (items[k].type == type && items[k].indexSprite == picture && items[k].number < MenuController.StackSize) return true;
+        return false;
     }
 
     /// <summary>The challenge reward: a random item of the missions' set pair; false when none was added.</summary>
