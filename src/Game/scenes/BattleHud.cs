@@ -341,7 +341,7 @@ public static class BattleHud
             slot.AddComponent(new Image { sprite = new Sprite("Icon/Gift/" + i, Color.Hex(0x5A6680), i == 2 ? "GIFT" : "ITEM"), cornerRadius = 18f, raycastTarget = false });
             var mark = Widget(slot, "Taken", Vector2.Zero, Vector2.Zero, Vector2.Zero);
             mark.GetComponent<UiRect>()!.Stretch();
-            mark.AddComponent(new Image { color = Color.Hex(0x0A1A0E, 0.7f), cornerRadius = 18f, raycastTarget = false });
+            mark.AddComponent(new Image { color = Color.Hex(0x0A1A0E, 0.88f), cornerRadius = 18f, raycastTarget = false });
             var markText = Widget(mark, "Text", Vector2.Zero, Vector2.Zero, Vector2.Zero);
             markText.GetComponent<UiRect>()!.Stretch();
             markText.AddComponent(new Text { text = "TAKEN", fontSize = 30f, bold = true, outline = true, color = Color.Hex(0x7AE07A) });
@@ -375,7 +375,8 @@ public static class BattleHud
         gc.panelGift = gift;
 
         // Notice, tutorial page and loading cover lie above everything else.
-        var notice = Widget(canvas, "ThongBao", new Vector2(0.5f, 0.5f), new Vector2(640, 90), new Vector2(0, -200));
+        // Under the panels' boxes, so it never hides a title or a button.
+        var notice = Widget(canvas, "ThongBao", new Vector2(0.5f, 0.5f), new Vector2(640, 76), new Vector2(0, 300));
         var noticeText = Widget(notice, "Text", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         noticeText.GetComponent<UiRect>()!.Stretch(12f);
         noticeText.AddComponent(new Text { text = "", fontSize = 28f, bold = true, outline = true, shrinkToFit = true });
