@@ -583,9 +583,9 @@ public sealed class GameControler : Component
         if (stateGame != StateGame.Lose) return;
         SoundManager._sound?.PlayEndBgMusic();
         SoundManager._sound?.PlayLoseMusic();
-        var ads = AdmobManager.instance;
-        if (ads?.reward?.rewardedAd is not null && resurrection <= 2 && revivalVideo is not null)
-            revivalVideo.interactable = ads.reward.rewardedAd.CanShowAd();
+        // Open only while an ad can be shown now: an offer left open from an earlier lose would do nothing.
+        var ad = AdmobManager.instance?.reward?.rewardedAd;
+        if (revivalVideo is not null) revivalVideo.interactable = resurrection <= 2 && ad is not null && ad.CanShowAd();
         // Offered afresh at every lose: the price of the next revive, open only while the player can pay it.
         int price = RevivePrice(resurrection);
         if (revivalDiamond is not null) revivalDiamond.interactable = price > 0 && DataString.diamond >= price;

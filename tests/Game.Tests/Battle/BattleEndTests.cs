@@ -157,6 +157,31 @@ public class BattleEndTests : BattleFixture
     }
 
     [Fact]
+    public void Without_an_ad_to_show_the_video_offer_is_closed_even_if_an_earlier_lose_opened_it()
+    {
+        PutMission(0, MissionOf(WaveOf(1, 30)));
+        StartBattle();
+        host.Step(2);
+        LoseOnce();
+        Assert.True(Gc.revivalVideo!.interactable);
+        Assert.False(Gc.revivalDiamond!.interactable);     // no diamonds: the price shows, the offer stays closed
+        Assert.True(Gc.txtRevival!.Object.ActiveSelf);
+        Assert.Equal("-3", Gc.txtRevival.text);
+        Gc.BtnRevival_Video();
+        AdmobManager.instance!.reward!.rewardedAd!.Close();
+        Platform.Ads.MobileAds.NoFill = true;              // the next ad never comes
+        host.Step();
+        RunFor(0.35);
+        Assert.Equal(1, Gc.resurrection);
+        host.Step(2);
+        LoseOnce();
+        Assert.False(Gc.revivalVideo.interactable);
+        Gc.BtnRevival_Video();
+        RunFor(0.5);
+        Assert.Equal(1, Gc.resurrection);
+    }
+
+    [Fact]
     public void The_doubled_coins_ad_pays_the_mission_coins_once_more_and_a_failed_one_shows_the_notice()
     {
         var m = MissionOf(WaveOf(1, 1));
