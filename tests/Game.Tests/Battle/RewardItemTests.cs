@@ -172,6 +172,42 @@ public class RewardItemTests : BattleFixture
         }
     }
 
+    [Fact]
+    public void The_material_gift_is_bronze_silver_or_gold_by_the_60_and_90_thresholds_or_half_the_time_a_scroll()
+    {
+        var m = MissionOf(WaveOf(1, 1));
+        m.nameitem.Add("Fronze Necklace");
+        m.rarejewelry = 3;
+        PutMission(0, m);
+        StartBattle();
+        Assert.True(Gc.btntakeGifts[0].Object.ActiveSelf);
+        Assert.False(Gc.btntakeGifts[1].Object.ActiveSelf);
+        Assert.Equal("Item/Necklace/Fronze Necklace3", Gc.btntakeGifts[0].GetComponent<Platform.UI.Image>()!.sprite!.name);
+        var seen = new HashSet<int>();
+        int scrolls = 0;
+        for (int n = 0; n < Draws; n++)
+        {
+            Gc.CheckGiftStart();
+            Assert.InRange(Gc.numberadd, 2, 4);
+            Assert.Equal("+" + Gc.numberadd, Gc.numberMatText!.text);
+            Gc.CreateMat();
+            if (Gc.randomgift == 1)
+            {
+                scrolls++;
+                Assert.Equal(8, MenuController.typetemp);
+                Assert.Equal(0, MenuController.indexspritetemp);
+                continue;
+            }
+            Assert.Equal(7, MenuController.typetemp);
+            int expected = Gc.randommaterial < 60 ? 0 : Gc.randommaterial < 90 ? 1 : 2;
+            Assert.Equal(expected, MenuController.indexspritetemp);
+            Assert.Equal(WaveController.wc!.itemSprites[7].itemSprite[expected], Gc.btntakeGifts[2].GetComponent<Platform.UI.Image>()!.sprite!.name);
+            seen.Add(expected);
+        }
+        Assert.Equal(3, seen.Count);
+        Assert.InRange(scrolls, Draws / 4, Draws * 3 / 4);
+    }
+
     [Theory]
     [InlineData(0, 5, 5, 0, 10, true)]
     [InlineData(0, 4, 5, 0, 100, false)]
