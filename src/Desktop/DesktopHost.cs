@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game;
+using Game.Battle;
 using Game.Scenes;
 using Platform;
 using Platform.Audio;
@@ -83,6 +84,7 @@ public sealed class DesktopHost
 
     int Loop(ref RenderTexture2D target)
     {
+        var autoplay = options.Autoplay ? new ScriptedPlayer() : null;
         int frames = 0;
         bool focused = true, minimised = false;
         while (true)
@@ -109,6 +111,7 @@ public sealed class DesktopHost
             var dt = options.SmokeFrames is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameTime) : 1f / 60f;
             var dest = Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Feed(dest);
+            if (autoplay is not null) Autoplay(autoplay);
             Engine.Step(dt);
             audio.Update();
 
@@ -141,6 +144,17 @@ public sealed class DesktopHost
                 return 0;
             }
         }
+    }
+
+    /// <summary>
+    /// An unattended battle: the how-to-fight page is closed for the player, then the scripted player
+    /// fights until the battle ends; the panels that follow are left to whoever watches.
+    /// </summary>
+    static void Autoplay(ScriptedPlayer player)
+    {
+        var gc = GameControler._gc;
+        if (gc?.tut4 is not null && gc.tut4.Object.ActiveInHierarchy) gc.BtnBackTut();
+        player.Drive();
     }
 
     static RenderTexture2D LoadTarget(int width, int height)

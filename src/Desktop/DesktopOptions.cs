@@ -10,11 +10,13 @@ public sealed class DesktopOptions
     public string? DataDir { get; private set; }
     public bool Gallery { get; private set; }
     public int? BattleMission { get; private set; }
+    /// <summary>The battle is fought by the scripted player instead of the keyboard.</summary>
+    public bool Autoplay { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
     public bool SeedGiven { get; private set; }
 
     public const string Usage =
-        "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery] [--battle MISSION]";
+        "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery] [--battle MISSION [--autoplay]]";
 
     /// <summary>Parses the arguments; a bad one gives a message for the player and no options.</summary>
     public static (DesktopOptions? options, string? error) Parse(string[] args)
@@ -53,6 +55,9 @@ public sealed class DesktopOptions
                         return (null, "--battle needs a mission number");
                     o.BattleMission = m;
                     break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
                 case "--help":
                 case "-h":
                     return (null, Usage);
@@ -61,6 +66,7 @@ public sealed class DesktopOptions
             }
         }
         if (o.ScreenshotPath is not null && o.SmokeFrames is null) return (null, "--screenshot goes with --smoke-frames N");
+        if (o.Autoplay && o.BattleMission is null) return (null, "--autoplay goes with --battle MISSION");
         return (o, null);
     }
 }
