@@ -60,7 +60,7 @@ public sealed class DesktopHost
             if (options.Gallery) SceneLoader.LoadNow(GameScenes.Gallery);
             else if (options.BattleMission is int mission)
             {
-                var error = GameBoot.StartBattle(mission);
+                var error = GameBoot.StartBattle(mission, options.Hero);
                 if (error is not null)
                 {
                     Console.Error.WriteLine("error: " + error);
@@ -101,6 +101,9 @@ public sealed class DesktopHost
             var dt = options.SmokeFrames is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameTime) : 1f / 60f;
             var dest = Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Feed(dest);
+            // A smoke run's scripted presses: each button is held for three frames from its frame.
+            foreach (var (button, from) in options.SmokePresses)
+                Platform.Input.Input.SetButton(button, frames >= from && frames < from + 3);
             Engine.Step(dt);
             audio.Update();
 

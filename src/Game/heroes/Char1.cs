@@ -137,7 +137,7 @@ public sealed class Char1 : CharControl
     {
         yield return Wait.Seconds(0.6f);
         buffShield?.SetActive(false);
-        BuffShield = Place("Healing_Char2", spawnBuffShield, -7f);
+        BuffShield = HeroEffects.Place("Healing_Char2", spawnBuffShield, -7f);
         StartRoutine(DellayOffBuffShield(5.6f));
     }
 
@@ -158,7 +158,7 @@ public sealed class Char1 : CharControl
     {
         yield return Wait.Seconds(1.2f);
         buffDame?.SetActive(false);
-        BuffDame = Place("EfBuffDame", spawnBuffDame, -7f);
+        BuffDame = HeroEffects.Place("EfBuffDame", spawnBuffDame, -7f);
     }
 
     // ---------------- pickups and hits ----------------
@@ -214,7 +214,7 @@ public sealed class Char1 : CharControl
 
     public void VirbationCamera()
     {
-        Place("BallExplosive", spawnRock ?? Transform, -7f);
+        HeroEffects.Place("BallExplosive", spawnRock ?? Transform, -7f);
         CameraShake.ShakeMain(0.5f, 0.6f);
     }
 

@@ -594,43 +594,6 @@ public class CharControl : Component
 
     // ---------------- effects ----------------
 
-    /// <summary>A pooled effect at an anchor's x and y and the given depth, activated; none when the pool has none to give.</summary>
-    protected static SceneObject? Place(string tag, Transform? anchor, float z)
-    {
-        var o = ObjectPooler.sharedInstance?.GetPooledObject(tag);
-        if (o is null) return null;
-        if (anchor is not null)
-        {
-            var a = anchor.Position;
-            o.Transform.Position = new Vector3(a.X, a.Y, z);
-        }
-        o.SetActive(true);
-        return o;
-    }
-
-    /// <summary>A pooled effect placed, turned to a yaw that keeps its own x and z angles, and activated.</summary>
-    protected static SceneObject? PlaceTurned(string tag, Vector3 at, float yaw)
-    {
-        var o = ObjectPooler.sharedInstance?.GetPooledObject(tag);
-        if (o is null) return null;
-        o.Transform.Position = at;
-        var e = o.Transform.LocalEuler;
-        o.Transform.LocalEuler = new Vector3(e.X, yaw, e.Z);
-        o.SetActive(true);
-        return o;
-    }
-
-    /// <summary>A pooled effect placed with its whole rotation given, and activated.</summary>
-    protected static SceneObject? PlaceRotated(string tag, Vector3 at, Vector3 euler)
-    {
-        var o = ObjectPooler.sharedInstance?.GetPooledObject(tag);
-        if (o is null) return null;
-        o.Transform.Position = at;
-        o.Transform.LocalEuler = euler;
-        o.SetActive(true);
-        return o;
-    }
-
     /// <summary>
     /// A fading copy of the hero's dash pose a unit behind <paramref name="x"/>, at the root's height,
     /// drawn from the hero's own rig.
