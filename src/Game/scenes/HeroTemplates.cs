@@ -74,7 +74,14 @@ public static class HeroTemplates
 
         // The third hero's.
         pool.Add(SoulBlades());
-        var field = Effect("EffKill3_char3", "Skeleton/DeathField", "play", 1.5f);
+        // Set above the hero's middle, the field is drawn from the ground beneath.
+        var field = SceneObject.CreateTemplate("EffKill3_char3");
+        field.Tag = "EffKill3_char3";
+        var fieldLook = new SceneObject("Field", field);
+        fieldLook.Transform.LocalPosition = new Vector3(0f, -0.8f - Pivot, 0f);
+        fieldLook.AddComponent(new Rig { RigPath = "Skeleton/DeathField", SortingOrder = 30 });
+        fieldLook.AddComponent(new Replay { animation = "play" });
+        field.AddComponent(new DestroyObject { timerOff = 1.5f });
         field.AddComponent(new CheckSkill_Char3());
         pool.Add(field);
     }
@@ -148,6 +155,11 @@ public static class HeroTemplates
         c.eventAttack = HitBox(hero, "eventAttack", "Char3", new Vector2(0.9f, 0.2f), new Vector2(2.2f, 1.6f));
         c.boxSkill1 = HitBox(hero, "boxSkill1", "boxKill2Char3", new Vector2(2.5f, 0.2f), new Vector2(4f, 2f));
         c.boxSkill2 = HitBox(hero, "boxSkill2", "boxKill2Char3", new Vector2(0f, 0.3f), new Vector2(5.5f, 2.4f));
+        // The scythe storm is seen while its box strikes.
+        var storm = new SceneObject("ScytheStorm", c.boxSkill2);
+        storm.Transform.LocalPosition = new Vector3(0f, -Pivot, -0.4f);
+        storm.AddComponent(new Rig { RigPath = "Skeleton/ScytheStorm", SortingOrder = 18 });
+        storm.AddComponent(new Replay { animation = "play", loop = true });
         c.boxSkill3 = HitBox(hero, "boxSkill3", "boxKill3_char3", new Vector2(1.2f, 0f), new Vector2(5.6f, 2.6f));
         c.Efbuff = Child(hero, "Efbuff", new Vector3(0, -0.2f, -0.5f), "Skeleton/SoulBurst", "play", 15);
         c.Efbuff.AddComponent(new DestroyObject { timerOff = 0.8f });
