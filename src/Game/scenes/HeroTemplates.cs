@@ -134,6 +134,8 @@ public static class HeroTemplates
         c.eventAttack4 = HitBox(hero, "eventAttack4", "Char2", new Vector2(1.4f, 0.4f), new Vector2(2.4f, 1.8f));
         c.boxSkill2 = HitBox(hero, "boxSkill2", "boxKill2Char2", new Vector2(2.2f, 0.1f), new Vector2(4.4f, 2.4f));
         c.buffShield = Child(hero, "buffShield", new Vector3(-0.2f, 0f, -0.5f), "Skeleton/BuffFlash2", "pulse", 15);
+        // Nothing hides the flash after an invisibility starts: it goes out by itself.
+        c.buffShield.AddComponent(new DestroyObject { timerOff = 1.2f });
         c.buffDame = Child(hero, "buffDame", new Vector3(0, 1.6f, -0.5f), "Skeleton/DamageAura", "pulse", 15);
         c.levelUp = Child(hero, "levelUp", new Vector3(0, 0.4f, -0.5f), "Skeleton/LevelUp", "rise", 16);
         c.levelUp.AddComponent(new DestroyObject { timerOff = 1.5f });
