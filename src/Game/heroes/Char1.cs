@@ -1,13 +1,7 @@
 using System.Numerics;
 using Game.Battle;
-using Game.Data;
-using Game.Enemies;
 using Platform;
-using Platform.Animation;
-using Platform.Audio;
 using Platform.Drawing;
-using Platform.Input;
-using Platform.UI;
 
 namespace Game.Heroes;
 

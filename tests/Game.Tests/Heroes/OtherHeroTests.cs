@@ -75,6 +75,42 @@ public class AllHeroesTests
     }
 
     [Theory]
+    [InlineData(1, "Prefab/DragonFist", "Explosion_char,EfSkill3Right,EfSkill3Left,BallExplosive")]
+    [InlineData(2, "Prefab/SilverThunder", "change,skill_area_1,light_skill_area,EfSpKill2Char2,skill3_xoay_char2,skill2_slash1,"
+        + "slash_char2_a1,slash_char2_a2,slash_char2_a3,slash_char2_a4_a6,slash_char2_a5")]
+    [InlineData(3, "Prefab/LadyOfDeath", "change,EffKill3_char3,EfSkill1_Char3,slash_char2_a2,slash_char2_a3,slash_char2_a4_a6,slash_char2_a5")]
+    public void Every_clip_event_names_an_operation_of_the_hero_object_and_every_effect_it_places_is_pooled(int heroType, string path, string tags)
+    {
+        var s = new HeroScene(heroType: heroType, spawn: false);
+        var hero = Resources.LoadTemplate(path)!.GetChild(0);
+        var data = Platform.Animation.AnimatorLoader.Load(hero.GetComponent<Platform.Animation.FrameAnimator>()!.AnimatorPath)!;
+        var components = new List<Component>();
+        hero.GetComponents(components);
+        var types = components.Select(c => c.GetType()).ToList();
+        foreach (var clip in data.Clips)
+            foreach (var e in clip.Events)
+                Assert.True(types.Any(t => t.GetMethod(e.Call, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic) is not null),
+                    $"{clip.Name}: {e.Call}");
+
+        // Fire every event of every clip with the hero made: each effect it asks the pool for is there.
+        s.Spawn();
+        foreach (var face in new[] { false, true })
+        {
+            s.ca.chkFace = face;
+            foreach (var clip in data.Clips)
+                foreach (var e in clip.Events)
+                {
+                    var m = s.c.GetType().GetMethod(e.Call);
+                    if (m is null || m.GetParameters().Length > 0) continue;
+                    if (m.Invoke(s.c, null) is IEnumerator<Wait> routine) s.c.StartRoutine(routine);
+                }
+            s.Step();
+        }
+        foreach (var tag in tags.Split(','))
+            Assert.Contains(s.pool.pooledObjects, o => o.Tag == tag);
+    }
+
+    [Theory]
     [InlineData(2, "BuffInvisible_Char2", 3, 7)]
     [InlineData(2, "BuffDame_Char2", 4, 5)]
     [InlineData(2, "SpecialKill3", 2, 6)]
