@@ -101,9 +101,10 @@ public sealed class DesktopHost
             var dt = options.SmokeFrames is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameTime) : 1f / 60f;
             var dest = Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Feed(dest);
-            // A smoke run's scripted presses: each button is held for three frames from its frame.
+            // A smoke run's scripted presses: each button is held for three frames from each of its frames.
+            foreach (var (button, _) in options.SmokePresses) Platform.Input.Input.SetButton(button, false);
             foreach (var (button, from) in options.SmokePresses)
-                Platform.Input.Input.SetButton(button, frames >= from && frames < from + 3);
+                if (frames >= from && frames < from + 3) Platform.Input.Input.SetButton(button, true);
             Engine.Step(dt);
             audio.Update();
 
