@@ -65,12 +65,14 @@ public static class HeroTemplates
         pool.Add(storm);
         pool.Add(Effect("EfSpKill2Char2", "Skeleton/EarthSplit", "play", 1f));
         pool.Add(HitEffect("skill3_xoay_char2", "Skeleton/Whirlwind", 1.5f, "boxKill2Char2", new Vector2(0, 1.6f), new Vector2(3f, 3.4f), 0.1f, 1.3f));
-        pool.Add(Effect("skill2_slash1", "Skeleton/SlashChar2Big", "play", 0.35f));
-        pool.Add(Slash("slash_char2_a1", 20f, 1f));
-        pool.Add(Slash("slash_char2_a2", -25f, 1f));
-        pool.Add(Slash("slash_char2_a3", 0f, 1.2f));
-        pool.Add(Slash("slash_char2_a4_a6", 60f, 1.1f));
-        pool.Add(Slash("slash_char2_a5", -60f, 1.1f));
+        // The events turn some slashes half round when the hero faces right: those are drawn facing left,
+        // so every slash cuts in front of him.
+        pool.Add(Slash("skill2_slash1", "Skeleton/SlashChar2Big", 0f, 1f, backward: true, life: 0.35f));
+        pool.Add(Slash("slash_char2_a1", "Skeleton/SlashChar2", 20f, 1f, backward: true));
+        pool.Add(Slash("slash_char2_a2", "Skeleton/SlashChar2", -25f, 1f, backward: false));
+        pool.Add(Slash("slash_char2_a3", "Skeleton/SlashChar2", 0f, 1.2f, backward: false));
+        pool.Add(Slash("slash_char2_a4_a6", "Skeleton/SlashChar2", 60f, 1.1f, backward: false));
+        pool.Add(Slash("slash_char2_a5", "Skeleton/SlashChar2", -60f, 1.1f, backward: true));
 
         // The third hero's.
         pool.Add(SoulBlades());
@@ -292,18 +294,18 @@ public static class HeroTemplates
         return o;
     }
 
-    /// <summary>A combo slash of the second hero's set: one crescent, tilted and sized per step.</summary>
-    static SceneObject Slash(string tag, float roll, float size)
+    /// <summary>A slash of the second hero's set: one crescent, tilted and sized per step, drawn facing right or left.</summary>
+    static SceneObject Slash(string tag, string rigPath, float roll, float size, bool backward, float life = 0.25f)
     {
         var o = SceneObject.CreateTemplate(tag);
         o.Tag = tag;
         o.Transform.LocalEuler = new Vector3(0f, 0f, roll);
         var look = new SceneObject("Arc", o);
-        look.Transform.LocalPosition = new Vector3(0.6f, 0.2f, 0f);
-        look.Transform.LocalScale = new Vector3(size, size, 1f);
-        look.AddComponent(new Rig { RigPath = "Skeleton/SlashChar2", SortingOrder = 32 });
+        look.Transform.LocalPosition = new Vector3(backward ? -0.6f : 0.6f, 0.2f, 0f);
+        look.Transform.LocalScale = new Vector3(backward ? -size : size, size, 1f);
+        look.AddComponent(new Rig { RigPath = rigPath, SortingOrder = 32 });
         look.AddComponent(new Replay { animation = "play" });
-        o.AddComponent(new DestroyObject { timerOff = 0.25f });
+        o.AddComponent(new DestroyObject { timerOff = life });
         return o;
     }
 
