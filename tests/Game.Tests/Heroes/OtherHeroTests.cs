@@ -111,6 +111,25 @@ public class AllHeroesTests
     }
 
     [Theory]
+    // The first hero never puts his damage aura away: it goes with his ×1.5 after 8 s. The second puts his away after 15 s.
+    [InlineData(1, "BuffDame", 8f)]
+    [InlineData(2, "BuffDame_Char2", 15f)]
+    public void The_shared_damage_aura_lasts_as_long_as_the_heros_buff(int heroType, string button, float life)
+    {
+        var s = new HeroScene(heroType: heroType);
+        HeroScene.Hold(button, true);
+        s.Step();
+        HeroScene.Hold(button, false);
+        s.Seconds(1.25f);
+        var aura = s.pool.pooledObjects.Single(o => o.Tag == "EfBuffDame");
+        Assert.True(aura.ActiveSelf);
+        s.Seconds(life - 0.1f);
+        Assert.True(aura.ActiveSelf);
+        s.Seconds(0.2f);
+        Assert.False(aura.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(2, "BuffInvisible_Char2", 3, 7)]
     [InlineData(2, "BuffDame_Char2", 4, 5)]
     [InlineData(2, "SpecialKill3", 2, 6)]
