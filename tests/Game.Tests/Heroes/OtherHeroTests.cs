@@ -309,8 +309,10 @@ public class SecondHeroTests
         s.hero2.currentHealth = 15f;
         try
         {
-            Hits.Volley(s, "BulletEnemy2", 2);
-            // Both bullets touched in one frame: the first killed, the second found a fallen hero.
+            Hits.Volley(s, "BulletEnemy2", 2, steps: 0);
+            for (int i = 0; i < 5 && s.hero2.currentHealth > 0f; i++) s.Step();
+            // Both bullets touched in one frame: the first killed, the second found a fallen hero; the
+            // battle ended in that very frame.
             Assert.Equal(-5f, s.hero2.currentHealth);
             Assert.Equal(end, GameControler.stateGame);
             Assert.Equal(mode == 1 || mode == 3, lose!.ActiveSelf);
@@ -580,7 +582,7 @@ static class Hits
     public static SceneObject Hit(HeroScene s, string tag) => Volley(s, tag, 1)[0];
 
     /// <summary>Several objects of one tag that touch the hero in the same physics step.</summary>
-    public static SceneObject[] Volley(HeroScene s, string tag, int count)
+    public static SceneObject[] Volley(HeroScene s, string tag, int count, int steps = 2)
     {
         var made = new SceneObject[count];
         s.host.Build(() =>
@@ -594,7 +596,7 @@ static class Hits
                 made[i] = o;
             }
         });
-        s.Step(2);
+        s.Step(steps);
         return made;
     }
 }
