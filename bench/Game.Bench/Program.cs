@@ -11,6 +11,8 @@ public static class Program
         PhysicsAnimationBench.Run();
         EnemyBench.Run();
         BattleBench.Run();
+        BattleBench.Run(2);
+        BattleBench.Run(3);
         FrameHarness.PrintTable();
     }
 }

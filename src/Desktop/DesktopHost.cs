@@ -62,7 +62,7 @@ public sealed class DesktopHost
             if (options.Gallery) SceneLoader.LoadNow(GameScenes.Gallery);
             else if (options.BattleMission is int mission)
             {
-                var error = GameBoot.StartBattle(mission);
+                var error = GameBoot.StartBattle(mission, options.Hero);
                 if (error is not null)
                 {
                     Console.Error.WriteLine("error: " + error);
@@ -112,6 +112,10 @@ public sealed class DesktopHost
             var dest = Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Feed(dest);
             if (autoplay is not null) Autoplay(autoplay);
+            // A smoke run's scripted presses: each button is held for three frames from each of its frames.
+            foreach (var (button, _) in options.SmokePresses) Platform.Input.Input.SetButton(button, false);
+            foreach (var (button, from) in options.SmokePresses)
+                if (frames >= from && frames < from + 3) Platform.Input.Input.SetButton(button, true);
             Engine.Step(dt);
             audio.Update();
 

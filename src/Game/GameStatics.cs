@@ -18,6 +18,8 @@ public static class GameStatics
         CharControl.Reset,
         CharAnimCtrl.Reset,
         Char1.Reset,
+        Char2.Reset,
+        Char3.Reset,
         EnemyController.Reset,
         SoundManager.Reset,
         MutilKill.Reset,

@@ -184,7 +184,7 @@ public static class BattleHud
 
     /// <summary>One hero's control set; only the set of the hero in play is shown.</summary>
     sealed record HeroSet(string suffix, Color colour, string shieldButton, string shieldSymbol, string dameButton,
-        bool gatedDame, bool gatedShield, bool gated1, bool gated3);
+        bool gatedDame, bool gatedShield, bool gated1, bool gated3, string[] specials);
 
     static void Controls(SceneObject canvas, GameControler gc, CharAnimCtrl ca)
     {
@@ -196,9 +196,9 @@ public static class BattleHud
 
         var sets = new[]
         {
-            new HeroSet("", Color.Hex(0xE0703A), "BuffShield", "HEAL", "BuffDame", true, true, true, false),
-            new HeroSet("_Char2", Color.Hex(0x4A8FE0), "BuffInvisible_Char2", "HIDE", "BuffDame_Char2", true, true, false, true),
-            new HeroSet("_Char3", Color.Hex(0xB04AE0), "BuffShield_Char3", "REFL", "BuffDame_Char3", true, true, false, true),
+            new HeroSet("", Color.Hex(0xE0703A), "BuffShield", "HEAL", "BuffDame", true, true, true, false, ["S1", "S2", "S3"]),
+            new HeroSet("_Char2", Color.Hex(0x4A8FE0), "BuffInvisible_Char2", "HIDE", "BuffDame_Char2", true, true, false, true, ["ICE", "EARTH", "WIND"]),
+            new HeroSet("_Char3", Color.Hex(0xB04AE0), "BuffShield_Char3", "REFL", "BuffDame_Char3", true, true, false, true, ["SOUL", "REAP", "DOOM"]),
         };
         for (int h = 0; h < 3; h++)
         {
@@ -206,9 +206,9 @@ public static class BattleHud
             var root = Widget(canvas, "Controls" + (h + 1), new Vector2(1f, 1f), new Vector2(440, 300), new Vector2(-16, -16), new Vector2(1f, 1f));
             // Positions from the bottom-right corner of the control block.
             var attack = SkillButton(root, "Attack", 124, new Vector2(-80, -80), s.colour, "ATK", KeyMap.Attack, gated: false, out var atkImg);
-            var s1 = SkillButton(root, "Special1", 84, new Vector2(-210, -55), s.colour, "S1", KeyMap.Special1, s.gated1, out var i1);
-            var s2 = SkillButton(root, "Special2", 84, new Vector2(-195, -160), s.colour, "S2", KeyMap.Special2, gated: false, out var i2);
-            var s3 = SkillButton(root, "Special3", 84, new Vector2(-95, -210), s.colour, "S3", KeyMap.Special3, s.gated3, out var i3);
+            var s1 = SkillButton(root, "Special1", 84, new Vector2(-210, -55), s.colour, s.specials[0], KeyMap.Special1, s.gated1, out var i1);
+            var s2 = SkillButton(root, "Special2", 84, new Vector2(-195, -160), s.colour, s.specials[1], KeyMap.Special2, gated: false, out var i2);
+            var s3 = SkillButton(root, "Special3", 84, new Vector2(-95, -210), s.colour, s.specials[2], KeyMap.Special3, s.gated3, out var i3);
             var shield = SkillButton(root, "Shield", 70, new Vector2(-300, -150), Color.Hex(0x4AC07A), s.shieldSymbol, s.shieldButton, s.gatedShield, out var iShield);
             var dame = SkillButton(root, "Dame", 70, new Vector2(-230, -245), Color.Hex(0xE04A4A), "DMG", s.dameButton, s.gatedDame, out var iDame);
             var dash = SkillButton(root, "Dash", 70, new Vector2(-320, -55), Color.Hex(0x8A9AB0), "DASH", KeyMap.Dash, gated: false, out _);
