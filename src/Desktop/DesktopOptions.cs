@@ -12,9 +12,12 @@ public sealed class DesktopOptions
     public int? BattleMission { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
     public bool SeedGiven { get; private set; }
+    public string? InputScriptPath { get; private set; }
+    public bool Developer { get; private set; }
 
     public const string Usage =
-        "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery] [--battle MISSION]";
+        "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery] [--battle MISSION]\n" +
+        "               [--input-script FILE] [--dev]";
 
     /// <summary>Parses the arguments; a bad one gives a message for the player and no options.</summary>
     public static (DesktopOptions? options, string? error) Parse(string[] args)
@@ -52,6 +55,13 @@ public sealed class DesktopOptions
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var m))
                         return (null, "--battle needs a mission number");
                     o.BattleMission = m;
+                    break;
+                case "--input-script":
+                    o.InputScriptPath = Next();
+                    if (string.IsNullOrWhiteSpace(o.InputScriptPath)) return (null, "--input-script needs a file name");
+                    break;
+                case "--dev":
+                    o.Developer = true;
                     break;
                 case "--help":
                 case "-h":

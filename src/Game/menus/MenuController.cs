@@ -369,7 +369,9 @@ public class MenuController : Component
                 {
                     marker.anchorMin = at.anchorMin;
                     marker.anchorMax = at.anchorMax;
+                    marker.pivot = at.pivot;
                     marker.position = at.position;
+                    marker.size = at.size + new Vector2(24, 18);
                 }
             }
         }
