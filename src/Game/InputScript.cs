@@ -10,7 +10,7 @@ namespace Game;
 /// step a line, "FRAME ACTION ARGUMENT", where FRAME is the frame number it starts on, or "+N" frames
 /// after the step before; "#" starts a comment:
 /// <code>
-/// 30   click BtnStart          # the button whose object is named BtnStart (or "Panel/Name")
+/// 30   click BtnStart          # the control (button, text field, toggle) whose object is named BtnStart, or "Panel/Name"
 /// +150 click BtnCampaign
 /// +60  key   Escape            # a key of Platform.Input.Key, held for one frame
 /// +10  type  25                # characters typed into the focused text field
@@ -105,13 +105,13 @@ public sealed class InputScript
         switch (s.action)
         {
             case Action.Click:
-                var b = UiKit.FindButton(s.argument);
+                var b = UiKit.FindSelectable(s.argument);
                 if (b is null || !b.OnScreen)
                 {
-                    Log.Warning($"input script line {s.line}: no button \"{s.argument}\" is on screen at frame {frame}");
+                    Log.Warning($"input script line {s.line}: no control \"{s.argument}\" is on screen at frame {frame}");
                     return;
                 }
-                if (!b.interactable) Log.Warning($"input script line {s.line}: button \"{s.argument}\" is not interactable");
+                if (!b.interactable) Log.Warning($"input script line {s.line}: control \"{s.argument}\" is not interactable");
                 releaseAt = UiKit.CentreOf(b);
                 Input.SetPointerPosition(releaseAt);
                 Input.SetPointerButton(0, true);

@@ -72,7 +72,7 @@ public static class MainMenuScene
     static void FloatingMessage(SceneObject canvas, MenuController mc)
     {
         var warning = UiKit.Widget(canvas, "WarningCanvas", Vector2.Zero, new Vector2(560, 64), Vector2.Zero, UiKit.Centre);
-        warning.AddComponent(new Image { color = Color.Hex(0x000000, 0.8f), cornerRadius = 14f, raycastTarget = false });
+        warning.AddComponent(new Image { color = Color.Hex(0x05080E), cornerRadius = 14f, raycastTarget = false });
         warning.AddComponent(new FloatingText { showSeconds = 1.6f, fadeSeconds = 0.6f, riseSpeed = 14f });
         var text = UiKit.Fill(warning, "Text", 8f);
         mc.warningText = UiKit.Label(text, "", 24f, colour: Color.Hex(0xFFE08A), bold: true);

@@ -80,12 +80,12 @@ public static class MenuPanelsLayout
 
     static void SkillInfo(SceneObject canvas, MenuController mc)
     {
-        var panel = UiKit.Panel(canvas, "SkillInfoPanel", new Vector2(680, 380), "", out var box);
+        var panel = UiKit.Panel(canvas, "SkillInfoPanel", new Vector2(680, 320), "", out var box);
         var icon = UiKit.Box(box, "Avatar", new Vector2(36, 40), new Vector2(110, 110));
         mc.avatarSkill = icon.AddComponent(new Image { cornerRadius = 18f, raycastTarget = false });
         mc.nameskillInInfoPanelSkill = UiKit.Label(box, "Name", new Vector2(170, 40), new Vector2(440, 50), "", 32f, TextAlign.Left, bold: true, colour: UiKit.Gold);
-        mc.skillInfoText = UiKit.Label(box, "Info", new Vector2(170, 96), new Vector2(470, 150), "", 20f, TextAlign.TopLeft, colour: UiKit.Ink);
-        var unlock = UiKit.Box(box, "Unlock", new Vector2(36, 262), new Vector2(340, 44));
+        mc.skillInfoText = UiKit.Label(box, "Info", new Vector2(170, 96), new Vector2(470, 110), "", 20f, TextAlign.TopLeft, colour: UiKit.Ink);
+        var unlock = UiKit.Box(box, "Unlock", new Vector2(36, 236), new Vector2(340, 50));
         UiKit.Backdrop(unlock, Color.Hex(0x5A2A2A), 12f);
         mc.levelunlockInInfoPanelSkill = UiKit.Label(unlock, "", 22f, colour: Color.Hex(0xFFB0A0), bold: true);
         unlock.SetActive(false);

@@ -38,7 +38,7 @@ public static class SelectMapLayout
         UiKit.Backdrop(titleBand, Color.Hex(0x0B111C, 0.8f), 18f);
         mc.mapnameText = UiKit.Label(titleBand, DataStringFirstMap, 32f, colour: UiKit.Gold, bold: true, outline: true);
 
-        mc.missionunlockSp = new Sprite("Map/Mission", Color.Hex(0x3A7BD5), "GO");
+        mc.missionunlockSp = new Sprite("Map/Mission", Color.Hex(0x3A7BD5));
         mc.missionpassSp = new Sprite("Map/MissionPass", Color.Hex(0x2FA84F), "✓");
         mc.missionminibossunlockSp = new Sprite("Map/MiniBoss", Color.Hex(0xD98A2B), "♦");
         mc.misionminibosspassSp = new Sprite("Map/MiniBossPass", Color.Hex(0x8FBF3A), "♦");
@@ -99,7 +99,8 @@ public static class SelectMapLayout
         node.namemissionText = UiKit.Label(number, "", 20f, colour: Color.White, bold: true);
         var lockMark = UiKit.Fill(o, "Lock", 0f);
         lockMark.AddComponent(new Image { color = Color.Hex(0x141922, 0.7f), cornerRadius = size / 2f, raycastTarget = false });
-        var badge = UiKit.Widget(lockMark, "Badge", UiKit.Centre, new Vector2(72, 24), Vector2.Zero);
+        // On the node's top edge, clear of its picture's symbol.
+        var badge = UiKit.Widget(lockMark, "Badge", UiKit.TopCentre, new Vector2(72, 24), Vector2.Zero, UiKit.Centre);
         UiKit.Backdrop(badge, Color.Hex(0x0B111C, 0.9f), 8f);
         UiKit.Label(badge, "LOCKED", 14f, colour: UiKit.Muted, bold: true);
         node.lockmissionObj = lockMark;

@@ -15,7 +15,7 @@ public static class TutorialLayout
     [
         ("INVENTORY", "YOUR ITEMS LIVE HERE. TAP ONE TO SEE IT, EQUIP IT ON THE HERO WHO CAN WEAR IT, OR SELL IT.\n\nEACH HERO HAS A WEAPON, AN ARMOR AND A NECKLACE SLOT."),
         ("MISSION", "THIS PANEL SHOWS THE GOAL, THE REWARDS AND WHAT YOUR HERO TAKES ALONG.\n\nKEEP AT LEAST 3 FREE INVENTORY SLOTS FOR THE ITEMS YOU WIN, THEN PRESS PLAY."),
-        ("UPGRADE", "SPEND COINS AND MATERIALS TO RAISE AN ITEM'S LEVEL UP TO 12.\n\nA TRY MAY FAIL; SCROLLS AND GEMS ADD RARITY AND EFFECTS."),
+        ("UPGRADE", "COINS AND MATERIALS RAISE AN ITEM'S LEVEL, UP TO LEVEL 12.\n\nA TRY MAY FAIL; SCROLLS AND GEMS ADD RARITY AND EFFECTS."),
     ];
 
     public static void Build(SceneObject canvas, MenuController mc)
@@ -33,7 +33,8 @@ public static class TutorialLayout
             var closer = close.Object.AddComponent(new SetFalseTut { myparent = page });
             close.onClick.AddListener(closer.ClickTut);
 
-            var browse = UiKit.Widget(page, "Browse", UiKit.Centre, new Vector2(760, 70), new Vector2(0, 250));
+            // Over the card's bottom-right corner, beside the close button.
+            var browse = UiKit.Widget(page, "Browse", UiKit.Centre, new Vector2(200, 60), new Vector2(250, 148));
             UiKit.TextButton(browse, "BtnNextTut", "NEXT →", UiKit.Centre, new Vector2(200, 60), Vector2.Zero, UiKit.Blue, mc.NextTut, 24f);
             page.SetActive(false);
             mc.tutImgs.Add(page);

@@ -173,15 +173,20 @@ public static class UiKit
     /// The live, active button whose object is named <paramref name="name"/>; a path "Panel/Name"
     /// also names the parents. The one drawn on top wins when several match.
     /// </summary>
-    public static Button? FindButton(string name)
+    public static Button? FindButton(string name) => Find<Button>(name);
+
+    /// <summary>Like <see cref="FindButton"/>, for any control the pointer works (buttons, text fields, toggles, sliders).</summary>
+    public static Selectable? FindSelectable(string name) => Find<Selectable>(name);
+
+    static T? Find<T>(string name) where T : Selectable
     {
         var parts = name.Split('/');
-        Button? found = null;
+        T? found = null;
         long best = -1;
         var live = Engine.LiveComponents;
         for (int i = 0; i < live.Count; i++)
         {
-            if (live[i] is not Button b || !b.IsActiveAndEnabled || !Matches(b.Object, parts)) continue;
+            if (live[i] is not T b || !b.IsActiveAndEnabled || !Matches(b.Object, parts)) continue;
             var order = DrawOrder(b);
             if (order > best || found is null)
             {
@@ -203,7 +208,7 @@ public static class UiKit
         return true;
     }
 
-    static long DrawOrder(Button b)
+    static long DrawOrder(Selectable b)
     {
         var list = UiSystem.DrawList;
         for (int i = list.Count - 1; i >= 0; i--)

@@ -58,6 +58,6 @@ public class InputScriptTests : MenuFixture
         Assert.Equal(1, MenuController.mode);
         Assert.False(Shown(Mc.missioninfoPanel));     // closed by the back key
         Assert.True(Shown(Mc.selectMapPanel));
-        Assert.True(Log.Contains("no button \"Nowhere\" is on screen"));
+        Assert.True(Log.Contains("no control \"Nowhere\" is on screen"));
     }
 }
