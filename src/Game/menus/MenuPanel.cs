@@ -4,14 +4,12 @@ namespace Game.Menus;
 
 /// <summary>
 /// The base of a menu panel: a component on the panel's root object, shown and hidden with that
-/// object. The menu controller knows each panel by a field and calls its entry points; a panel never
-/// searches the scene for another.
+/// object. The menu controller knows each panel by a field and calls its entry points (and closes the
+/// top one on the back key); a panel reaches another only through the controller, never by searching
+/// the scene.
 /// </summary>
 public abstract class MenuPanel : Component
 {
-    /// <summary>Whether the back key closes this panel when it is the top one open.</summary>
-    public virtual bool ClosesOnBack => true;
-
     public bool IsOpen => Object.ActiveInHierarchy;
 
     /// <summary>Shows the panel.</summary>

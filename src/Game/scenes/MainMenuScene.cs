@@ -38,6 +38,7 @@ public static class MainMenuScene
         TutorialLayout.Build(canvas, mc);
         if (MenuController.developerTools) WaveEditorLayout.Build(canvas, mc);
         StartScreenLayout.Build(canvas, mc);
+        MenuPanelsLayout.BuildRate(canvas, mc);
         MenuPanelsLayout.BuildQuitDialog(canvas);
         Loading(canvas, mc);
         FloatingMessage(canvas, mc);

@@ -31,7 +31,6 @@ public static class MenuPanelsLayout
 
         Settings(canvas, mc);
         SkillInfo(canvas, mc);
-        Rate(canvas, mc);
     }
 
     /// <summary>A panel whose contents come with its own work: heading, a line of what it will hold, and the close button.</summary>
@@ -94,7 +93,8 @@ public static class MenuPanelsLayout
         mc.skillinfoPanel = panel;
     }
 
-    static void Rate(SceneObject canvas, MenuController mc)
+    /// <summary>The rate prompt; above the start screen, whose rate button opens it too.</summary>
+    public static void BuildRate(SceneObject canvas, MenuController mc)
     {
         var panel = UiKit.Panel(canvas, "RatePanel", new Vector2(620, 330), "RATE US", out var box);
         UiKit.Label(box, "Text", UiKit.TopCentre, new Vector2(560, 100), new Vector2(0, 96), "ENJOYING DRAGON FIST LEGENDS?\nA FEW STARS HELP US A LOT!", 24f, colour: UiKit.Ink);
