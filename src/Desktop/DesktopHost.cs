@@ -35,7 +35,18 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        InputScript? script = null;
+        if (options.InputScriptPath is not null)
+        {
+            (script, var scriptError) = InputScript.Load(options.InputScriptPath);
+            if (script is null)
+            {
+                Console.Error.WriteLine("error: " + scriptError);
+                return 2;
+            }
+        }
         Engine.Reset();
+        Game.Menus.MenuController.developerTools = options.Developer;
         GameRandom.Seed(options.Seed);
         GameBoot.RegisterAll(options.DataDir);
 
@@ -70,7 +81,7 @@ public sealed class DesktopHost
                 }
             }
             else GameBoot.StartFirstScene();
-            return Loop(ref target);
+            return Loop(ref target, script);
         }
         finally
         {
@@ -82,7 +93,7 @@ public sealed class DesktopHost
         }
     }
 
-    int Loop(ref RenderTexture2D target)
+    int Loop(ref RenderTexture2D target, InputScript? script)
     {
         var autoplay = options.Autoplay ? new ScriptedPlayer() : null;
         int frames = 0;
@@ -116,6 +127,7 @@ public sealed class DesktopHost
             foreach (var (button, _) in options.SmokePresses) Platform.Input.Input.SetButton(button, false);
             foreach (var (button, from) in options.SmokePresses)
                 if (frames >= from && frames < from + 3) Platform.Input.Input.SetButton(button, true);
+            script?.Drive(frames);
             Engine.Step(dt);
             audio.Update();
 
@@ -192,6 +204,8 @@ public sealed class DesktopHost
         // The virtual screen itself, so the picture is the same at every window size.
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
+        // Translucent covers leave the target's alpha below 1; the picture is of the opaque screen.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         // The target follows the window; the picture stays at the virtual size.
         if (image.Width != VirtualWidth || image.Height != VirtualHeight) Raylib.ImageResize(ref image, VirtualWidth, VirtualHeight);
         var ok = Raylib.ExportImage(image, full);

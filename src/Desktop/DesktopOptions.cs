@@ -20,9 +20,12 @@ public sealed class DesktopOptions
     public bool SeedGiven { get; private set; }
     bool HeroGiven { get; set; }
 
+    public string? InputScriptPath { get; private set; }
+    public bool Developer { get; private set; }
+
     public const string Usage =
         "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery] [--battle MISSION [--hero 1..3] [--autoplay]]\n" +
-        "       [--smoke-press BUTTON@FRAME,...]";
+        "               [--smoke-press BUTTON@FRAME,...] [--input-script FILE] [--dev]";
 
     /// <summary>Parses the arguments; a bad one gives a message for the player and no options.</summary>
     public static (DesktopOptions? options, string? error) Parse(string[] args)
@@ -80,6 +83,13 @@ public sealed class DesktopOptions
                             return (null, $"--smoke-press: \"{one}\" is not BUTTON@FRAME");
                         o.SmokePresses.Add((one[..at], f));
                     }
+                    break;
+                case "--input-script":
+                    o.InputScriptPath = Next();
+                    if (string.IsNullOrWhiteSpace(o.InputScriptPath)) return (null, "--input-script needs a file name");
+                    break;
+                case "--dev":
+                    o.Developer = true;
                     break;
                 case "--help":
                 case "-h":

@@ -34,6 +34,8 @@ public static class GameStatics
         BulletEnemy9.Reset,
         BulletEnemy13.Reset,
         BulletEnemy14.Reset,
+        Game.Menus.SoundController.Reset,
+        Game.Services.DialogTHoatGame.Reset,
     };
 
     /// <summary>Adds a class's reset; called by scene construction code for the classes it brings.</summary>
