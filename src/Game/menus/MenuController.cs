@@ -30,6 +30,15 @@ public class MenuController : Component
 
     public int winrate;
 
+    /// <summary>Forgets the mode, missions and delivery chosen (a new process).</summary>
+    public static void ResetChoices()
+    {
+        mc = null;
+        mode = currentMission = currentMissionRaid = outfromgameplay = nextmapforwin = 0;
+        itemtempcalculate = null;
+        typetemp = numberaddtemp = indexspritetemp = 0;
+    }
+
     /// <summary>Red dots; none exist in a battle.</summary>
     public SceneObject? warningArchivment, warningdailyquest;
 

@@ -13,8 +13,7 @@ public class AdsAndMenuHookTests
 
     public AdsAndMenuHookTests()
     {
-        WaveController.ResetForNewProcess();
-        AdmobManager.instance = null;
+        GameReset.All();
     }
 
     AdmobManager MakeAds()

@@ -43,10 +43,9 @@ public sealed class EnemyBattle : IDisposable
     {
         this.kind = EnemyKinds.Of(kind) ?? throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such enemy kind");
         info = new EnemyInfo { type = kind, HP = 1000, damage = 10, exp = 5f, name = this.kind.tag };
+        GameReset.All();
         host = new HeadlessHost(frameTime: Frame, seed: seed);
-        GameStatics.ResetAll();
         MenuController.mode = 1;
-        PhysicsLayers.ResetToDefaults();
         BattleLayers.Ensure();
         PhysicsWorld.SetGround(0f);
 
@@ -115,18 +114,7 @@ public sealed class EnemyBattle : IDisposable
 
     public void Dispose()
     {
-        MenuController.mode = 0;
-        GameStatics.ResetAll();
-        SpawnEnemyCtrl.sec = null;
-        SpawnController._spCtrl = null;
-        CharAnimCtrl.ca = null;
-        WaveController.enemys.Clear();
-        WaveController.charinfos.Clear();
-        WaveController.liecs.Clear();
-        WaveController.missions.Clear();
-        Platform.Engine.Reset();
-        PhysicsLayers.ResetToDefaults();
-        EnemyController.ForgetLayers();
+        GameReset.All();
     }
 
     /// <summary>The hero's base damage of this battle: 10 + (12 × 80 / 100 = 9).</summary>

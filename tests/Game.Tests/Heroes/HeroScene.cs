@@ -45,10 +45,8 @@ public sealed class HeroScene
     public HeroScene(CharInfo? info = null, Item? weapon = null, Item? armour = null, Item? necklace = null,
         Action<GameControler>? adjust = null, bool spawn = true, int seed = 5)
     {
+        GameReset.All();
         host = new HeadlessHost(frameTime: Frame, seed: seed);
-        GameStatics.ResetAll();
-        Char1.Reset();
-        WaveController.ResetForNewProcess();
         DataString.currentChar = 0;
         DataString.coin = 0;
         WaveController.charinfos.Add(info ?? new CharInfo { damage = 50, hp = 1000, crithit = 10, critrate = 5, level = 1 });
