@@ -23,6 +23,7 @@ public class BackgroundTests
         var store = new Platform.Storage.MemoryKeyValueStore();
         store.SetInt("tut4", 1);
         Platform.Storage.KeyValueStore.Current = store;
+        // A stand-in hero with no catalog record keeps the health it is given (and says so in the log).
         Game.Data.DataString.currentChar = -1;
         host.Build(() =>
         {
@@ -38,7 +39,7 @@ public class BackgroundTests
             gc = new SceneObject("GC").AddComponent(new GameControler { healthBar = bar });
             GameControler._gc = gc;
         });
-        host.Step();
+        using (host.ExpectErrors("has no catalog record")) host.Step();
     }
 
     [Fact]

@@ -200,7 +200,7 @@ public class SavedProgressTests : DataTestBase
         store.PutRaw(key, bad);
         NewProcess();
 
-        Boot();
+        using (host.ExpectErrors($"\"{key}\" cannot be read")) Boot();
 
         Assert.True(Log.Contains($"\"{key}\" cannot be read"));
         if (key != "coin") Assert.Equal(1234, DataString.coin);
@@ -222,7 +222,7 @@ public class SavedProgressTests : DataTestBase
         store.SetString("username", "someone");
         store.SetString("missioninfo", "[{\"unlock\":1,\"first\":1},{\"unlock\":1,\"first\":1},{\"unlock\":[],\"first\":1}]");
 
-        Boot();
+        using (host.ExpectErrors("\"missioninfo\" cannot be read")) Boot();
 
         Assert.Equal(0, WaveController.missions[0].first);
         Assert.Equal(0, WaveController.missions[1].unlock);
@@ -269,7 +269,7 @@ public class SavedProgressTests : DataTestBase
         var stored = TextOf(store, "dailygiftinfo");
         NewProcess();
 
-        Boot();
+        using (host.ExpectErrors("\"dailygiftinfo\" cannot be read")) Boot();
         App.NotifyQuit();
 
         Assert.All(WaveController.dailygifts, g => Assert.Equal(1, g.done));

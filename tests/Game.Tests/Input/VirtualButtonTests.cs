@@ -164,7 +164,7 @@ public class VirtualButtonTests
         GameInput.AddPressHandler("Dash", () => throw new InvalidOperationException("boom"));
         GameInput.AddPressHandler("Dash", () => ran++);
         GameInput.SetKey(Key.Space, true);
-        host.Step();
+        using (host.ExpectErrors("press handler of button \"Dash\" failed")) host.Step();
         Assert.Equal(1, ran);
         Assert.True(Log.Contains("press handler of button \"Dash\" failed"));
     }
