@@ -1,5 +1,8 @@
 namespace Platform;
 
+// The one place that wraps System.Random: everything else draws through here.
+#pragma warning disable RS0030
+
 /// <summary>
 /// The one random source of the game. Integer ranges exclude the top; real ranges include both ends.
 /// Seeded, so a battle replays the same for the same seed and input.
@@ -38,3 +41,4 @@ public static class GameRandom
     /// <summary>A real number in [0, 1], both ends reachable.</summary>
     public static float Value => Range(0f, 1f);
 }
+#pragma warning restore RS0030

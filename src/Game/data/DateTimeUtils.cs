@@ -14,7 +14,9 @@ public class DateTimeUtils
 
     /// <summary>The clock; local time unless a test sets another.</summary>
     /// <summary>The machine's local time: the one reading of the wall clock in game code.</summary>
+#pragma warning disable RS0030 // the one reading of the wall clock, which tests replace through Clock
     public static readonly Func<DateTime> SystemClock = static () => DateTime.Now;
+#pragma warning restore RS0030
 
     public static Func<DateTime> Clock { get; set; } = SystemClock;
 

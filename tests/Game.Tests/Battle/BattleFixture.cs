@@ -35,7 +35,7 @@ public abstract class BattleFixture : IDisposable
         TestEnemy.Spawned.Clear();
         Resources.ClearTemplateCache();
         GameScenes.Register();
-        SceneLoader.Register(GameScenes.MainMenuIndex, GameScenes.MainMenu, () => new SceneObject("MainMenuStandIn"));
+        SceneLoader.Register(GameScenes.MainMenuIndex, GameScenes.MainMenu, () => _ = new SceneObject("MainMenuStandIn"));
         for (int h = 0; h < 3; h++)
         {
             int type = h + 1;

@@ -15,7 +15,7 @@ namespace Game.Tests.Guards;
 /// collection), found by reflection: none may point at an object of an unloaded scene after a scene change,
 /// and the one reset leaves none holding anything but those named in <see cref="MeantToSurvive"/>.
 /// </summary>
-public class SceneStaticsGuardTests : IDisposable
+public sealed class SceneStaticsGuardTests : IDisposable
 {
     /// <summary>
     /// The statics that hold objects on purpose across the one reset: templates made once per process

@@ -11,7 +11,7 @@ namespace Game.Tests.Playable;
 /// Replays: mission 0 played by the scripted player with its input stream and seed recorded, then played
 /// again from the recording alone; the battle's state hash agrees every 60 frames.
 /// </summary>
-public class ReplayTests : IDisposable
+public sealed class ReplayTests : IDisposable
 {
     const int Frames = 60 * 75;
     static readonly DateTime FixedNow = new(2026, 5, 1, 10, 0, 0);
