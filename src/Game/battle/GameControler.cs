@@ -435,14 +435,14 @@ public sealed class GameControler : Component
     {
         SoundManager._sound?.PlayButtonClick();
         GameTime.Scale = 1f;
-        Load("GamePlay");
+        Load(Scenes.GameScenes.GamePlay);
     }
 
     public void BtnHome()
     {
         SoundManager._sound?.PlayButtonClick();
         GameTime.Scale = 1f;
-        Load("MainMenu");
+        Load(Scenes.GameScenes.MainMenu);
         MenuController.nextmapforwin = 0;
         MenuController.outfromgameplay = 1;
     }
@@ -451,7 +451,7 @@ public sealed class GameControler : Component
     {
         SoundManager._sound?.PlayButtonClick();
         GameTime.Scale = 1f;
-        Load("MainMenu");
+        Load(Scenes.GameScenes.MainMenu);
         if (MenuController.mode == 1 || MenuController.mode == 3) MenuController.nextmapforwin = 1;
         MenuController.outfromgameplay = 1;
         AdmobManager.instance?.ShowInter("nextlevel", null);
@@ -572,7 +572,7 @@ public sealed class GameControler : Component
         if (MenuController.mode != 2) return;
         GameTime.Scale = 1f;
         MenuController.nextmapforwin = 0;
-        Load("MainMenu");
+        Load(Scenes.GameScenes.MainMenu);
         MenuController.outfromgameplay = 1;
     }
 }

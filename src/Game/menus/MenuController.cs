@@ -144,7 +144,7 @@ public class MenuController : Component
 
     void End(SceneObject? panel)
     {
-        if (Platform.SceneLoader.ActiveName == "MainMenu") DeliveryEndedInMenu();
+        if (Platform.SceneLoader.ActiveName == Scenes.GameScenes.MainMenu) DeliveryEndedInMenu();
         if (SceneObject.Exists(panel)) panel!.SetActive(false);
     }
 
