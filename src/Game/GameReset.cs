@@ -24,6 +24,7 @@ public static class GameReset
     /// </summary>
     public static void All(IKeyValueStore? store = null, int? seed = null)
     {
+        KeyMap.Use();
         Engine.Reset();
         GameStatics.ResetAll();
         PhysicsLayers.ResetToDefaults();

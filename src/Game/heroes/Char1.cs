@@ -17,12 +17,12 @@ namespace Game.Heroes;
 /// </summary>
 public sealed class Char1 : CharControl
 {
-    public const string AttackButton = "Attack";
-    public const string Special1Button = "SpecialKill1";
-    public const string Special2Button = "SpecialKill2";
-    public const string Special3Button = "SpecialKill3";
-    public const string HealButton = "BuffShield";
-    public const string DamageButton = "BuffDame";
+    public const string AttackButton = KeyMap.Attack;
+    public const string Special1Button = KeyMap.Special1;
+    public const string Special2Button = KeyMap.Special2;
+    public const string Special3Button = KeyMap.Special3;
+    public const string HealButton = KeyMap.BuffShield;
+    public const string DamageButton = KeyMap.BuffDame;
 
     const float AttackInterval = 0.1f;
     const float Cooldown1 = 25f, Cooldown2 = 10f, Cooldown3 = 20f, CooldownBuff = 25f;

@@ -13,9 +13,11 @@ public partial class SourceGuardTests
         throw new InvalidOperationException("the sources are not above " + AppContext.BaseDirectory);
     }
 
-    static IEnumerable<(string file, int line, string text)> GameSourceLines()
+    static IEnumerable<(string file, int line, string text)> GameSourceLines() => SourceLines("Game");
+
+    static IEnumerable<(string file, int line, string text)> SourceLines(string project)
     {
-        var root = Path.Combine(RepoRoot(), "src", "Game");
+        var root = Path.Combine(RepoRoot(), "src", project);
         foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
         {
             var rel = Path.GetRelativePath(root, file);
@@ -47,5 +49,15 @@ public partial class SourceGuardTests
             .Where(l => NumberedOrder().IsMatch(l.text))
             .Select(l => $"{l.file}:{l.line}: {l.text.Trim()}").ToList();
         Assert.True(found.Count == 0, "first-frame orders given as numbers:\n" + string.Join("\n", found));
+    }
+
+    [Fact]
+    public void The_engine_knows_no_hero_button_by_name()
+    {
+        string[] names = ["\"Attack\"", "\"Dash\"", "\"SpecialKill", "\"BuffShield", "\"BuffDame"];
+        var found = SourceLines("Platform")
+            .Where(l => !l.text.TrimStart().StartsWith("//", StringComparison.Ordinal) && names.Any(n => l.text.Contains(n, StringComparison.Ordinal)))
+            .Select(l => $"{l.file}:{l.line}: {l.text.Trim()}").ToList();
+        Assert.True(found.Count == 0, "hero button names in the engine:\n" + string.Join("\n", found));
     }
 }

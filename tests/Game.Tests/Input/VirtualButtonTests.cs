@@ -19,6 +19,9 @@ public class ButtonReader : Component
 
 public class VirtualButtonTests
 {
+    // The keys of these tests are the game's map.
+    public VirtualButtonTests() => KeyMap.Use();
+
     [Fact]
     public void A_hud_button_held_by_the_pointer_reads_pressed_in_every_frame_and_released_after()
     {
