@@ -15,7 +15,7 @@ namespace Game.Tests.Enemies;
 /// A small battle stood up for the enemy tests: the pool with the enemy templates, a stand-in hero body on
 /// the hero's layer (its hero component sits on an inactive child, so only its fields take part), the
 /// battle controller's passives, the wave controller's counters and a catalog with a record at every
-/// kind's position. It is stood up for one kind, <paramref name="kind"/> (the number in the table of kinds):
+/// kind's position. It is stood up for one kind, <c>kind</c> (the number in the table of kinds):
 /// <see cref="info"/> is that kind's record and <see cref="Spawn{T}"/> takes that kind from the pool.
 /// Frames are one fixed step long, so every frame runs exactly one physics step.
 /// </summary>
