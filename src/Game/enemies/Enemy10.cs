@@ -11,8 +11,13 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy10 : EnemyController
 {
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 10;
+
+    public override int KindNumber => Number;
+
     /// <summary>Position of this kind in the enemy catalog.</summary>
-    public const int CatalogIndex = 9;
+    public static int CatalogIndex => EnemyKinds.Of(Number)!.catalogIndex;
 
     /// <summary>Seconds from the cast's start to the burst.</summary>
     public const float SkillOutDelay = 0.53f;
@@ -39,8 +44,6 @@ public class Enemy10 : EnemyController
     public string attack1 = "attack1", attack2 = "attack2", def = "def", walk = "walk", walk_back = "walk_back", die = "die";
     public int dieOne = 1;
 
-    bool deathBooked;
-
     public new static void Reset() => _ene10 = null;
 
     bool Alive => healthEne10 is not null && healthEne10.value > 0f;
@@ -49,7 +52,7 @@ public class Enemy10 : EnemyController
 
     protected override void OnEnable()
     {
-        FillBar(healthEne10, CatalogIndex);
+        FillBar(healthEne10);
         DellayAtEne10();
         DellayHeatl();
         if (boxAttack is not null) boxAttack.Enabled = false;
@@ -58,7 +61,7 @@ public class Enemy10 : EnemyController
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        exp = InfoAt(CatalogIndex)?.exp ?? 0f;
+        exp = KindInfo?.exp ?? 0f;
         _ene10 = this;
         speed = 2f;
     }
@@ -72,7 +75,6 @@ public class Enemy10 : EnemyController
         stoppedLeft = stoppedRight = false;
         chkAtLeft = chkAtRight = false;
         dieOne = 1;
-        deathBooked = false;
         PutSkillsAway();
     }
 
@@ -223,7 +225,7 @@ public class Enemy10 : EnemyController
 
     public void TakeHit(string tag)
     {
-        if (!HitRow.Of(tag, out var row)) return;
+        if (KillBooked || !HitRow.Of(tag, out var row)) return;
         if (row.group == HitGroup.Ice)
         {
             checkIce = true;
@@ -236,7 +238,7 @@ public class Enemy10 : EnemyController
         {
             if (row.group != HitGroup.Normal) AnimationFall();
             FlashRoutine();
-            PushBack(WalkerPushFactor(row.group), chkAtLeft, chkAtRight);
+            PushBack(KindPush(row.group), chkAtLeft, chkAtRight);
         }
         else
         {
@@ -265,14 +267,14 @@ public class Enemy10 : EnemyController
 
     void IceHits()
     {
-        if (deathBooked) return;
+        if (KillBooked) return;
         AddDame(4f, SkillPassive);
         ShowSpark(HitSpark.Second);
         if (Alive)
         {
             AnimationFall();
             FlashRoutine();
-            PushBack(WalkerPushFactor(HitGroup.Ice), chkAtLeft, chkAtRight);
+            PushBack(KindPush(HitGroup.Ice), chkAtLeft, chkAtRight);
             checkIce = false;
         }
         else
@@ -283,13 +285,9 @@ public class Enemy10 : EnemyController
     }
 
     /// <summary>A death booked elsewhere (a reflection): a pending frozen hit must not book it again.</summary>
-    public void NoteDeathBooked() => deathBooked = true;
+    public void NoteDeathBooked() => MarkKillBooked();
 
-    void BookDeath(bool fireBall)
-    {
-        deathBooked = true;
-        BookKill(fireBall, ref dieOne);
-    }
+    void BookDeath(bool fireBall) => BookKill(fireBall, ref dieOne);
 
     // ---- death ----
 

@@ -12,8 +12,13 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy11 : EnemyController
 {
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 11;
+
+    public override int KindNumber => Number;
+
     /// <summary>Position of this kind in the enemy catalog.</summary>
-    public const int CatalogIndex = 10;
+    public static int CatalogIndex => EnemyKinds.Of(Number)!.catalogIndex;
 
     /// <summary>Seconds from the blow's start to its live box.</summary>
     public const float BoxDelay = 0.3f;
@@ -38,8 +43,6 @@ public class Enemy11 : EnemyController
     public bool checkIce;
     public int dieOne = 1;
 
-    bool deathBooked;
-
     public new static void Reset() => _ene11 = null;
 
     bool Alive => healthEne11 is not null && healthEne11.value > 0f;
@@ -48,7 +51,7 @@ public class Enemy11 : EnemyController
 
     protected override void OnEnable()
     {
-        FillBar(healthEne11, CatalogIndex);
+        FillBar(healthEne11);
         DellayAtEne11();
         DellayHeatl();
         boxAttack?.SetActive(false);
@@ -56,7 +59,7 @@ public class Enemy11 : EnemyController
 
     protected override void OnFirstFrame()
     {
-        exp = InfoAt(CatalogIndex)?.exp ?? 0f;
+        exp = KindInfo?.exp ?? 0f;
         base.OnFirstFrame();
         _ene11 = this;
         speed = 5.5f;
@@ -71,7 +74,6 @@ public class Enemy11 : EnemyController
         stoppedLeft = stoppedRight = false;
         chkAtLeft = chkAtRight = false;
         dieOne = 1;
-        deathBooked = false;
     }
 
     protected override void OnFrame()
@@ -186,7 +188,7 @@ public class Enemy11 : EnemyController
 
     public void TakeHit(string tag)
     {
-        if (!HitRow.Of(tag, out var row)) return;
+        if (KillBooked || !HitRow.Of(tag, out var row)) return;
         if (row.group == HitGroup.Ice)
         {
             checkIce = true;
@@ -198,7 +200,7 @@ public class Enemy11 : EnemyController
         if (Alive)
         {
             FlashRoutine();
-            PushBack(WalkerPushFactor(row.group), chkAtLeft, chkAtRight);
+            PushBack(KindPush(row.group), chkAtLeft, chkAtRight);
             if (row.group != HitGroup.Normal) AnimationFall();
         }
         else
@@ -226,13 +228,13 @@ public class Enemy11 : EnemyController
 
     void IceHits()
     {
-        if (deathBooked) return;
+        if (KillBooked) return;
         AddDame(4f, SkillPassive);
         ShowSpark(HitSpark.Second);
         if (Alive)
         {
             FlashRoutine();
-            PushBack(WalkerPushFactor(HitGroup.Ice), chkAtLeft, chkAtRight);
+            PushBack(KindPush(HitGroup.Ice), chkAtLeft, chkAtRight);
             AnimationFall();
             checkIce = false;
         }
@@ -243,13 +245,9 @@ public class Enemy11 : EnemyController
         }
     }
 
-    public void NoteDeathBooked() => deathBooked = true;
+    public void NoteDeathBooked() => MarkKillBooked();
 
-    void BookDeath(bool fireBall)
-    {
-        deathBooked = true;
-        BookKill(fireBall, ref dieOne);
-    }
+    void BookDeath(bool fireBall) => BookKill(fireBall, ref dieOne);
 
     // ---- death ----
 

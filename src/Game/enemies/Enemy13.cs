@@ -10,8 +10,13 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy13 : EnemyController
 {
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 13;
+
+    public override int KindNumber => Number;
+
     /// <summary>Position of this kind in the enemy catalog.</summary>
-    public const int CatalogIndex = 12;
+    public static int CatalogIndex => EnemyKinds.Of(Number)!.catalogIndex;
 
     /// <summary>Seconds from the start of an attack to the shot.</summary>
     public const float BulletDelay = 0.5f;
@@ -34,8 +39,6 @@ public class Enemy13 : EnemyController
     public SceneObject? bulletEne2;
     public int dieOne = 1;
 
-    bool deathBooked;
-
     public new static void Reset() => _ene13 = null;
 
     bool Alive => healthEne13 is not null && healthEne13.value > 0f;
@@ -44,7 +47,7 @@ public class Enemy13 : EnemyController
 
     protected override void OnEnable()
     {
-        FillBar(healthEne13, CatalogIndex);
+        FillBar(healthEne13);
         DellayAtEne13();
         DellayHeatl();
     }
@@ -54,7 +57,7 @@ public class Enemy13 : EnemyController
         base.OnFirstFrame();
         _ene13 = this;
         speed = 2.5f;
-        exp = InfoAt(CatalogIndex)?.exp ?? 0f;
+        exp = KindInfo?.exp ?? 0f;
         speedBullet = 12f;
         EnemyShot.Detach(bulletEne2);
     }
@@ -68,7 +71,6 @@ public class Enemy13 : EnemyController
         stoppedLeft = stoppedRight = false;
         chkAtLeft = chkAtRight = false;
         dieOne = 1;
-        deathBooked = false;
         EnemyShot.PutAway(bulletEne2);
     }
 
@@ -204,7 +206,7 @@ public class Enemy13 : EnemyController
 
     public void TakeHit(string tag)
     {
-        if (!HitRow.Of(tag, out var row)) return;
+        if (KillBooked || !HitRow.Of(tag, out var row)) return;
         if (row.group == HitGroup.Ice)
         {
             checkIce = true;
@@ -216,7 +218,7 @@ public class Enemy13 : EnemyController
         if (Alive)
         {
             FlashRoutine();
-            PushBack(ShooterPushFactor(tag, row.group), chkAtLeft, chkAtRight);
+            PushBack(KindPush(row.group, tag), chkAtLeft, chkAtRight);
             if (row.group != HitGroup.Normal) AnimationFall();
         }
         else
@@ -245,13 +247,13 @@ public class Enemy13 : EnemyController
 
     void IceHits()
     {
-        if (deathBooked) return;
+        if (KillBooked) return;
         AddDame(4f, SkillPassive);
         ShowSpark(HitSpark.Second);
         if (Alive)
         {
             FlashRoutine();
-            PushBack(ShooterPushFactor("boxSkill1Char2", HitGroup.Ice), chkAtLeft, chkAtRight);
+            PushBack(KindPush(HitGroup.Ice), chkAtLeft, chkAtRight);
             AnimationFall();
             checkIce = false;
         }
@@ -262,11 +264,7 @@ public class Enemy13 : EnemyController
         }
     }
 
-    void BookDeath(bool fireBall)
-    {
-        deathBooked = true;
-        BookKill(fireBall, ref dieOne);
-    }
+    void BookDeath(bool fireBall) => BookKill(fireBall, ref dieOne);
 
     // ---- death ----
 

@@ -10,8 +10,13 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy14 : EnemyController
 {
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 14;
+
+    public override int KindNumber => Number;
+
     /// <summary>Position of this kind in the enemy catalog.</summary>
-    public const int CatalogIndex = 13;
+    public static int CatalogIndex => EnemyKinds.Of(Number)!.catalogIndex;
 
     /// <summary>Seconds from the start of an attack to the shot.</summary>
     public const float BulletDelay = 0.5f;
@@ -33,8 +38,6 @@ public class Enemy14 : EnemyController
     public SceneObject? bulletEne2;
     public int dieOne = 1;
 
-    bool deathBooked;
-
     public new static void Reset() => _ene14 = null;
 
     bool Alive => healthEne14 is not null && healthEne14.value > 0f;
@@ -43,7 +46,7 @@ public class Enemy14 : EnemyController
 
     protected override void OnEnable()
     {
-        FillBar(healthEne14, CatalogIndex);
+        FillBar(healthEne14);
         DellayAtEne14();
         DellayHeatl();
     }
@@ -53,7 +56,7 @@ public class Enemy14 : EnemyController
         base.OnFirstFrame();
         _ene14 = this;
         speed = 3f;
-        exp = InfoAt(CatalogIndex)?.exp ?? 0f;
+        exp = KindInfo?.exp ?? 0f;
         speedBullet = 12f;
         EnemyShot.Detach(bulletEne2);
     }
@@ -67,7 +70,6 @@ public class Enemy14 : EnemyController
         stoppedLeft = stoppedRight = false;
         chkAtLeft = chkAtRight = false;
         dieOne = 1;
-        deathBooked = false;
         EnemyShot.PutAway(bulletEne2);
     }
 
@@ -217,7 +219,7 @@ public class Enemy14 : EnemyController
 
     public void TakeHit(string tag)
     {
-        if (!HitRow.Of(tag, out var row)) return;
+        if (KillBooked || !HitRow.Of(tag, out var row)) return;
         if (row.group == HitGroup.Ice)
         {
             checkIce = true;
@@ -229,7 +231,7 @@ public class Enemy14 : EnemyController
         if (Alive)
         {
             FlashRoutine();
-            PushBack(ShooterPushFactor(tag, row.group), chkAtLeft, chkAtRight);
+            PushBack(KindPush(row.group, tag), chkAtLeft, chkAtRight);
         }
         else
         {
@@ -249,13 +251,13 @@ public class Enemy14 : EnemyController
 
     void IceHits()
     {
-        if (deathBooked) return;
+        if (KillBooked) return;
         AddDame(4f, SkillPassive);
         ShowSpark(HitSpark.Second);
         if (Alive)
         {
             FlashRoutine();
-            PushBack(ShooterPushFactor("boxSkill1Char2", HitGroup.Ice), chkAtLeft, chkAtRight);
+            PushBack(KindPush(HitGroup.Ice), chkAtLeft, chkAtRight);
             checkIce = false;
         }
         else
@@ -265,11 +267,7 @@ public class Enemy14 : EnemyController
         }
     }
 
-    void BookDeath(bool fireBall)
-    {
-        deathBooked = true;
-        BookKill(fireBall, ref dieOne);
-    }
+    void BookDeath(bool fireBall) => BookKill(fireBall, ref dieOne);
 
     // ---- death ----
 

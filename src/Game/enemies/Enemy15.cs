@@ -11,8 +11,13 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy15 : EnemyController
 {
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 15;
+
+    public override int KindNumber => Number;
+
     /// <summary>Position of this kind in the enemy catalog.</summary>
-    public const int CatalogIndex = 14;
+    public static int CatalogIndex => EnemyKinds.Of(Number)!.catalogIndex;
 
     /// <summary>Seconds from the slash's start to its live box.</summary>
     public const float BoxDelay = 0.2f;
@@ -35,8 +40,6 @@ public class Enemy15 : EnemyController
     public string attack = "attack", fly = "fly", fly_back = "fly_back", die = "die";
     public int dieOne = 1;
 
-    bool deathBooked;
-
     public new static void Reset() => _ene15 = null;
 
     bool Alive => healthEne15 is not null && healthEne15.value > 0f;
@@ -45,7 +48,7 @@ public class Enemy15 : EnemyController
 
     protected override void OnEnable()
     {
-        FillBar(healthEne15, CatalogIndex);
+        FillBar(healthEne15);
         DellayAtEne12();
         DellayHeatl();
         SoundEnemyAppear();
@@ -54,7 +57,7 @@ public class Enemy15 : EnemyController
 
     protected override void OnFirstFrame()
     {
-        exp = InfoAt(CatalogIndex)?.exp ?? 0f;
+        exp = KindInfo?.exp ?? 0f;
         base.OnFirstFrame();
         _ene15 = this;
         speed = 3.6f;
@@ -69,7 +72,6 @@ public class Enemy15 : EnemyController
         stoppedLeft = stoppedRight = false;
         chkAtLeft = chkAtRight = false;
         dieOne = 1;
-        deathBooked = false;
     }
 
     protected override void OnFrame()
@@ -184,7 +186,7 @@ public class Enemy15 : EnemyController
     /// <summary>Every hit flashes and pushes it, none changes its animation.</summary>
     public void TakeHit(string tag)
     {
-        if (!HitRow.Of(tag, out var row)) return;
+        if (KillBooked || !HitRow.Of(tag, out var row)) return;
         if (row.group == HitGroup.Ice)
         {
             checkIce = true;
@@ -196,7 +198,7 @@ public class Enemy15 : EnemyController
         if (Alive)
         {
             FlashRoutine();
-            PushBack(WalkerPushFactor(row.group), chkAtLeft, chkAtRight);
+            PushBack(KindPush(row.group), chkAtLeft, chkAtRight);
         }
         else
         {
@@ -216,13 +218,13 @@ public class Enemy15 : EnemyController
 
     void IceHits()
     {
-        if (deathBooked) return;
+        if (KillBooked) return;
         AddDame(4f, SkillPassive);
         ShowSpark(HitSpark.Second);
         if (Alive)
         {
             FlashRoutine();
-            PushBack(WalkerPushFactor(HitGroup.Ice), chkAtLeft, chkAtRight);
+            PushBack(KindPush(HitGroup.Ice), chkAtLeft, chkAtRight);
             checkIce = false;
         }
         else
@@ -232,13 +234,9 @@ public class Enemy15 : EnemyController
         }
     }
 
-    public void NoteDeathBooked() => deathBooked = true;
+    public void NoteDeathBooked() => MarkKillBooked();
 
-    void BookDeath(bool fireBall)
-    {
-        deathBooked = true;
-        BookKill(fireBall, ref dieOne);
-    }
+    void BookDeath(bool fireBall) => BookKill(fireBall, ref dieOne);
 
     // ---- death ----
 

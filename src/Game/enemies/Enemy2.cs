@@ -12,8 +12,13 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy2 : EnemyController
 {
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 2;
+
+    public override int KindNumber => Number;
+
     /// <summary>Position of this kind in the enemy catalog.</summary>
-    public const int CatalogIndex = 1;
+    public static int CatalogIndex => EnemyKinds.Of(Number)!.catalogIndex;
 
     /// <summary>Seconds from the start of an attack to the shot.</summary>
     public const float BulletDelay = 0.6f;
@@ -38,8 +43,6 @@ public class Enemy2 : EnemyController
     public SceneObject? bulletEne2;
     public int dieOne = 1;
 
-    bool deathBooked;
-
     public new static void Reset() => _ene2 = null;
 
     bool Alive => healthEne2 is not null && healthEne2.value > 0f;
@@ -48,7 +51,7 @@ public class Enemy2 : EnemyController
 
     protected override void OnEnable()
     {
-        FillBar(healthEne2, CatalogIndex);
+        FillBar(healthEne2);
         DellayAtEne2();
         DellayHeatl();
     }
@@ -58,7 +61,7 @@ public class Enemy2 : EnemyController
         base.OnFirstFrame();
         _ene2 = this;
         speed = 2.5f;
-        exp = InfoAt(CatalogIndex)?.exp ?? 0f;
+        exp = KindInfo?.exp ?? 0f;
         speedBullet = 12f;
         EnemyShot.Detach(bulletEne2);
     }
@@ -72,7 +75,6 @@ public class Enemy2 : EnemyController
         stoppedLeft = stoppedRight = false;
         chkAtLeft = chkAtRight = false;
         dieOne = 1;
-        deathBooked = false;
         // Nothing is left flying for an enemy that has left the field.
         EnemyShot.PutAway(bulletEne2);
     }
@@ -212,7 +214,7 @@ public class Enemy2 : EnemyController
 
     public void TakeHit(string tag)
     {
-        if (!HitRow.Of(tag, out var row)) return;
+        if (KillBooked || !HitRow.Of(tag, out var row)) return;
         if (row.group == HitGroup.Ice)
         {
             checkIce = true;
@@ -226,7 +228,7 @@ public class Enemy2 : EnemyController
             if (row.group == HitGroup.Normal) SetAnimEnemy2("va_cham", 0.333f, 0f);
             else AnimationFall();
             FlashRoutine();
-            PushBack(ShooterPushFactor(tag, row.group), chkAtLeft, chkAtRight);
+            PushBack(KindPush(row.group, tag), chkAtLeft, chkAtRight);
         }
         else
         {
@@ -260,14 +262,14 @@ public class Enemy2 : EnemyController
 
     void IceHits()
     {
-        if (deathBooked) return;
+        if (KillBooked) return;
         AddDame(4f, SkillPassive);
         ShowSpark(HitSpark.Second);
         if (Alive)
         {
             AnimationFall();
             FlashRoutine();
-            PushBack(ShooterPushFactor("boxSkill1Char2", HitGroup.Ice), chkAtLeft, chkAtRight);
+            PushBack(KindPush(HitGroup.Ice), chkAtLeft, chkAtRight);
             checkIce = false;
         }
         else
@@ -277,11 +279,7 @@ public class Enemy2 : EnemyController
         }
     }
 
-    void BookDeath(bool fireBall)
-    {
-        deathBooked = true;
-        BookKill(fireBall, ref dieOne);
-    }
+    void BookDeath(bool fireBall) => BookKill(fireBall, ref dieOne);
 
     // ---- death ----
 

@@ -10,8 +10,13 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy7 : EnemyController
 {
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 7;
+
+    public override int KindNumber => Number;
+
     /// <summary>Position of this kind in the enemy catalog.</summary>
-    public const int CatalogIndex = 4;
+    public static int CatalogIndex => EnemyKinds.Of(Number)!.catalogIndex;
 
     /// <summary>Seconds from the throw to the bullet's release.</summary>
     public const float ReleaseDelay = 0.5f;
@@ -37,8 +42,6 @@ public class Enemy7 : EnemyController
     public SceneObject? bulletEne7;
     public int dieOne = 1;
 
-    bool deathBooked;
-
     public new static void Reset() => _ene7 = null;
 
     bool Alive => healthEne7 is not null && healthEne7.value > 0f;
@@ -47,7 +50,7 @@ public class Enemy7 : EnemyController
 
     protected override void OnEnable()
     {
-        FillBar(healthEne7, CatalogIndex);
+        FillBar(healthEne7);
         DellayAtEne7();
         DellayHeatl();
         boxAt1?.SetActive(false);
@@ -58,7 +61,7 @@ public class Enemy7 : EnemyController
         base.OnFirstFrame();
         _ene7 = this;
         speed = 2.5f;
-        exp = InfoAt(CatalogIndex)?.exp ?? 0f;
+        exp = KindInfo?.exp ?? 0f;
         EnemyShot.Detach(bulletEne7);
     }
 
@@ -71,7 +74,6 @@ public class Enemy7 : EnemyController
         stoppedLeft = stoppedRight = false;
         chkAtLeft = chkAtRight = false;
         dieOne = 1;
-        deathBooked = false;
         EnemyShot.PutAway(bulletEne7);
     }
 
@@ -224,7 +226,7 @@ public class Enemy7 : EnemyController
 
     public void TakeHit(string tag)
     {
-        if (!HitRow.Of(tag, out var row)) return;
+        if (KillBooked || !HitRow.Of(tag, out var row)) return;
         if (row.group == HitGroup.Ice)
         {
             checkIce = true;
@@ -237,7 +239,7 @@ public class Enemy7 : EnemyController
         {
             if (row.group != HitGroup.Normal) AnimationFall();
             FlashRoutine();
-            PushBack(ShooterPushFactor(tag, row.group), chkAtLeft, chkAtRight);
+            PushBack(KindPush(row.group, tag), chkAtLeft, chkAtRight);
         }
         else
         {
@@ -264,14 +266,14 @@ public class Enemy7 : EnemyController
 
     void IceHits()
     {
-        if (deathBooked) return;
+        if (KillBooked) return;
         AddDame(4f, SkillPassive);
         ShowSpark(HitSpark.Second);
         if (Alive)
         {
             AnimationFall();
             FlashRoutine();
-            PushBack(ShooterPushFactor("boxSkill1Char2", HitGroup.Ice), chkAtLeft, chkAtRight);
+            PushBack(KindPush(HitGroup.Ice), chkAtLeft, chkAtRight);
             checkIce = false;
         }
         else
@@ -282,13 +284,9 @@ public class Enemy7 : EnemyController
     }
 
     /// <summary>A death booked elsewhere (its own claws' reflection): a pending frozen hit must not book it again.</summary>
-    public void NoteDeathBooked() => deathBooked = true;
+    public void NoteDeathBooked() => MarkKillBooked();
 
-    void BookDeath(bool fireBall)
-    {
-        deathBooked = true;
-        BookKill(fireBall, ref dieOne);
-    }
+    void BookDeath(bool fireBall) => BookKill(fireBall, ref dieOne);
 
     // ---- death ----
 

@@ -10,8 +10,13 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy9 : EnemyController
 {
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 9;
+
+    public override int KindNumber => Number;
+
     /// <summary>Position of this kind in the enemy catalog.</summary>
-    public const int CatalogIndex = 6;
+    public static int CatalogIndex => EnemyKinds.Of(Number)!.catalogIndex;
 
     /// <summary>Seconds from the start of a shot to the bullet's release.</summary>
     public const float BulletDelay = 0.6f;
@@ -43,7 +48,7 @@ public class Enemy9 : EnemyController
 
     protected override void OnEnable()
     {
-        FillBar(healthEne9, CatalogIndex);
+        FillBar(healthEne9);
         DellayAtEne9();
         DellayHeatl();
         chkHealth = false;
@@ -51,7 +56,7 @@ public class Enemy9 : EnemyController
 
     protected override void OnFirstFrame()
     {
-        exp = InfoAt(CatalogIndex)?.exp ?? 0f;
+        exp = KindInfo?.exp ?? 0f;
         base.OnFirstFrame();
         _ene9 = this;
         speed = 10f;
@@ -161,7 +166,7 @@ public class Enemy9 : EnemyController
     public void TakeHit(string tag)
     {
         if (MainIs(die)) return;
-        if (!HitRow.Of(tag, out var row)) return;
+        if (KillBooked || !HitRow.Of(tag, out var row)) return;
         if (row.group == HitGroup.Ice)
         {
             checkIce = true;

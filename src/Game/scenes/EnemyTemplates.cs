@@ -28,15 +28,8 @@ public static class EnemyTemplates
     {
         ArgumentNullException.ThrowIfNull(pool);
         BattleLayers.Ensure();
-        pool.Add(BuildEnemy1());
-        pool.Add(BuildEnemy2());
-        pool.Add(BuildEnemy7());
-        pool.Add(BuildEnemy9());
-        pool.Add(BuildEnemy10());
-        pool.Add(BuildEnemy11());
-        pool.Add(BuildEnemy13());
-        pool.Add(BuildEnemy14());
-        pool.Add(BuildEnemy15());
+        foreach (var kind in EnemyKinds.All)
+            if (kind.build is not null) pool.Add(kind.build());
         pool.Add(Effect("EfEnemy2Die", "Skeleton/EfEnemy2Die", 0.7f));
         pool.Add(Effect("EfAppearEnemy", "Skeleton/EfAppearEnemy", 0.8f));
         pool.Add(Effect("EffectExplosive", "Skeleton/EffectExplosive", 0.35f));
@@ -52,13 +45,7 @@ public static class EnemyTemplates
     /// </summary>
     public static SceneObject BuildEnemy1()
     {
-        BattleLayers.Ensure();
-        var root = SceneObject.CreateTemplate("Enemy1");
-        root.Tag = "Enemy1";
-        root.Layer = PhysicsLayers.NameToLayer(BattleLayers.Enemy);
-
-        var body = new SceneObject("Body", root);
-        var rig = body.AddComponent(new Rig { RigPath = "Skeleton/Enemy1" });
+        var (root, rig) = EnemyRoot(EnemyKinds.Of(Enemy1.Number)!);
 
         var rid = root.AddComponent(new RigidBody { GravityScale = 1f, Mass = 1f });
         var box = root.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(0.9f, 1.7f), Offset = new Vector2(0f, 0.85f) });
@@ -103,6 +90,19 @@ public static class EnemyTemplates
         });
         boxScript.heal = enemy;
         return root;
+    }
+
+    /// <summary>The root of a kind's template, named and tagged from its row, on the enemies' layer, with its body rig.</summary>
+    public static (SceneObject root, Rig rig) EnemyRoot(EnemyKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        BattleLayers.Ensure();
+        var root = SceneObject.CreateTemplate(kind.tag);
+        root.Tag = kind.tag;
+        root.Layer = PhysicsLayers.NameToLayer(BattleLayers.Enemy);
+        var body = new SceneObject("Body", root);
+        var rig = body.AddComponent(new Rig { RigPath = kind.rigPath });
+        return (root, rig);
     }
 
     static Transform Marker(SceneObject root, string name, float x, float y = 0.9f)
@@ -160,14 +160,10 @@ public static class EnemyTemplates
     /// rigid body, the body box, the damage-number anchor and the HP bar.
     /// </summary>
     static (SceneObject root, Rig rig, RigidBody rid, BoxCollider box, Transform spawnHit, SceneObject bar, Slider slider) Shell(
-        string tag, Vector2 bodySize, float bodyY, float barHeight, Color barFill, float rigY = 0f, float gravity = 1f)
+        int number, Vector2 bodySize, float bodyY, float barHeight, Color barFill, float rigY = 0f, float gravity = 1f)
     {
-        var root = SceneObject.CreateTemplate(tag);
-        root.Tag = tag;
-        root.Layer = PhysicsLayers.NameToLayer(BattleLayers.Enemy);
-        var body = new SceneObject("Body", root);
-        body.Transform.LocalPosition = new Vector3(0f, rigY, 0f);
-        var rig = body.AddComponent(new Rig { RigPath = "Skeleton/" + tag });
+        var (root, rig) = EnemyRoot(EnemyKinds.Of(number)!);
+        rig.Object.Transform.LocalPosition = new Vector3(0f, rigY, 0f);
         var rid = root.AddComponent(new RigidBody { GravityScale = gravity, Mass = 1f });
         var box = root.AddComponent(new BoxCollider { IsTrigger = true, Size = bodySize, Offset = new Vector2(0f, bodyY) });
         var spawnHit = new SceneObject("SpawnHit", root);
@@ -209,7 +205,7 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy2()
     {
         BattleLayers.Ensure();
-        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy2", new Vector2(0.8f, 1.75f), 0.875f, 2.05f, Color.Hex(0xD93A2B));
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell(Enemy2.Number, new Vector2(0.8f, 1.75f), 0.875f, 2.05f, Color.Hex(0xD93A2B));
         var start = Marker(root, "SightStart", 0f);
         var bullet = Bullet<BuletEne2>(root, "BulletEnemy2", 0.18f, meetsHeroSkills: true);
         root.AddComponent(new Enemy2
@@ -230,7 +226,7 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy13()
     {
         BattleLayers.Ensure();
-        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy13", new Vector2(0.9f, 1.8f), 0.9f, 2.2f, Color.Hex(0xD93A2B));
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell(Enemy13.Number, new Vector2(0.9f, 1.8f), 0.9f, 2.2f, Color.Hex(0xD93A2B));
         var bullet = Bullet<BulletEnemy13>(root, "BulletEnemy13", 0.16f, meetsHeroSkills: false);
         root.AddComponent(new Enemy13
         {
@@ -250,7 +246,7 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy14()
     {
         BattleLayers.Ensure();
-        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy14", new Vector2(0.9f, 1.9f), 1.05f, 2.5f, Color.Hex(0xD93A2B));
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell(Enemy14.Number, new Vector2(0.9f, 1.9f), 1.05f, 2.5f, Color.Hex(0xD93A2B));
         var bullet = Bullet<BulletEnemy14>(root, "BulletEnemy14", 0.16f, meetsHeroSkills: false);
         root.AddComponent(new Enemy14
         {
@@ -269,7 +265,7 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy9()
     {
         BattleLayers.Ensure();
-        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy9", new Vector2(1.2f, 1.2f), 0.6f, 1.55f, Color.Hex(0xD93A2B));
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell(Enemy9.Number, new Vector2(1.2f, 1.2f), 0.6f, 1.55f, Color.Hex(0xD93A2B));
         var contact = HitObject(root, "BoxAttackEnemy9", "BoxAttackEnemy9");
         contact.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(1f, 1f), Offset = new Vector2(0f, 0.5f) });
         var bullet = Bullet<BulletEnemy9>(root, "BulletEnemy9", 0.2f, meetsHeroSkills: false);
@@ -293,7 +289,7 @@ public static class EnemyTemplates
     {
         BattleLayers.Ensure();
         const float low = -1.5f;
-        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy7", new Vector2(1f, 1.2f), low + 0.65f, low + 1.75f, Color.Hex(0xD93A2B), rigY: low, gravity: 0f);
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell(Enemy7.Number, new Vector2(1f, 1.2f), low + 0.65f, low + 1.75f, Color.Hex(0xD93A2B), rigY: low, gravity: 0f);
         var claws = HitObject(root, "BoxAt1");
         claws.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2.4f, 1.2f), Offset = new Vector2(0f, low + 0.6f) });
         var clawScript = claws.AddComponent(new BoxEnemy7());
@@ -319,7 +315,7 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy10()
     {
         BattleLayers.Ensure();
-        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy10", new Vector2(0.85f, 1.85f), 0.925f, 2.2f, Color.Hex(0xD93A2B));
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell(Enemy10.Number, new Vector2(0.85f, 1.85f), 0.925f, 2.2f, Color.Hex(0xD93A2B));
         var staff = HitObject(root, "BoxAttack");
         var staffBox = staff.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2f * Enemy10Reach, 1.4f), Offset = new Vector2(0f, 0.9f) });
         var staffScript = staff.AddComponent(new BoxEnemy10());
@@ -353,7 +349,7 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy11()
     {
         BattleLayers.Ensure();
-        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy11", new Vector2(0.7f, 1.8f), 0.9f, 2.15f, Color.Hex(0xD93A2B));
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell(Enemy11.Number, new Vector2(0.7f, 1.8f), 0.9f, 2.15f, Color.Hex(0xD93A2B));
         var blade = HitObject(root, "BoxAttack");
         blade.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2f * Enemy11Reach, 1.3f), Offset = new Vector2(0f, 0.9f) });
         var bladeScript = blade.AddComponent(new BoxEnemy11());
@@ -375,7 +371,7 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy15()
     {
         BattleLayers.Ensure();
-        var (root, rig, rid, box, spawnHit, bar, slider) = Shell("Enemy15", new Vector2(0.95f, 2f), 1.1f, 2.55f, Color.Hex(0xD93A2B));
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell(Enemy15.Number, new Vector2(0.95f, 2f), 1.1f, 2.55f, Color.Hex(0xD93A2B));
         var ring = HitObject(root, "BoxAttack");
         var ringShape = ring.AddComponent(new CircleCollider { IsTrigger = true, Radius = Enemy15Reach, Offset = new Vector2(0f, 1.1f), Enabled = false });
         var ringScript = ring.AddComponent(new BoxEnemy15());
