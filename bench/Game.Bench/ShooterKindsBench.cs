@@ -31,8 +31,9 @@ public static class ShooterKindsBench
         SceneObject strike = null!;
         int frame = 0;
 
-        // Two minutes of warm-up: the pooled sparks and the physics' contact lists grow to the size this battle needs.
-        FrameHarness.Measure($"{Enemies} of kinds 1, 2, 7, 9, 10, 11, 13, 14, 15 vs hero body", Build, warmupFrames: 7200, frames: 6000, perFrameInput: Drive);
+        // Three minutes of warm-up: the pooled sparks and the physics' contact lists grow to the size this battle needs
+        // (the rarest crowds of bursts and bullets come late), so the measured frames show the steady state.
+        FrameHarness.Measure($"{Enemies} of kinds 1, 2, 7, 9, 10, 11, 13, 14, 15 vs hero body", Build, warmupFrames: 10800, frames: 6000, perFrameInput: Drive);
 
         void Build()
         {

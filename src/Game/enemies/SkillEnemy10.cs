@@ -89,13 +89,11 @@ public sealed class SkillEnemy10 : EnemyAttackBox
         if (ca is not null) ca.chkCollision = true;
         switch (hero.typeChar)
         {
-            case 1:
-                hero.allAnim?.Play("collisionChar1");
-                Char1._chr1?.EndEventAttack();
-                break;
+            case 1: hero.allAnim?.Play("collisionChar1"); break;
             case 2: hero.allAnim?.Play("collisionChar2"); break;
             case 3: hero.allAnim?.Play("collisionChar3"); break;
         }
+        if (hero.typeChar is >= 1 and <= 3) hero.EndEventAttack();
         if (ca?.rid is { } rid && !(hero.typeChar == 2 && hero.chkInvisible))
             rid.Velocity = new Vector2(ca.chkFace ? KnockBack : -KnockBack, 0f);
         if (!hero.chkAntiDame_Char3) ShowBlood();
