@@ -29,11 +29,20 @@ public static class EnemyTemplates
         ArgumentNullException.ThrowIfNull(pool);
         BattleLayers.Ensure();
         pool.Add(BuildEnemy1());
+        pool.Add(BuildEnemy3());
+        pool.Add(BuildEnemy4());
+        pool.Add(BuildEnemy5());
+        pool.Add(BuildEnemy6());
+        pool.Add(BuildEnemy8());
+        pool.Add(BuildEnemy12());
         pool.Add(Effect("EfAppearEnemy", "Skeleton/EfAppearEnemy", 0.8f));
         pool.Add(Effect("EffectExplosive", "Skeleton/EffectExplosive", 0.35f));
         pool.Add(Effect("ExplosionChar2", "Skeleton/ExplosionChar2", 0.35f));
         pool.Add(Effect("ExplosionChar3", "Skeleton/ExplosionChar3", 0.35f));
         pool.Add(Effect("EfEnemy1Die", "Skeleton/EfEnemy1Die", 0.7f));
+        pool.Add(Effect("EfEnemy3Die", "Skeleton/EfEnemy3Die", 0.7f));
+        pool.Add(Effect("EfEnemy4Die", "Skeleton/EfEnemy4Die", 0.7f));
+        pool.Add(Effect("EfEnemy5Die", "Skeleton/EfEnemy5Die", 0.7f));
         pool.Add(Effect("ice_skill_area", "Skeleton/IceSkillArea", 1f));
     }
 
@@ -94,6 +103,157 @@ public static class EnemyTemplates
         });
         boxScript.heal = enemy;
         return root;
+    }
+
+    // ---- the close-combat kinds ----
+
+    /// <summary>What every close-combat template holds: the enemy root with its body rig, rigid body, body box, sight markers, number anchor and bar.</summary>
+    sealed class MeleeParts
+    {
+        public SceneObject root = null!;
+        public Rig rig = null!;
+        public RigidBody rid = null!;
+        public BoxCollider box = null!;
+        public Transform sightStart = null!, sightEndLeft = null!, sightEndRight = null!, sightAtkLeft = null!, sightAtkRight = null!;
+        public Transform spawnHit = null!;
+        public SceneObject barHolder = null!;
+        public Slider slider = null!;
+        public SceneObject attack = null!;
+
+        public void Fill(MeleeEnemy e)
+        {
+            e.allAnimEne = rig;
+            e.rid2d = rid;
+            e.boxEne = box;
+            e.adventAnimation = "xuat_hien";
+            e.idleAnimation = "idle";
+            e.sightStart = sightStart;
+            e.sightEndLeft = sightEndLeft;
+            e.sightEndRight = sightEndRight;
+            e.sightAtkLeft = sightAtkLeft;
+            e.sightAtkRight = sightAtkRight;
+            e.spawnHit = spawnHit;
+        }
+    }
+
+    /// <summary>
+    /// The shape every close-combat kind shares; <paramref name="reach"/> and <paramref name="sight"/> are the
+    /// attack reach and the sight range on each side, <paramref name="body"/> the body box, <paramref name="height"/>
+    /// the top of the figure (the bar and the numbers sit above it).
+    /// </summary>
+    static MeleeParts Melee(string tag, Vector2 body, float height, float reach, float sight, Color barFill, float gravity = 1f, float drag = 0f)
+    {
+        BattleLayers.Ensure();
+        var m = new MeleeParts { root = SceneObject.CreateTemplate(tag) };
+        m.root.Tag = tag;
+        m.root.Layer = PhysicsLayers.NameToLayer(BattleLayers.Enemy);
+        var bodyObject = new SceneObject("Body", m.root);
+        m.rig = bodyObject.AddComponent(new Rig { RigPath = "Skeleton/" + tag });
+        m.rid = m.root.AddComponent(new RigidBody { GravityScale = gravity, Mass = 1f, Drag = drag });
+        m.box = m.root.AddComponent(new BoxCollider { IsTrigger = true, Size = body, Offset = new Vector2(0f, body.Y / 2f) });
+        m.sightStart = Marker(m.root, "SightStart", 0f);
+        m.sightEndLeft = Marker(m.root, "SightEndLeft", -sight);
+        m.sightEndRight = Marker(m.root, "SightEndRight", sight);
+        m.sightAtkLeft = Marker(m.root, "SightAtkLeft", -reach);
+        m.sightAtkRight = Marker(m.root, "SightAtkRight", reach);
+        // Its own static body keeps the box's contacts to the box: the enemy's hit intake never hears them.
+        m.attack = new SceneObject("BoxAttack", m.root) { Layer = PhysicsLayers.NameToLayer(BattleLayers.EnemyAttack) };
+        m.attack.AddComponent(new RigidBody { Kind = BodyKind.Static, GravityScale = 0f });
+        var spawnHit = new SceneObject("SpawnHit", m.root);
+        spawnHit.Transform.LocalPosition = new Vector3(0f, height + 0.25f, 0f);
+        m.spawnHit = spawnHit.Transform;
+        (m.barHolder, m.slider) = HealthBar(m.root, height, barFill);
+        return m;
+    }
+
+    static BoxCollider AttackBox(MeleeParts m, float reach, float low, float high) =>
+        m.attack.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2f * reach, high - low), Offset = new Vector2(0f, (low + high) / 2f) });
+
+    static PolygonCollider AttackFan(MeleeParts m, float reach, float low, float high) =>
+        m.attack.AddComponent(new PolygonCollider
+        {
+            IsTrigger = true,
+            Points = [new(-reach, low), new(reach, low), new(reach, high - 0.3f), new(0f, high), new(-reach, high - 0.3f)],
+        });
+
+    /// <summary>The third kind: a red horned brawler with big fists.</summary>
+    public static SceneObject BuildEnemy3()
+    {
+        const float reach = 1.5f;
+        var m = Melee("Enemy3", new Vector2(1f, 1.8f), 2.2f, reach, 8f, Color.Hex(0xD93A2B));
+        var shape = AttackFan(m, reach, 0.2f, 1.9f);
+        var box = m.attack.AddComponent(new BoxEnemy3());
+        var e = m.root.AddComponent(new Enemy3 { boxAttack = shape, healthEne3 = m.slider, healthEnemy3 = m.barHolder });
+        m.Fill(e);
+        box.heal = e;
+        return m.root;
+    }
+
+    /// <summary>The fourth kind: a blue armoured knight with a shield and a long sword.</summary>
+    public static SceneObject BuildEnemy4()
+    {
+        const float reach = 1.8f;
+        var m = Melee("Enemy4", new Vector2(1f, 1.9f), 2.3f, reach, 8f, Color.Hex(0xD93A2B));
+        var shape = AttackBox(m, reach, 0.2f, 2f);
+        var box = m.attack.AddComponent(new BoxEnemy4());
+        var e = m.root.AddComponent(new Enemy4 { boxAttack = shape, healthEne4 = m.slider, healthEnemy4 = m.barHolder });
+        m.Fill(e);
+        box.heal = e;
+        return m.root;
+    }
+
+    /// <summary>The fifth kind: a lean orange runner with twin claws.</summary>
+    public static SceneObject BuildEnemy5()
+    {
+        const float reach = 1.4f;
+        var m = Melee("Enemy5", new Vector2(0.8f, 1.6f), 2f, reach, 10f, Color.Hex(0xD93A2B));
+        var shape = AttackFan(m, reach, 0.1f, 1.7f);
+        var box = m.attack.AddComponent(new BoxEnemy5());
+        var e = m.root.AddComponent(new Enemy5 { boxAttack = shape, healthEne5 = m.slider, healthEnemy5 = m.barHolder });
+        m.Fill(e);
+        box.heal = e;
+        return m.root;
+    }
+
+    /// <summary>The sixth kind: a purple bat-winged striker that hovers; its drag ends the jump back after about two units.</summary>
+    public static SceneObject BuildEnemy6()
+    {
+        const float reach = 1.5f;
+        var m = Melee("Enemy6", new Vector2(1f, 1.5f), 2f, reach, 10f, Color.Hex(0xD93A2B), gravity: 0f, drag: 3f);
+        AttackBox(m, reach, 0.1f, 1.6f);
+        var box = m.attack.AddComponent(new BoxEnemy6());
+        var e = m.root.AddComponent(new Enemy6 { boxAttack = m.attack, healthEne6 = m.slider, healthEnemy6 = m.barHolder });
+        m.Fill(e);
+        box.heal = e;
+        m.attack.SetActive(false);
+        return m.root;
+    }
+
+    /// <summary>The eighth kind: a teal masked duellist with a rapier.</summary>
+    public static SceneObject BuildEnemy8()
+    {
+        const float reach = 1.7f;
+        var m = Melee("Enemy8", new Vector2(0.8f, 1.8f), 2.2f, reach, 9f, Color.Hex(0xD93A2B));
+        AttackBox(m, reach, 0.4f, 1.6f);
+        var box = m.attack.AddComponent(new BoxEnemy8());
+        var e = m.root.AddComponent(new Enemy8 { boxAttack = m.attack, healthEne8 = m.slider, healthEnemy8 = m.barHolder, attack = "attack", fly = "fly", die = "die" });
+        m.Fill(e);
+        box.heal = e;
+        m.attack.SetActive(false);
+        return m.root;
+    }
+
+    /// <summary>The twelfth kind: a crimson ogre, the biggest of the walkers, with a stone maul.</summary>
+    public static SceneObject BuildEnemy12()
+    {
+        const float reach = 2f;
+        var m = Melee("Enemy12", new Vector2(1.4f, 2.3f), 2.8f, reach, 9f, Color.Hex(0xD93A2B));
+        var shape = AttackBox(m, reach, 0.1f, 2.2f);
+        var box = m.attack.AddComponent(new BoxEnemy12());
+        var e = m.root.AddComponent(new Enemy12 { boxAttack = shape, healthEne12 = m.slider, healthEnemy12 = m.barHolder, attack = "attack", run = "run", run_back = "run_back", die = "die" });
+        m.Fill(e);
+        box.heal = e;
+        return m.root;
     }
 
     static Transform Marker(SceneObject root, string name, float x)

@@ -1,0 +1,20 @@
+using Platform.UI;
+
+namespace Game.Enemies;
+
+/// <summary>The attack box of the third kind; a reflected kill gives its experience and lowers the kills left.</summary>
+public sealed class BoxEnemy3 : EnemyAttackBox
+{
+    public Enemy3? heal;
+
+    protected override int OwnerCatalogIndex => Enemy3.CatalogIndex;
+    protected override Slider? OwnerHealth => heal?.healthEne3;
+    protected override EnemyController? Owner => heal;
+
+    protected override void OwnerDies()
+    {
+        if (heal is null) return;
+        heal.NoteDeathBooked();
+        heal.RanDomDie();
+    }
+}
