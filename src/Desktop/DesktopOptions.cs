@@ -9,12 +9,15 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; private set; }
     public string? DataDir { get; private set; }
     public bool Gallery { get; private set; }
+
+    /// <summary>The gallery page asked for after --gallery ("actors"), or null for the widgets.</summary>
+    public string? GalleryPage { get; private set; }
     public int? BattleMission { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
     public bool SeedGiven { get; private set; }
 
     public const string Usage =
-        "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery] [--battle MISSION]";
+        "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery [actors]] [--battle MISSION]";
 
     /// <summary>Parses the arguments; a bad one gives a message for the player and no options.</summary>
     public static (DesktopOptions? options, string? error) Parse(string[] args)
@@ -47,6 +50,11 @@ public sealed class DesktopOptions
                     break;
                 case "--gallery":
                     o.Gallery = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        o.GalleryPage = args[++i];
+                        if (o.GalleryPage != "actors") return (null, $"unknown gallery page \"{o.GalleryPage}\" (there is \"actors\")");
+                    }
                     break;
                 case "--battle":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var m))
