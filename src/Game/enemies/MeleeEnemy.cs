@@ -142,7 +142,7 @@ public abstract class MeleeEnemy : EnemyController
         stoppedLeft = stoppedRight = false;
         chkAtLeft = chkAtRight = false;
         dieOne = 1;
-        deathBooked = false;
+        // A death stays booked until the next life: contacts of the step that put it away change nothing.
         SetAttackBox(false);
         ClearFlash();
     }
