@@ -1,0 +1,57 @@
+using Game.Battle;
+using Game.Data;
+using Game.Heroes;
+using Game.Scenes;
+using Platform;
+using Platform.Physics;
+using Platform.Storage;
+using Xunit;
+
+namespace Game.Tests.Playable;
+
+/// <summary>
+/// A campaign mission that brings the brawler, the knight, the runner and the duellist, played through
+/// headless by the scripted player with the first hero.
+/// </summary>
+public class MeleeKindsBattleTests
+{
+    readonly HeadlessHost host = new(frameTime: 1f / 60f, seed: 5);
+
+    /// <summary>Its waves bring kinds 3, 4, 5 and 8 and no others.</summary>
+    const int Mission = 43;
+
+    [Fact]
+    public void A_mission_of_the_close_combat_kinds_played_by_the_scripted_player_ends_without_an_error()
+    {
+        WaveController.ResetForNewProcess();
+        GameStatics.ResetAll();
+        PhysicsLayers.ResetToDefaults();
+        var store = new MemoryKeyValueStore();
+        store.SetInt("tut4", 1);
+        KeyValueStore.Current = store;
+        GameScenes.Register();
+        Log.Clear();
+        Assert.Null(GameBoot.StartBattle(Mission));
+        GameControler.stateGame = StateGame.Begin;
+        host.Step(2);
+        // A hero strong enough to see the whole mission through rather than fall in its first wave.
+        var hero = CharControl._char!;
+        hero.totalHealth = hero.currentHealth = 1e7f;
+        WaveController.charinfos[DataString.currentChar].damage = 400;
+        var sec = SpawnEnemyCtrl.sec!;
+
+        var seen = new HashSet<string>();
+        var player = new ScriptedPlayer();
+        for (int frame = 0; frame < 60 * 600 && GameControler.stateGame is not (StateGame.Win or StateGame.Lose); frame++)
+        {
+            foreach (var e in sec.Object.GetComponentsInChildren<Game.Enemies.EnemyController>()) seen.Add(e.Object.Tag);
+            player.Drive();
+            host.Step();
+        }
+        ScriptedPlayer.Release();
+
+        Assert.Equal(new HashSet<string> { "Enemy3", "Enemy4", "Enemy5", "Enemy8" }, seen);
+        Assert.Equal(StateGame.Win, GameControler.stateGame);
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("ERROR", StringComparison.Ordinal));
+    }
+}
