@@ -10,7 +10,9 @@ public static class Program
         UiBench.Run();
         PhysicsAnimationBench.Run();
         EnemyBench.Run();
+        EnemyBench.RunMixed();
         BattleBench.Run();
+        BattleBench.RunMixed();
         FrameHarness.PrintTable();
     }
 }
