@@ -51,6 +51,11 @@ public class Enemy12 : MeleeEnemy
     public void RayCastingE12() => RayCasting();
     public void DellayRaycasE12() => DellayRaycas();
     public void MoveEnemy12() => Walk();
+    public void DellayAtEne12() => DellayAtEne();
+    public void DellayAnimEne12(float time) => EndAttackAfter(time);
+
+    /// <summary>The attack box comes on a fixed time into a strike, whatever has happened meanwhile to a living enemy.</summary>
+    public void DellayBoxAt() => AttackBoxAfter(BoxDelay);
 
     protected override void KindStep()
     {
@@ -64,7 +69,8 @@ public class Enemy12 : MeleeEnemy
         if (GameRandom.Range(0, 3) <= 1)
         {
             SoundManager._sound?.PlayAttack_Enemy12();
-            Strike(attack, BoxDelay);
+            Strike(attack);
+            DellayBoxAt();
         }
         else WalkBack(run_back, 0.3f, 0.6f);
     }

@@ -57,6 +57,11 @@ public class Enemy3 : MeleeEnemy
     public void RayCastingE3() => RayCasting();
     public void DellayRaycasE3() => DellayRaycas();
     public void MoveEnemy3() => Walk();
+    public void DellayAtEne3() => DellayAtEne();
+    public void DellayAnimEne3(float time) => EndAttackAfter(time);
+
+    /// <summary>The attack box comes on a fixed time into a strike, whatever has happened meanwhile to a living enemy.</summary>
+    public void DellayBoxAt() => AttackBoxAfter(BoxDelay);
 
     protected override void KindStep()
     {
@@ -68,8 +73,11 @@ public class Enemy3 : MeleeEnemy
     protected override void StartAction()
     {
         var pick = GameRandom.Range(0, 5);
-        if (pick <= 1) Strike("normal_attack", BoxDelay);
-        else if (pick <= 3) Strike("special_attack2", BoxDelay);
+        if (pick <= 3)
+        {
+            Strike(pick <= 1 ? "normal_attack" : "special_attack2");
+            DellayBoxAt();
+        }
         else WalkBack("walk_lui", 0.3f, 0.6f);
     }
 

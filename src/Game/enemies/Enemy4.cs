@@ -44,6 +44,11 @@ public class Enemy4 : MeleeEnemy
     public void RayCastingE4() => RayCasting();
     public void DellayRaycasE4() => DellayRaycas();
     public void MoveEnemy4() => Walk();
+    public void DellayAtEne4() => DellayAtEne();
+    public void DellayAnimEne4(float time) => EndAttackAfter(time);
+
+    /// <summary>The attack box comes on a fixed time into a strike, whatever has happened meanwhile to a living enemy.</summary>
+    public void DellayBoxAt() => AttackBoxAfter(BoxDelay);
 
     // Its armour makes the retreat uneven: the pace is drawn anew every frame.
     protected override void KindStep()
@@ -55,7 +60,11 @@ public class Enemy4 : MeleeEnemy
 
     protected override void StartAction()
     {
-        if (GameRandom.Range(0, 4) <= 2) Strike("attack", BoxDelay);
+        if (GameRandom.Range(0, 4) <= 2)
+        {
+            Strike("attack");
+            DellayBoxAt();
+        }
         else WalkBack("walk_lui", 0.35f, 0.55f);
     }
 

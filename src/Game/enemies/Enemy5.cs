@@ -51,6 +51,8 @@ public class Enemy5 : MeleeEnemy
     public void RayCastingE5() => RayCasting();
     public void DellayRaycasE5() => DellayRaycas();
     public void MoveEnemy5() => Walk();
+    public void DellayAtEne5() => DellayAtEne();
+    public void DellayAnimEne5(float time) => EndAttackAfter(time);
 
     /// <summary>The feint run: away from the side it faced, whatever the hero does, until the feint ends.</summary>
     protected override void KindStep()
@@ -75,7 +77,11 @@ public class Enemy5 : MeleeEnemy
 
     protected override void StartAction()
     {
-        if (GameRandom.Range(0, 3) <= 1) Strike("attack", 0f);
+        if (GameRandom.Range(0, 3) <= 1)
+        {
+            Strike("attack");
+            SetAttackBox(true);
+        }
         else
         {
             CheckVector2();

@@ -47,6 +47,11 @@ public class Enemy6 : MeleeEnemy
     public void RayCastingE6() => RayCasting();
     public void DellayRaycasE6() => DellayRaycas();
     public void MoveEnemy6() => Walk();
+    public void DellayAtEne6() => DellayAtEne();
+    public void DellayAnimEne6(float time) => EndAttackAfter(time);
+
+    /// <summary>The attack box comes on a fixed time into a strike, whatever has happened meanwhile to a living enemy.</summary>
+    public void DellayBox() => AttackBoxAfter(BoxDelay);
 
     protected override float AttackPeriod() => Period;
 
@@ -54,7 +59,8 @@ public class Enemy6 : MeleeEnemy
     {
         if (GameRandom.Range(0, 4) <= 2)
         {
-            Strike("attack", BoxDelay);
+            Strike("attack");
+            DellayBox();
             // A little hop: a fifth of the way toward a point up to 1.2 either side.
             var p = Transform.Position;
             var u = GameRandom.Range(-1.2f, 1.2f);

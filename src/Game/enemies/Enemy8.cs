@@ -57,6 +57,8 @@ public class Enemy8 : MeleeEnemy
     public void RayCastingE8() => RayCasting();
     public void DellayRaycasE8() => DellayRaycas();
     public void MoveEnemy8() => Walk();
+    public void DellayAtEne8() => DellayAtEne();
+    public void DellayAnimEne8(float time) => EndAttackAfter(time);
 
     /// <summary>The feint run: away from the side it faced until the feint ends.</summary>
     protected override void KindStep()
@@ -82,7 +84,8 @@ public class Enemy8 : MeleeEnemy
     {
         if (GameRandom.Range(0, 3) <= 1)
         {
-            Strike(attack, 0f);
+            Strike(attack);
+            SetAttackBox(true);
             // A small step toward a point up to one unit to its left.
             var p = Transform.Position;
             var to = p.X + GameRandom.Range(-1, 1);

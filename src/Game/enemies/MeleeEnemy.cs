@@ -119,8 +119,8 @@ public abstract class MeleeEnemy : EnemyController
             health.maxValue = (Info?.HP ?? 0) * Level;
             health.value = health.maxValue;
         }
-        Schedule(AttackTick, AttackPeriod());
-        Schedule(ShowBar, BarDelay);
+        DellayAtEne();
+        DellayHeatl();
         OnEnabled();
         SetAttackBox(false);
     }
@@ -239,6 +239,12 @@ public abstract class MeleeEnemy : EnemyController
         }
     }
 
+    /// <summary>The attack loop: the next pass after the kind's period; every pass starts the next, for the enemy's whole life.</summary>
+    protected void DellayAtEne() => Schedule(AttackTick, AttackPeriod());
+
+    /// <summary>The HP bar shows a little after the enemy arrives.</summary>
+    public void DellayHeatl() => Schedule(ShowBar, BarDelay);
+
     void AttackLoopFires()
     {
         if ((chkAtLeft || chkAtRight) && !checkIce && !Feinting && MainIs(idleAnimation))
@@ -246,17 +252,18 @@ public abstract class MeleeEnemy : EnemyController
             checkAt = true;
             StartAction();
         }
-        Schedule(AttackTick, AttackPeriod());
+        DellayAtEne();
     }
 
-    /// <summary>A strike: its animation once, the attack box on after <paramref name="boxDelay"/> (0 for at once), the end after the animation.</summary>
-    protected void Strike(string animation, float boxDelay)
+    /// <summary>A strike: its animation once, ended after its length; the kind switches its attack box.</summary>
+    protected void Strike(string animation)
     {
         allAnimEne!.SetAnimation(0, animation, false);
-        if (boxDelay <= 0f) SetAttackBox(true);
-        else Schedule(BoxOn, boxDelay);
         EndAttackAfter(allAnimEne.CurrentDuration(0));
     }
+
+    /// <summary>The attack box comes on after <paramref name="seconds"/>, unless the enemy has died meanwhile.</summary>
+    protected void AttackBoxAfter(float seconds) => Schedule(BoxOn, seconds);
 
     /// <summary>A walk back: its animation looped for a drawn length, then what the end of an attack does.</summary>
     protected void WalkBack(string animation, float shortest, float longest)
