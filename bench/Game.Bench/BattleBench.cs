@@ -12,8 +12,8 @@ using Platform.Storage;
 namespace Game.Bench;
 
 /// <summary>
-/// The real battle scene, headless: the first hero against forty first-kind enemies, driven by scripted
-/// keys (walk one way then the other every two seconds, attack in bursts of 2.5 s every 6 s). The hero and the enemies
+/// The real battle scene, headless: the first hero against forty first-kind enemies, driven by the shared
+/// scripted player (walk to the nearest foe, attack in bursts). The hero and the enemies
 /// are made too tough to fall, so the fight stays at forty for the whole run.
 /// </summary>
 public static class BattleBench
@@ -21,58 +21,23 @@ public static class BattleBench
     // The long warm-up lets the pool grow to the most effects and sounds ever out at once.
     const int Enemies = 40;
 
-    public static void Run()
-    {
-        int frame = 0;
-        FrameHarness.MeasureHost($"battle: first hero vs {Enemies} Enemy1, scripted keys", Setup, warmupFrames: 3000, frames: 6000, perFrameInput: Drive);
+    public static void Run() => Measure($"battle: first hero vs {Enemies} Enemy1, scripted player", [EnemyKinds.Of(1)!]);
 
-        static void Setup(HeadlessHost host)
-        {
-            WaveController.ResetForNewProcess();
-            GameStatics.ResetAll();
-            PhysicsLayers.ResetToDefaults();
-            var store = new MemoryKeyValueStore();
-            store.SetInt("tut4", 1);
-            KeyValueStore.Current = store;
-            GameScenes.Register();
-            if (GameBoot.StartBattle(0) is string error) throw new InvalidOperationException(error);
-            WaveController.enemys[0].HP = 1_000_000;
-            GameControler.stateGame = StateGame.Begin;
-            host.Step(2);
-            var hero = CharControl._char!;
-            hero.totalHealth = hero.currentHealth = 1e9f;
-            var sec = SpawnEnemyCtrl.sec!;
-            for (int i = 0; i < Enemies; i++)
-            {
-                var e = ObjectPooler.sharedInstance!.GetPooledObject("Enemy1", sec.spawnEnemy);
-                if (e is null) break;
-                e.Transform.Position = new Vector3(-10f + 20f * i / (Enemies - 1), 3f, 0f);
-                e.SetActive(true);
-                e.GetComponent<EnemyController>()?.BeginUp();
-            }
-        }
-
-        void Drive()
-        {
-            frame++;
-            bool right = (frame / 120) % 2 == 0;
-            Input.SetButton(KeyMap.Right, right);
-            Input.SetButton(KeyMap.Left, !right);
-            // Bursts of attacks with breaks longer than the combo window, as a player fights.
-            Input.SetButton(KeyMap.Attack, frame % 360 < 150);
-        }
-    }
-
-    /// <summary>The enemy kinds built so far, by their numbers; the mixed battle brings them in turn.</summary>
-    static readonly int[] BuiltKinds = [1, 3, 4, 5, 6, 8, 12];
-
-    /// <summary>As <see cref="Run"/>, with the forty enemies drawn from every built kind in turn.</summary>
+    /// <summary>As <see cref="Run"/>, with the forty drawn in turn from every kind the table of kinds builds.</summary>
     public static void RunMixed()
     {
-        int frame = 0;
-        FrameHarness.MeasureHost($"battle: first hero vs {Enemies} of every built kind, scripted keys", Setup, warmupFrames: 3000, frames: 6000, perFrameInput: Drive);
+        var built = new List<EnemyKind>();
+        foreach (var k in EnemyKinds.All)
+            if (k.build is not null) built.Add(k);
+        Measure($"battle: first hero vs {Enemies} of every built kind ({built.Count}), scripted player", built.ToArray());
+    }
 
-        static void Setup(HeadlessHost host)
+    static void Measure(string name, EnemyKind[] kinds)
+    {
+        var player = new ScriptedPlayer();
+        FrameHarness.MeasureHost(name, Setup, warmupFrames: 3000, frames: 6000, perFrameInput: Drive);
+
+        void Setup(HeadlessHost host)
         {
             WaveController.ResetForNewProcess();
             GameStatics.ResetAll();
@@ -85,30 +50,26 @@ public static class BattleBench
             foreach (var info in WaveController.enemys) info.HP = 1_000_000;
             GameControler.stateGame = StateGame.Begin;
             host.Step(2);
+            // Support pickups the player never walks over pile up and grow the pool for as long as the run
+            // lasts: growth, not the steady state measured here.
+            GameControler._gc!.nameItemSp.Clear();
             var hero = CharControl._char!;
             hero.totalHealth = hero.currentHealth = 1e9f;
             var sec = SpawnEnemyCtrl.sec!;
             for (int i = 0; i < Enemies; i++)
             {
-                int kind = BuiltKinds[i % BuiltKinds.Length];
-                var e = ObjectPooler.sharedInstance!.GetPooledObject("Enemy" + kind, sec.spawnEnemy);
-                if (e is null) throw new InvalidOperationException($"the pool has no Enemy{kind}");
-                e.Transform.Position = new Vector3(-10f + 20f * i / (Enemies - 1), kind == 6 ? 1.2f : 3f, 0f);
+                var kind = kinds[i % kinds.Length];
+                var e = ObjectPooler.sharedInstance!.GetPooledObject(kind.tag, sec.spawnEnemy);
+                if (e is null) break;
+                // The fliers keep the height they come in at; the others drop to the ground.
+                e.Transform.Position = new Vector3(-10f + 20f * i / (Enemies - 1), kind.spawnIn == SpawnIn.Fly ? 1.2f : 3f, 0f);
                 e.SetActive(true);
-                // The fliers keep gravity 0 after they appear.
-                var enemy = e.GetComponent<EnemyController>()!;
-                if (kind == 6) enemy.BeginEnemyFly();
-                else enemy.BeginUp();
+                if (e.GetComponent<EnemyController>() is { } enemy) kind.BeginSpawnIn(enemy);
             }
         }
 
-        void Drive()
-        {
-            frame++;
-            bool right = (frame / 120) % 2 == 0;
-            Input.SetButton(KeyMap.Right, right);
-            Input.SetButton(KeyMap.Left, !right);
-            Input.SetButton(KeyMap.Attack, frame % 360 < 150);
-        }
+        // The one scripted player of the tests and unattended runs: it walks to the nearest foe and
+        // attacks in bursts with breaks, as a player fights.
+        void Drive() => player.Drive();
     }
 }

@@ -7,14 +7,8 @@ public sealed class BoxEnemy12 : EnemyAttackBox
 {
     public Enemy12? heal;
 
-    protected override int OwnerCatalogIndex => Enemy12.CatalogIndex;
     protected override Slider? OwnerHealth => heal?.healthEne12;
     protected override EnemyController? Owner => heal;
 
-    protected override void OwnerDies()
-    {
-        if (heal is null) return;
-        heal.NoteDeathBooked();
-        heal.RanDomDie();
-    }
+    protected override void OwnerDies() => heal?.RanDomDie();
 }

@@ -7,14 +7,8 @@ public sealed class BoxEnemy3 : EnemyAttackBox
 {
     public Enemy3? heal;
 
-    protected override int OwnerCatalogIndex => Enemy3.CatalogIndex;
     protected override Slider? OwnerHealth => heal?.healthEne3;
     protected override EnemyController? Owner => heal;
 
-    protected override void OwnerDies()
-    {
-        if (heal is null) return;
-        heal.NoteDeathBooked();
-        heal.RanDomDie();
-    }
+    protected override void OwnerDies() => heal?.RanDomDie();
 }

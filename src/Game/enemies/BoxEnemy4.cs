@@ -7,14 +7,8 @@ public sealed class BoxEnemy4 : EnemyAttackBox
 {
     public Enemy4? heal;
 
-    protected override int OwnerCatalogIndex => Enemy4.CatalogIndex;
     protected override Slider? OwnerHealth => heal?.healthEne4;
     protected override EnemyController? Owner => heal;
 
-    protected override void OwnerDies()
-    {
-        if (heal is null) return;
-        heal.NoteDeathBooked();
-        heal.RanDomDie();
-    }
+    protected override void OwnerDies() => heal?.RanDomDie();
 }

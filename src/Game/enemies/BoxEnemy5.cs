@@ -7,14 +7,8 @@ public sealed class BoxEnemy5 : EnemyAttackBox
 {
     public Enemy5? heal;
 
-    protected override int OwnerCatalogIndex => Enemy5.CatalogIndex;
     protected override Slider? OwnerHealth => heal?.healthEne5;
     protected override EnemyController? Owner => heal;
 
-    protected override void OwnerDies()
-    {
-        if (heal is null) return;
-        heal.NoteDeathBooked();
-        heal.RanDomDie();
-    }
+    protected override void OwnerDies() => heal?.RanDomDie();
 }

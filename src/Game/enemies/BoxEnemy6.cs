@@ -7,14 +7,8 @@ public sealed class BoxEnemy6 : EnemyAttackBox
 {
     public Enemy6? heal;
 
-    protected override int OwnerCatalogIndex => Enemy6.CatalogIndex;
     protected override Slider? OwnerHealth => heal?.healthEne6;
     protected override EnemyController? Owner => heal;
 
-    protected override void OwnerDies()
-    {
-        if (heal is null) return;
-        heal.NoteDeathBooked();
-        heal.Enemy6Die();
-    }
+    protected override void OwnerDies() => heal?.Enemy6Die();
 }

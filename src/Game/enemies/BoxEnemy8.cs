@@ -7,14 +7,8 @@ public sealed class BoxEnemy8 : EnemyAttackBox
 {
     public Enemy8? heal;
 
-    protected override int OwnerCatalogIndex => Enemy8.CatalogIndex;
     protected override Slider? OwnerHealth => heal?.healthEne8;
     protected override EnemyController? Owner => heal;
 
-    protected override void OwnerDies()
-    {
-        if (heal is null) return;
-        heal.NoteDeathBooked();
-        heal.RanDomDie();
-    }
+    protected override void OwnerDies() => heal?.RanDomDie();
 }

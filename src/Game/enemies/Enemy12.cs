@@ -11,7 +11,11 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy12 : MeleeEnemy
 {
-    public const int CatalogIndex = 11;
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 12;
+
+    public override int KindNumber => Number;
+
     public const float Speed = 3.2f;
     public const float BoxDelay = 0.6f;
     public const float BarDelaySeconds = 2f;
@@ -28,7 +32,6 @@ public class Enemy12 : MeleeEnemy
 
     public new static void Reset() => _ene12 = null;
 
-    protected override int CatalogPosition => CatalogIndex;
     protected override Slider? Health => healthEne12;
     protected override SceneObject? BarHolder => healthEnemy12;
     protected override float BarDelay => BarDelaySeconds;

@@ -11,7 +11,11 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy3 : MeleeEnemy
 {
-    public const int CatalogIndex = 7;
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 3;
+
+    public override int KindNumber => Number;
+
     public const float Speed = 2f;
     public const float BoxDelay = 0.6f;
     public const float BarDelaySeconds = 3.5f;
@@ -25,7 +29,6 @@ public class Enemy3 : MeleeEnemy
 
     public new static void Reset() => _ene3 = null;
 
-    protected override int CatalogPosition => CatalogIndex;
     protected override Slider? Health => healthEne3;
     protected override SceneObject? BarHolder => healthEnemy3;
     protected override float BarDelay => BarDelaySeconds;

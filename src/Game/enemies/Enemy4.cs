@@ -11,7 +11,11 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy4 : MeleeEnemy
 {
-    public const int CatalogIndex = 8;
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 4;
+
+    public override int KindNumber => Number;
+
     public const float Speed = 2f;
     public const float BoxDelay = 0.7f;
     public const float BarDelaySeconds = 1.6f;
@@ -24,7 +28,6 @@ public class Enemy4 : MeleeEnemy
 
     public new static void Reset() => _ene4 = null;
 
-    protected override int CatalogPosition => CatalogIndex;
     protected override Slider? Health => healthEne4;
     protected override SceneObject? BarHolder => healthEnemy4;
     protected override float BarDelay => BarDelaySeconds;

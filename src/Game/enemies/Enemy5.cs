@@ -12,7 +12,11 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy5 : MeleeEnemy
 {
-    public const int CatalogIndex = 2;
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 5;
+
+    public override int KindNumber => Number;
+
     public const float Speed = 3.5f;
     public const float Period = 2f;
     public const float BarDelaySeconds = 2f;
@@ -28,7 +32,6 @@ public class Enemy5 : MeleeEnemy
     public string eventAttack = "";
     public float xVelo, yVelo;
 
-    protected override int CatalogPosition => CatalogIndex;
     protected override Slider? Health => healthEne5;
     protected override SceneObject? BarHolder => healthEnemy5;
     protected override float BarDelay => BarDelaySeconds;

@@ -11,7 +11,11 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy6 : MeleeEnemy
 {
-    public const int CatalogIndex = 3;
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 6;
+
+    public override int KindNumber => Number;
+
     public const float Speed = 5.5f;
     public const float Period = 2f;
     public const float BarDelaySeconds = 1.5f;
@@ -29,7 +33,6 @@ public class Enemy6 : MeleeEnemy
 
     public new static void Reset() => _ene6 = null;
 
-    protected override int CatalogPosition => CatalogIndex;
     protected override Slider? Health => healthEne6;
     protected override SceneObject? BarHolder => healthEnemy6;
     protected override float BarDelay => BarDelaySeconds;
@@ -42,7 +45,13 @@ public class Enemy6 : MeleeEnemy
 
     protected override void OnEnabled() => SoundManager._sound?.PlayEnemy4_appear();
 
-    protected override void SetAttackBox(bool on) => boxAttack?.SetActive(on);
+    // The box object stays active and its collider is switched: activating an object costs the engine
+    // more than a frame's budget of allocation allows when forty enemies strike.
+    protected override void SetAttackBox(bool on)
+    {
+        var c = boxAttack?.GetComponent<Platform.Physics.Collider>();
+        if (c is not null) c.Enabled = on;
+    }
 
     public void RayCastingE6() => RayCasting();
     public void DellayRaycasE6() => DellayRaycas();
@@ -83,7 +92,7 @@ public class Enemy6 : MeleeEnemy
         // A striker killed before it springs stays where it fell.
         if (kind == JumpBack)
         {
-            if (!DeathBooked && rid2d is not null) rid2d.Velocity = new Vector2(FacesLeft ? JumpBackSpeed : -JumpBackSpeed, 0f);
+            if (!KillBooked && rid2d is not null) rid2d.Velocity = new Vector2(FacesLeft ? JumpBackSpeed : -JumpBackSpeed, 0f);
         }
         else base.OnTimer(kind, arg);
     }

@@ -10,7 +10,11 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy8 : MeleeEnemy
 {
-    public const int CatalogIndex = 5;
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 8;
+
+    public override int KindNumber => Number;
+
     public const float Speed = 3.5f;
     public const float Period = 2f;
     public const float BarDelaySeconds = 2f;
@@ -30,7 +34,6 @@ public class Enemy8 : MeleeEnemy
 
     public new static void Reset() => _ene8 = null;
 
-    protected override int CatalogPosition => CatalogIndex;
     protected override Slider? Health => healthEne8;
     protected override SceneObject? BarHolder => healthEnemy8;
     protected override float BarDelay => BarDelaySeconds;
@@ -46,7 +49,13 @@ public class Enemy8 : MeleeEnemy
 
     protected override void OnEnabled() => SoundManager._sound?.PlayEnemy6_appear();
 
-    protected override void SetAttackBox(bool on) => boxAttack?.SetActive(on);
+    // The box object stays active and its collider is switched: activating an object costs the engine
+    // more than a frame's budget of allocation allows when forty enemies strike.
+    protected override void SetAttackBox(bool on)
+    {
+        var c = boxAttack?.GetComponent<Platform.Physics.Collider>();
+        if (c is not null) c.Enabled = on;
+    }
 
     protected override void OnDisable()
     {

@@ -24,14 +24,7 @@ public abstract class MeleeEnemy : EnemyController
     public bool checkIce;
     public int dieOne = 1;
 
-    // Whether this life's death was booked: later hits, the freeze's delayed hit and a pending attack box
-    // leave a dying enemy alone, so a kill counts once however many hits land in the same step.
-    bool deathBooked;
-
     // ---- what a kind says about itself ----
-
-    /// <summary>The kind's position in the enemy catalog: its HP, experience and attack damage.</summary>
-    protected abstract int CatalogPosition { get; }
 
     /// <summary>The HP store and its bar.</summary>
     protected abstract Slider? Health { get; }
@@ -95,14 +88,6 @@ public abstract class MeleeEnemy : EnemyController
 
     public bool Alive => Health is not null && Health.value > 0f;
 
-    /// <summary>Whether this life's death was booked.</summary>
-    public bool DeathBooked => deathBooked;
-
-    protected EnemyInfo? Info =>
-        CatalogPosition >= 0 && CatalogPosition < WaveController.enemys.Count ? WaveController.enemys[CatalogPosition] : null;
-
-    static int Level => SpawnController._spCtrl?.lv ?? 1;
-
     /// <summary>Walking and facing stop during the death animation and, for kinds that stagger, during "fall".</summary>
     protected bool MovementBlocked => MainIs(DieAnimation) || (Staggers && MainIs("fall"));
 
@@ -110,13 +95,12 @@ public abstract class MeleeEnemy : EnemyController
 
     protected override void OnEnable()
     {
-        deathBooked = false;
         ClearFlash();
         if (rid2d is not null) rid2d.Velocity = Vector2.Zero;
         var health = Health;
         if (health is not null)
         {
-            health.maxValue = (Info?.HP ?? 0) * Level;
+            health.maxValue = (KindInfo?.HP ?? 0) * SpawnLevel;
             health.value = health.maxValue;
         }
         DellayAtEne();
@@ -127,7 +111,7 @@ public abstract class MeleeEnemy : EnemyController
 
     protected override void OnFirstFrame()
     {
-        exp = Info?.exp ?? 0f;
+        exp = KindInfo?.exp ?? 0f;
         base.OnFirstFrame();
         OnFirstActivation();
         speed = WalkSpeed;
@@ -142,7 +126,6 @@ public abstract class MeleeEnemy : EnemyController
         stoppedLeft = stoppedRight = false;
         chkAtLeft = chkAtRight = false;
         dieOne = 1;
-        // A death stays booked until the next life: contacts of the step that put it away change nothing.
         SetAttackBox(false);
         ClearFlash();
     }
@@ -231,7 +214,8 @@ public abstract class MeleeEnemy : EnemyController
         {
             case AttackTick: AttackLoopFires(); break;
             case EndOfAttack: EndAttack(); break;
-            case BoxOn: if (!deathBooked) SetAttackBox(true); break;
+            // Later hits, the frozen hit and a pending attack box leave a dying enemy alone.
+            case BoxOn: if (!KillBooked) SetAttackBox(true); break;
             case IceHit: IceHits(); break;
             case Vanish: Object.SetActive(false); break;
             case ShowBar: BarHolder?.SetActive(true); break;
@@ -293,7 +277,7 @@ public abstract class MeleeEnemy : EnemyController
     /// <summary>One hero hit, by the tag of the object that struck; other tags are ignored.</summary>
     public void TakeHit(string tag)
     {
-        if (deathBooked || IgnoresHits || !HitRow.Of(tag, out var row)) return;
+        if (KillBooked || IgnoresHits || !HitRow.Of(tag, out var row)) return;
         if (row.group == HitGroup.Ice)
         {
             checkIce = true;
@@ -312,17 +296,9 @@ public abstract class MeleeEnemy : EnemyController
         bool stagger = Staggers && group != HitGroup.Normal;
         if (stagger && StaggerFirst) AnimationFall();
         FlashRoutine();
-        PushBack(PushFactor(group), chkAtLeft, chkAtRight);
+        PushBack(KindPush(group), chkAtLeft, chkAtRight);
         if (stagger && !StaggerFirst) AnimationFall();
     }
-
-    /// <summary>How far each group of hits pushes the enemy back.</summary>
-    public static float PushFactor(HitGroup group) => group switch
-    {
-        HitGroup.Normal or HitGroup.Kill2Char2 => 22f,
-        HitGroup.FireBall => 30f,
-        _ => 45f,
-    };
 
     public void AddDame(float dameSpecial, float dameSkillPassive) =>
         HitDamage(Health, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
@@ -343,7 +319,7 @@ public abstract class MeleeEnemy : EnemyController
     void IceHits()
     {
         // An enemy killed meanwhile by another hit is dying already: the frozen hit does nothing to it.
-        if (deathBooked) return;
+        if (KillBooked) return;
         AddDame(4f, SkillPassive);
         ShowSpark(HitSpark.Second);
         if (Alive)
@@ -354,14 +330,9 @@ public abstract class MeleeEnemy : EnemyController
         else BookDeath(fireBall: false);
     }
 
-    /// <summary>A death booked by the enemy's own attack box (a reflected kill).</summary>
-    public void NoteDeathBooked() => deathBooked = true;
-
     void BookDeath(bool fireBall)
     {
-        deathBooked = true;
-        BookKill(fireBall, ref dieOne);
-        Die();
+        if (BookKill(fireBall, ref dieOne)) Die();
     }
 
     // ---- death ----
@@ -369,7 +340,7 @@ public abstract class MeleeEnemy : EnemyController
     /// <summary>The die path: the body stops, the boxes go off, the death animation plays and the enemy leaves at its end.</summary>
     protected void DieInPlace(float gravity = 0f, bool bodyBoxOff = true)
     {
-        deathBooked = true;
+        MarkKillBooked();
         if (rid2d is not null)
         {
             rid2d.Velocity = Vector2.Zero;

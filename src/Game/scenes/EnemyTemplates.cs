@@ -28,13 +28,8 @@ public static class EnemyTemplates
     {
         ArgumentNullException.ThrowIfNull(pool);
         BattleLayers.Ensure();
-        pool.Add(BuildEnemy1());
-        pool.Add(BuildEnemy3());
-        pool.Add(BuildEnemy4());
-        pool.Add(BuildEnemy5());
-        pool.Add(BuildEnemy6());
-        pool.Add(BuildEnemy8());
-        pool.Add(BuildEnemy12());
+        foreach (var kind in EnemyKinds.All)
+            if (kind.build is not null) pool.Add(kind.build());
         pool.Add(Effect("EfAppearEnemy", "Skeleton/EfAppearEnemy", 0.8f));
         pool.Add(Effect("EffectExplosive", "Skeleton/EffectExplosive", 0.35f));
         pool.Add(Effect("ExplosionChar2", "Skeleton/ExplosionChar2", 0.35f));
@@ -52,13 +47,7 @@ public static class EnemyTemplates
     /// </summary>
     public static SceneObject BuildEnemy1()
     {
-        BattleLayers.Ensure();
-        var root = SceneObject.CreateTemplate("Enemy1");
-        root.Tag = "Enemy1";
-        root.Layer = PhysicsLayers.NameToLayer(BattleLayers.Enemy);
-
-        var body = new SceneObject("Body", root);
-        var rig = body.AddComponent(new Rig { RigPath = "Skeleton/Enemy1" });
+        var (root, rig) = EnemyRoot(EnemyKinds.Of(Enemy1.Number)!);
 
         var rid = root.AddComponent(new RigidBody { GravityScale = 1f, Mass = 1f });
         var box = root.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(0.9f, 1.7f), Offset = new Vector2(0f, 0.85f) });
@@ -105,6 +94,19 @@ public static class EnemyTemplates
         return root;
     }
 
+    /// <summary>The root of a kind's template, named and tagged from its row, on the enemies' layer, with its body rig.</summary>
+    public static (SceneObject root, Rig rig) EnemyRoot(EnemyKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        BattleLayers.Ensure();
+        var root = SceneObject.CreateTemplate(kind.tag);
+        root.Tag = kind.tag;
+        root.Layer = PhysicsLayers.NameToLayer(BattleLayers.Enemy);
+        var body = new SceneObject("Body", root);
+        var rig = body.AddComponent(new Rig { RigPath = kind.rigPath });
+        return (root, rig);
+    }
+
     // ---- the close-combat kinds ----
 
     /// <summary>What every close-combat template holds: the enemy root with its body rig, rigid body, body box, sight markers, number anchor and bar.</summary>
@@ -141,14 +143,11 @@ public static class EnemyTemplates
     /// attack reach and the sight range on each side, <paramref name="body"/> the body box, <paramref name="height"/>
     /// the top of the figure (the bar and the numbers sit above it).
     /// </summary>
-    static MeleeParts Melee(string tag, Vector2 body, float height, float reach, float sight, Color barFill, float gravity = 1f, float drag = 0f)
+    static MeleeParts Melee(int number, Vector2 body, float height, float reach, float sight, Color barFill, float gravity = 1f, float drag = 0f)
     {
         BattleLayers.Ensure();
-        var m = new MeleeParts { root = SceneObject.CreateTemplate(tag) };
-        m.root.Tag = tag;
-        m.root.Layer = PhysicsLayers.NameToLayer(BattleLayers.Enemy);
-        var bodyObject = new SceneObject("Body", m.root);
-        m.rig = bodyObject.AddComponent(new Rig { RigPath = "Skeleton/" + tag });
+        var m = new MeleeParts();
+        (m.root, m.rig) = EnemyRoot(EnemyKinds.Of(number)!);
         m.rid = m.root.AddComponent(new RigidBody { GravityScale = gravity, Mass = 1f, Drag = drag });
         m.box = m.root.AddComponent(new BoxCollider { IsTrigger = true, Size = body, Offset = new Vector2(0f, body.Y / 2f) });
         m.sightStart = Marker(m.root, "SightStart", 0f);
@@ -180,7 +179,7 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy3()
     {
         const float reach = 1.5f;
-        var m = Melee("Enemy3", new Vector2(1f, 1.8f), 2.2f, reach, 8f, Color.Hex(0xD93A2B));
+        var m = Melee(Enemy3.Number, new Vector2(1f, 1.8f), 2.2f, reach, 8f, Color.Hex(0xD93A2B));
         var shape = AttackFan(m, reach, 0.2f, 1.9f);
         var box = m.attack.AddComponent(new BoxEnemy3());
         var e = m.root.AddComponent(new Enemy3 { boxAttack = shape, healthEne3 = m.slider, healthEnemy3 = m.barHolder });
@@ -193,7 +192,7 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy4()
     {
         const float reach = 1.8f;
-        var m = Melee("Enemy4", new Vector2(1f, 1.9f), 2.3f, reach, 8f, Color.Hex(0xD93A2B));
+        var m = Melee(Enemy4.Number, new Vector2(1f, 1.9f), 2.3f, reach, 8f, Color.Hex(0xD93A2B));
         var shape = AttackBox(m, reach, 0.2f, 2f);
         var box = m.attack.AddComponent(new BoxEnemy4());
         var e = m.root.AddComponent(new Enemy4 { boxAttack = shape, healthEne4 = m.slider, healthEnemy4 = m.barHolder });
@@ -206,7 +205,7 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy5()
     {
         const float reach = 1.4f;
-        var m = Melee("Enemy5", new Vector2(0.8f, 1.6f), 2f, reach, 10f, Color.Hex(0xD93A2B));
+        var m = Melee(Enemy5.Number, new Vector2(0.8f, 1.6f), 2f, reach, 10f, Color.Hex(0xD93A2B));
         var shape = AttackFan(m, reach, 0.1f, 1.7f);
         var box = m.attack.AddComponent(new BoxEnemy5());
         var e = m.root.AddComponent(new Enemy5 { boxAttack = shape, healthEne5 = m.slider, healthEnemy5 = m.barHolder });
@@ -219,13 +218,12 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy6()
     {
         const float reach = 1.5f;
-        var m = Melee("Enemy6", new Vector2(1f, 1.5f), 2f, reach, 10f, Color.Hex(0xD93A2B), gravity: 0f, drag: 3f);
-        AttackBox(m, reach, 0.1f, 1.6f);
+        var m = Melee(Enemy6.Number, new Vector2(1f, 1.5f), 2f, reach, 10f, Color.Hex(0xD93A2B), gravity: 0f, drag: 3f);
+        AttackBox(m, reach, 0.1f, 1.6f).Enabled = false;
         var box = m.attack.AddComponent(new BoxEnemy6());
         var e = m.root.AddComponent(new Enemy6 { boxAttack = m.attack, healthEne6 = m.slider, healthEnemy6 = m.barHolder });
         m.Fill(e);
         box.heal = e;
-        m.attack.SetActive(false);
         return m.root;
     }
 
@@ -233,13 +231,12 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy8()
     {
         const float reach = 1.7f;
-        var m = Melee("Enemy8", new Vector2(0.8f, 1.8f), 2.2f, reach, 9f, Color.Hex(0xD93A2B));
-        AttackBox(m, reach, 0.4f, 1.6f);
+        var m = Melee(Enemy8.Number, new Vector2(0.8f, 1.8f), 2.2f, reach, 9f, Color.Hex(0xD93A2B));
+        AttackBox(m, reach, 0.4f, 1.6f).Enabled = false;
         var box = m.attack.AddComponent(new BoxEnemy8());
         var e = m.root.AddComponent(new Enemy8 { boxAttack = m.attack, healthEne8 = m.slider, healthEnemy8 = m.barHolder, attack = "attack", fly = "fly", die = "die" });
         m.Fill(e);
         box.heal = e;
-        m.attack.SetActive(false);
         return m.root;
     }
 
@@ -247,7 +244,7 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy12()
     {
         const float reach = 2f;
-        var m = Melee("Enemy12", new Vector2(1.4f, 2.3f), 2.8f, reach, 9f, Color.Hex(0xD93A2B));
+        var m = Melee(Enemy12.Number, new Vector2(1.4f, 2.3f), 2.8f, reach, 9f, Color.Hex(0xD93A2B));
         var shape = AttackBox(m, reach, 0.1f, 2.2f);
         var box = m.attack.AddComponent(new BoxEnemy12());
         var e = m.root.AddComponent(new Enemy12 { boxAttack = shape, healthEne12 = m.slider, healthEnemy12 = m.barHolder, attack = "attack", run = "run", run_back = "run_back", die = "die" });

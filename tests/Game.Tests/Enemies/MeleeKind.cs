@@ -3,12 +3,13 @@ using Game.Data;
 using Game.Enemies;
 using Platform;
 using Platform.Physics;
+using Xunit;
 
 namespace Game.Tests.Enemies;
 
 /// <summary>
 /// What the close-combat kinds' tests know of each kind, and how they stand one up in the small enemy battle.
-/// Every kind reads the catalog record at its own position; here all records are the battle's one record.
+/// Each battle is stood up for one kind, whose catalog record is the battle's <see cref="EnemyBattle.info"/>.
 /// </summary>
 public sealed record MeleeKind(
     string tag,
@@ -37,23 +38,14 @@ public sealed record MeleeKind(
 
     public static IEnumerable<object[]> Tags() => All.Select(k => new object[] { k.tag });
 
-    /// <summary>Fills the catalog so every kind finds the battle's record at its position.</summary>
-    public static void FillCatalog(EnemyBattle b)
-    {
-        while (WaveController.enemys.Count < 15) WaveController.enemys.Add(b.info);
-    }
+    /// <summary>The small enemy battle stood up for the kind of that tag.</summary>
+    public static EnemyBattle BattleOf(string tag, int seed, float heroX) => new(seed, heroX, EnemyKinds.OfTag(tag)!.number);
 
     /// <summary>Takes one from the pool, places it, activates it and starts its spawn-in, as the wave director does.</summary>
     public static MeleeEnemy Spawn(EnemyBattle b, string tag, float x = 0f)
     {
-        FillCatalog(b);
-        var o = b.pool.GetPooledObject(tag, null)!;
-        o.Transform.Position = new Vector3(x, 0f, 0f);
-        o.SetActive(true);
-        var e = o.GetComponent<MeleeEnemy>()!;
-        if (tag == "Enemy6") e.BeginEnemyFly();
-        else e.BeginUp();
-        return e;
+        Assert.Equal(tag, b.kind.tag);
+        return b.Spawn<MeleeEnemy>(x);
     }
 
     /// <summary>Spawns one and steps until it stands idle and, with the hero close, sees it within reach.</summary>
@@ -70,8 +62,8 @@ public sealed record MeleeKind(
         Enemy3 k => k.boxAttack!.Enabled,
         Enemy4 k => k.boxAttack!.Enabled,
         Enemy5 k => k.boxAttack!.Enabled,
-        Enemy6 k => k.boxAttack!.ActiveSelf,
-        Enemy8 k => k.boxAttack!.ActiveSelf,
+        Enemy6 k => k.boxAttack!.ActiveSelf && k.boxAttack.GetComponent<Collider>()!.Enabled,
+        Enemy8 k => k.boxAttack!.ActiveSelf && k.boxAttack.GetComponent<Collider>()!.Enabled,
         Enemy12 k => k.boxAttack!.Enabled,
         _ => throw new ArgumentException(e.GetType().Name),
     };

@@ -23,7 +23,7 @@ public class MeleeKindFaultTests
         Assert.Equal(Vector2.Zero, MeleeEnemy.LeapVelocity(new Vector3(2f, 1f, 0f), new Vector3(2f, 4f, 0f)));
         Assert.Equal(new Vector2(-3f, 0.5f), MeleeEnemy.LeapVelocity(new Vector3(2f, 1f, 0f), new Vector3(-1f, 1.5f, 0f)));
 
-        using var b = new EnemyBattle(heroX: 0f);
+        using var b = BattleOf("Enemy5", 7, 0f);
         var e = (Enemy5)SpawnReady(b, "Enemy5");
         b.heroRoot.Transform.Position = e.Transform.Position;
         e.Throw();
@@ -35,7 +35,7 @@ public class MeleeKindFaultTests
     [MemberData(nameof(MeleeKind.Tags), MemberType = typeof(MeleeKind))]
     public void Hits_landing_in_the_same_step_as_the_kill_book_it_once(string tag)
     {
-        using var b = new EnemyBattle(1, -1f);
+        using var b = BattleOf(tag, 1, -1f);
         var e = SpawnReady(b, tag);
         Health(e).value = 1f;
         HitWith(b, e, "FireBall", "Char1", "boxKill2", "FireBall");
@@ -61,7 +61,7 @@ public class MeleeKindFaultTests
     public void The_frozen_hit_does_nothing_to_an_enemy_killed_meanwhile(string tag)
     {
         // These kinds always die by animation, which outlasts the freeze.
-        using var b = new EnemyBattle(1, -1f);
+        using var b = BattleOf(tag, 1, -1f);
         var e = SpawnReady(b, tag);
         HitWith(b, e, "boxSkill1Char2");
         Assert.True(e.checkIce);
@@ -88,7 +88,7 @@ public class MeleeKindFaultTests
         var kind = MeleeKind.Of(tag);
         for (int seed = 1; seed <= 6; seed++)
         {
-            using var b = new EnemyBattle(seed, -1f);
+            using var b = BattleOf(tag, seed, -1f);
             var e = SpawnReady(b, tag);
             Assert.True(StepUntil(b, () => kind.attacks[0] == e.MainAnimation, 30f));
             Health(e).value = 1f;
@@ -102,7 +102,7 @@ public class MeleeKindFaultTests
     [MemberData(nameof(MeleeKind.Tags), MemberType = typeof(MeleeKind))]
     public void A_pooled_enemy_put_away_mid_fight_starts_its_next_life_whole(string tag)
     {
-        using var b = new EnemyBattle(4, -1f);
+        using var b = BattleOf(tag, 4, -1f);
         var e = SpawnReady(b, tag);
         Assert.True(StepUntil(b, () => e.checkAt, 3f));
         HitWith(b, e, "Char1");

@@ -24,7 +24,7 @@ public class MeleeKindTests
         var seen = new HashSet<float>();
         for (int seed = 1; seed <= 10; seed++)
         {
-            using var b = new EnemyBattle(seed, HeroX);
+            using var b = BattleOf(tag, seed, HeroX);
             var e = Spawn(b, tag);
             var start = GameTime.Now;
             Assert.True(StepUntil(b, () => e.checkAt, 2.2f), $"seed {seed}: no action within 2.2 s");
@@ -41,7 +41,7 @@ public class MeleeKindTests
     public void The_attack_box_comes_on_the_kinds_delay_after_a_strike_starts_and_goes_off_at_its_end(string tag)
     {
         var kind = MeleeKind.Of(tag);
-        using var b = new EnemyBattle(3, HeroX);
+        using var b = BattleOf(tag, 3, HeroX);
         var e = SpawnReady(b, tag);
         Assert.False(BoxOn(e));
         Assert.True(StepUntil(b, () => kind.attacks[0] == e.MainAnimation, 30f), "no strike within 30 s");
@@ -63,7 +63,7 @@ public class MeleeKindTests
     public void The_retreat_moves_away_from_the_hero_at_the_kinds_speed(string tag)
     {
         var kind = MeleeKind.Of(tag);
-        using var b = new EnemyBattle(5, HeroX);
+        using var b = BattleOf(tag, 5, HeroX);
         var e = SpawnReady(b, tag);
         Assert.True(StepUntil(b, () => e.MainAnimation == kind.retreat && e.checkAt, 40f), "no retreat within 40 s");
         if (tag == "Enemy6")
@@ -107,7 +107,7 @@ public class MeleeKindTests
     public void A_hit_it_survives_flashes_it_pushes_it_away_from_the_hero_and_only_skills_stagger(string tag, string hit, float push, bool skill)
     {
         var kind = MeleeKind.Of(tag);
-        using var b = new EnemyBattle(7, HeroX);
+        using var b = BattleOf(tag, 7, HeroX);
         var e = SpawnReady(b, tag);
         Assert.True(e.chkAtLeft);
         var x = e.Transform.Position.X;
@@ -128,7 +128,7 @@ public class MeleeKindTests
     [InlineData("Enemy4")]
     public void The_skill_stagger_of_the_walkers_lasts_one_second_and_a_second_hit_does_not_prolong_it(string tag)
     {
-        using var b = new EnemyBattle(7, HeroX);
+        using var b = BattleOf(tag, 7, HeroX);
         var e = SpawnReady(b, tag);
         HitWith(b, e, "boxKill2");
         var fell = GameTime.Now - Frame;
@@ -149,7 +149,7 @@ public class MeleeKindTests
         var outcomes = new HashSet<string>();
         for (int seed = 1; seed <= 10; seed++)
         {
-            using var b = new EnemyBattle(seed, HeroX);
+            using var b = BattleOf(tag, seed, HeroX);
             var e = SpawnReady(b, tag);
             Health(e).value = 1f;
             var at = e.Transform.Position;
