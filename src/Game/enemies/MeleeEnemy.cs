@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Battle;
-using Game.Data;
 using Game.Heroes;
 using Platform;
 using Platform.UI;
@@ -82,6 +81,7 @@ public abstract class MeleeEnemy : EnemyController
     /// <summary>Played when enabled (appear sounds).</summary>
     protected virtual void OnEnabled() { }
 
+    /// <summary>Run on the first frame after the base's set-up (the kinds publish their static there).</summary>
     protected virtual void OnFirstActivation() { }
 
     // ---- shared state ----
