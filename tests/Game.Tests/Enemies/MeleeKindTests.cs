@@ -179,4 +179,45 @@ public class MeleeKindTests
         var expected = kind.vanishEffect is null ? new[] { "die" } : new[] { "die", "vanish" };
         Assert.Equal(expected, outcomes.OrderBy(o => o));
     }
+
+    [Theory]
+    [MemberData(nameof(MeleeKind.Tags), MemberType = typeof(MeleeKind))]
+    public void A_frozen_enemy_starts_no_action_and_thaws_after_a_second_with_a_hit_four_times_as_hard(string tag)
+    {
+        using var b = BattleOf(tag, 2, HeroX);
+        var e = SpawnReady(b, tag);
+        var full = Health(e).value;
+        HitWith(b, e, "boxSkill1Char2");
+        var frozeAt = GameTime.Now - Frame;
+        Assert.True(e.checkIce);
+        Assert.Equal(full, Health(e).value);
+        // The loop passes at least once while it is frozen, with the hero within reach.
+        while (GameTime.Now - frozeAt < 0.98)
+        {
+            Assert.False(e.checkAt);
+            b.host.Step();
+        }
+        Assert.True(StepUntil(b, () => !e.checkIce, 3 * Frame));
+        Assert.Equal(full - EnemyBattle.BaseDamage * 4f, Health(e).value, 3);
+    }
+
+    [Fact]
+    public void The_runners_feint_runs_away_for_0_6_s_then_it_jumps_at_the_hero_and_leaps_0_2_s_later()
+    {
+        using var b = BattleOf("Enemy5", 5, HeroX);
+        var e = (Enemy5)SpawnReady(b, "Enemy5");
+        Assert.True(StepUntil(b, () => e.chkAI, 40f), "no feint within 40 s");
+        var feintAt = GameTime.Now;
+        // It faced the hero on its left, so it runs right, facing right.
+        Assert.Equal(1, e.numberAI);
+        Assert.True(StepUntil(b, () => e.MainAnimation == "jump_attack", 0.8f));
+        Assert.Equal(0.6 + 0.1, GameTime.Now - feintAt, 2 * Frame);
+        Assert.True(e.allAnimEne!.FlipX);
+        Assert.True(BoxOn(e));
+        var jumpAt = GameTime.Now;
+        Assert.True(StepUntil(b, () => e.rid2d!.Velocity != Vector2.Zero, 0.3f));
+        Assert.Equal(0.2, GameTime.Now - jumpAt, 1.5 * Frame);
+        Assert.Equal(e.xVelo, e.rid2d!.Velocity.X);
+        Assert.True(e.xVelo < 0f, "the leap goes back toward the hero");
+    }
 }
