@@ -21,7 +21,7 @@ public static class BattleBench
     // The long warm-up lets the pool grow to the most effects and sounds ever out at once.
     const int Enemies = 40;
 
-    public static void Run() => Measure($"battle: first hero vs {Enemies} Enemy1, scripted player", [EnemyKinds.Of(1)!]);
+    public static void Run() => Measure($"battle: first hero vs {Enemies} Enemy1, scripted player", [EnemyKinds.Of(1)!], 3000);
 
     /// <summary>As <see cref="Run"/>, with the forty drawn in turn from every kind the table of kinds builds.</summary>
     public static void RunMixed()
@@ -29,13 +29,15 @@ public static class BattleBench
         var built = new List<EnemyKind>();
         foreach (var k in EnemyKinds.All)
             if (k.build is not null) built.Add(k);
-        Measure($"battle: first hero vs {Enemies} of every built kind ({built.Count}), scripted player", built.ToArray());
+        // Seven kinds crowd the hero more than one does: the most sparks, numbers and hit sounds ever out at
+        // once, which the pool grows to, come later in the fight.
+        Measure($"battle: first hero vs {Enemies} of every built kind ({built.Count}), scripted player", built.ToArray(), 12000);
     }
 
-    static void Measure(string name, EnemyKind[] kinds)
+    static void Measure(string name, EnemyKind[] kinds, int warmupFrames)
     {
         var player = new ScriptedPlayer();
-        FrameHarness.MeasureHost(name, Setup, warmupFrames: 3000, frames: 6000, perFrameInput: Drive);
+        FrameHarness.MeasureHost(name, Setup, warmupFrames, frames: 6000, perFrameInput: Drive);
 
         void Setup(HeadlessHost host)
         {
@@ -61,8 +63,8 @@ public static class BattleBench
                 var kind = kinds[i % kinds.Length];
                 var e = ObjectPooler.sharedInstance!.GetPooledObject(kind.tag, sec.spawnEnemy);
                 if (e is null) break;
-                // The fliers keep the height they come in at; the others drop to the ground.
-                e.Transform.Position = new Vector3(-10f + 20f * i / (Enemies - 1), kind.spawnIn == SpawnIn.Fly ? 1.2f : 3f, 0f);
+                // The fliers keep the height of their spawn points; the others drop to the ground.
+                e.Transform.Position = new Vector3(-10f + 20f * i / (Enemies - 1), kind.spawnIn == SpawnIn.Fly ? 0f : 3f, 0f);
                 e.SetActive(true);
                 if (e.GetComponent<EnemyController>() is { } enemy) kind.BeginSpawnIn(enemy);
             }

@@ -92,7 +92,8 @@ public static class EnemyBench
                 {
                     var tag = kinds[i % kinds.Length];
                     var o = pool.GetPooledObject(tag, null)!;
-                    o.Transform.Position = new Vector3(-14f + 28f * i / (Enemies - 1), 0f, 0f);
+                    // The winged striker hovers with its figure hung below it.
+                    o.Transform.Position = new Vector3(-14f + 28f * i / (Enemies - 1), tag == "Enemy6" ? EnemyTemplates.Enemy6Hover : 0f, 0f);
                     o.SetActive(true);
                     var enemy = o.GetComponent<EnemyController>()!;
                     // The fliers keep gravity 0 after they appear.

@@ -20,6 +20,12 @@ public static class EnemyTemplates
     /// <summary>Half the reach of the first kind's strikes, from its centre, on each side.</summary>
     public const float Enemy1Reach = 1.6f;
 
+    /// <summary>
+    /// How far the winged striker's figure hangs below its root: it keeps the height of the fliers' spawn
+    /// points, which stand this much above the middle of a hero on the ground.
+    /// </summary>
+    public const float Enemy6Hover = 1.8f;
+
     /// <summary>How far the first kind sees the hero on each side.</summary>
     public const float Enemy1Sight = 8f;
 
@@ -141,27 +147,30 @@ public static class EnemyTemplates
     /// <summary>
     /// The shape every close-combat kind shares; <paramref name="reach"/> and <paramref name="sight"/> are the
     /// attack reach and the sight range on each side, <paramref name="body"/> the body box, <paramref name="height"/>
-    /// the top of the figure (the bar and the numbers sit above it).
+    /// the top of the figure (the bar and the numbers sit above it). A flier's figure hangs <paramref name="hover"/>
+    /// below its root, so one that keeps the height it came in at still meets a hero on the ground.
     /// </summary>
-    static MeleeParts Melee(int number, Vector2 body, float height, float reach, float sight, Color barFill, float gravity = 1f, float drag = 0f)
+    static MeleeParts Melee(int number, Vector2 body, float height, float reach, float sight, Color barFill, float gravity = 1f, float drag = 0f, float hover = 0f)
     {
         BattleLayers.Ensure();
         var m = new MeleeParts();
         (m.root, m.rig) = EnemyRoot(EnemyKinds.Of(number)!);
+        m.rig.Object.Transform.LocalPosition = new Vector3(0f, -hover, 0f);
         m.rid = m.root.AddComponent(new RigidBody { GravityScale = gravity, Mass = 1f, Drag = drag });
-        m.box = m.root.AddComponent(new BoxCollider { IsTrigger = true, Size = body, Offset = new Vector2(0f, body.Y / 2f) });
-        m.sightStart = Marker(m.root, "SightStart", 0f);
-        m.sightEndLeft = Marker(m.root, "SightEndLeft", -sight);
-        m.sightEndRight = Marker(m.root, "SightEndRight", sight);
-        m.sightAtkLeft = Marker(m.root, "SightAtkLeft", -reach);
-        m.sightAtkRight = Marker(m.root, "SightAtkRight", reach);
+        m.box = m.root.AddComponent(new BoxCollider { IsTrigger = true, Size = body, Offset = new Vector2(0f, body.Y / 2f - hover) });
+        m.sightStart = Marker(m.root, "SightStart", 0f, 0.9f - hover);
+        m.sightEndLeft = Marker(m.root, "SightEndLeft", -sight, 0.9f - hover);
+        m.sightEndRight = Marker(m.root, "SightEndRight", sight, 0.9f - hover);
+        m.sightAtkLeft = Marker(m.root, "SightAtkLeft", -reach, 0.9f - hover);
+        m.sightAtkRight = Marker(m.root, "SightAtkRight", reach, 0.9f - hover);
         // Its own static body keeps the box's contacts to the box: the enemy's hit intake never hears them.
         m.attack = new SceneObject("BoxAttack", m.root) { Layer = PhysicsLayers.NameToLayer(BattleLayers.EnemyAttack) };
+        m.attack.Transform.LocalPosition = new Vector3(0f, -hover, 0f);
         m.attack.AddComponent(new RigidBody { Kind = BodyKind.Static, GravityScale = 0f });
         var spawnHit = new SceneObject("SpawnHit", m.root);
-        spawnHit.Transform.LocalPosition = new Vector3(0f, height + 0.25f, 0f);
+        spawnHit.Transform.LocalPosition = new Vector3(0f, height + 0.25f - hover, 0f);
         m.spawnHit = spawnHit.Transform;
-        (m.barHolder, m.slider) = HealthBar(m.root, height, barFill);
+        (m.barHolder, m.slider) = HealthBar(m.root, height - hover, barFill);
         return m;
     }
 
@@ -218,7 +227,7 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy6()
     {
         const float reach = 1.5f;
-        var m = Melee(Enemy6.Number, new Vector2(1f, 1.5f), 2f, reach, 10f, Color.Hex(0xD93A2B), gravity: 0f, drag: 3f);
+        var m = Melee(Enemy6.Number, new Vector2(1f, 1.5f), 2f, reach, 10f, Color.Hex(0xD93A2B), gravity: 0f, drag: 3f, hover: Enemy6Hover);
         AttackBox(m, reach, 0.1f, 1.6f).Enabled = false;
         var box = m.attack.AddComponent(new BoxEnemy6());
         var e = m.root.AddComponent(new Enemy6 { boxAttack = m.attack, healthEne6 = m.slider, healthEnemy6 = m.barHolder });
@@ -253,10 +262,10 @@ public static class EnemyTemplates
         return m.root;
     }
 
-    static Transform Marker(SceneObject root, string name, float x)
+    static Transform Marker(SceneObject root, string name, float x, float y = 0.9f)
     {
         var o = new SceneObject(name, root);
-        o.Transform.LocalPosition = new Vector3(x, 0.9f, 0f);
+        o.Transform.LocalPosition = new Vector3(x, y, 0f);
         return o.Transform;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Data;
 using Game.Enemies;
+using Game.Scenes;
 using Platform;
 using Platform.Physics;
 using Xunit;
@@ -45,7 +46,10 @@ public sealed record MeleeKind(
     public static MeleeEnemy Spawn(EnemyBattle b, string tag, float x = 0f)
     {
         Assert.Equal(tag, b.kind.tag);
-        return b.Spawn<MeleeEnemy>(x);
+        var e = b.Spawn<MeleeEnemy>(x);
+        // The winged striker hovers with its figure hung below it: over the ground, as in a battle.
+        if (tag == "Enemy6") e.Transform.Position = new Vector3(x, EnemyTemplates.Enemy6Hover, 0f);
+        return e;
     }
 
     /// <summary>Spawns one and steps until it stands idle and, with the hero close, sees it within reach.</summary>
@@ -90,10 +94,14 @@ public sealed record MeleeKind(
         _ => throw new ArgumentException(e.GetType().Name),
     };
 
+    /// <summary>Where a hero's strike meets the enemy's figure: its feet, or the winged striker's below its root.</summary>
+    public static Vector3 HitPoint(MeleeEnemy e) =>
+        e is Enemy6 ? e.Transform.Position - new Vector3(0f, EnemyTemplates.Enemy6Hover, 0f) : e.Transform.Position;
+
     /// <summary>One hit: the strike is shown for one frame (one physics step) and taken away.</summary>
     public static void HitWith(EnemyBattle b, MeleeEnemy e, params string[] tags)
     {
-        var strikes = tags.Select(t => b.Strike(t, e.Transform.Position)).ToList();
+        var strikes = tags.Select(t => b.Strike(t, HitPoint(e))).ToList();
         b.host.Step();
         foreach (var s in strikes) SceneObject.Destroy(s);
         b.host.Step();

@@ -113,7 +113,7 @@ public class MeleeKindTests
         var x = e.Transform.Position.X;
         var hp = Health(e).value;
 
-        var strike = b.Strike(hit, e.Transform.Position);
+        var strike = b.Strike(hit, HitPoint(e));
         b.host.Step();
         Assert.Equal(x + push * Frame, e.Transform.Position.X, 3);
         Assert.True(Health(e).value < hp);
