@@ -10,18 +10,18 @@ using Xunit;
 namespace Game.Tests.Playable;
 
 /// <summary>
-/// A campaign mission that brings the brawler, the knight, the runner and the duellist, played through
-/// headless by the scripted player with the first hero.
+/// Campaign missions of the close-combat kinds (the brawler, the knight, the runner and the duellist; the
+/// winged striker with the first kind, the brawler and the knight), played through headless by the scripted
+/// player with the first hero.
 /// </summary>
 public class MeleeKindsBattleTests
 {
     readonly HeadlessHost host = new(frameTime: 1f / 60f, seed: 5);
 
-    /// <summary>Its waves bring kinds 3, 4, 5 and 8 and no others.</summary>
-    const int Mission = 43;
-
-    [Fact]
-    public void A_mission_of_the_close_combat_kinds_played_by_the_scripted_player_ends_without_an_error()
+    [Theory]
+    [InlineData(43, new[] { "Enemy3", "Enemy4", "Enemy5", "Enemy8" })]
+    [InlineData(16, new[] { "Enemy1", "Enemy3", "Enemy4", "Enemy6" })]
+    public void A_mission_of_the_close_combat_kinds_played_by_the_scripted_player_ends_in_a_win_without_an_error(int mission, string[] kinds)
     {
         WaveController.ResetForNewProcess();
         GameStatics.ResetAll();
@@ -31,7 +31,7 @@ public class MeleeKindsBattleTests
         KeyValueStore.Current = store;
         GameScenes.Register();
         Log.Clear();
-        Assert.Null(GameBoot.StartBattle(Mission));
+        Assert.Null(GameBoot.StartBattle(mission));
         GameControler.stateGame = StateGame.Begin;
         host.Step(2);
         // A hero strong enough to see the whole mission through rather than fall in its first wave.
@@ -50,7 +50,7 @@ public class MeleeKindsBattleTests
         }
         ScriptedPlayer.Release();
 
-        Assert.Equal(new HashSet<string> { "Enemy3", "Enemy4", "Enemy5", "Enemy8" }, seen);
+        Assert.Equal(new HashSet<string>(kinds), seen);
         Assert.Equal(StateGame.Win, GameControler.stateGame);
         Assert.DoesNotContain(Log.Lines, l => l.Contains("ERROR", StringComparison.Ordinal));
     }
