@@ -12,18 +12,20 @@ using Platform.Storage;
 namespace Game.Bench;
 
 /// <summary>
-/// The real battle scene, headless: the first hero against forty first-kind enemies, driven by the shared
-/// scripted player (walk to the nearest foe, attack in bursts). The hero and the enemies
-/// are made too tough to fall, so the fight stays at forty for the whole run.
+/// The real battle scene, headless: a hero against forty enemies (of the first kind, or of every built kind
+/// in turn), driven by the shared scripted player (walk to the nearest foe, attack in bursts), with the two
+/// ungated specials now and then. The hero and the enemies are made too tough to fall, so the fight stays at
+/// forty for the whole run.
 /// </summary>
 public static class BattleBench
 {
-    // The long warm-up lets the pool grow to the most effects and sounds ever out at once.
     const int Enemies = 40;
 
-    public static void Run() => Measure($"battle: first hero vs {Enemies} Enemy1, scripted player", [EnemyKinds.Of(1)!], 3000);
+    /// <summary>Measures the battle with hero 1, 2 or 3 against the first kind.</summary>
+    public static void Run(int heroNumber = 1) =>
+        Measure($"battle: hero {heroNumber} vs {Enemies} Enemy1, scripted player", [EnemyKinds.Of(1)!], heroNumber, 3000);
 
-    /// <summary>As <see cref="Run"/>, with the forty drawn in turn from every kind the table of kinds builds.</summary>
+    /// <summary>The first hero against the forty drawn in turn from every kind the table of kinds builds.</summary>
     public static void RunMixed()
     {
         var built = new List<EnemyKind>();
@@ -31,12 +33,14 @@ public static class BattleBench
             if (k.build is not null) built.Add(k);
         // Seven kinds crowd the hero more than one does: the most sparks, numbers and hit sounds ever out at
         // once, which the pool grows to, come later in the fight.
-        Measure($"battle: first hero vs {Enemies} of every built kind ({built.Count}), scripted player", built.ToArray(), 12000);
+        Measure($"battle: hero 1 vs {Enemies} of every built kind ({built.Count}), scripted player", built.ToArray(), 1, 12000);
     }
 
-    static void Measure(string name, EnemyKind[] kinds, int warmupFrames)
+    // The long warm-up lets the pool grow to the most effects and sounds ever out at once.
+    static void Measure(string name, EnemyKind[] kinds, int heroNumber, int warmupFrames)
     {
         var player = new ScriptedPlayer();
+        int frame = 0;
         FrameHarness.MeasureHost(name, Setup, warmupFrames, frames: 6000, perFrameInput: Drive);
 
         void Setup(HeadlessHost host)
@@ -48,7 +52,7 @@ public static class BattleBench
             store.SetInt("tut4", 1);
             KeyValueStore.Current = store;
             GameScenes.Register();
-            if (GameBoot.StartBattle(0) is string error) throw new InvalidOperationException(error);
+            if (GameBoot.StartBattle(0, heroNumber) is string error) throw new InvalidOperationException(error);
             foreach (var info in WaveController.enemys) info.HP = 1_000_000;
             GameControler.stateGame = StateGame.Begin;
             host.Step(2);
@@ -70,8 +74,13 @@ public static class BattleBench
             }
         }
 
-        // The one scripted player of the tests and unattended runs: it walks to the nearest foe and
-        // attacks in bursts with breaks, as a player fights.
-        void Drive() => player.Drive();
+        // The one scripted player of the tests and unattended runs, and a special now and then.
+        void Drive()
+        {
+            frame++;
+            player.Drive();
+            Input.SetButton(KeyMap.Special1, frame % 2400 == 200);
+            Input.SetButton(KeyMap.Special2, frame % 1200 == 900);
+        }
     }
 }

@@ -13,6 +13,8 @@ public static class Program
         EnemyBench.RunMixed();
         BattleBench.Run();
         BattleBench.RunMixed();
+        BattleBench.Run(2);
+        BattleBench.Run(3);
         FrameHarness.PrintTable();
     }
 }

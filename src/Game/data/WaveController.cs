@@ -9,7 +9,7 @@ namespace Game.Data;
 /// for the whole process; the object itself carries the pictures and price lists set on the scene,
 /// which the battle keeps reading after the menu scene is gone.
 /// </summary>
-[FirstFrameOrder(-100)]
+[FirstFrameOrder(FirstFrameOrders.DataHolder)]
 public class WaveController : Component
 {
     public static List<CharInfo> charinfos = new();
@@ -146,6 +146,8 @@ public class WaveController : Component
         dailyQuestCatalog.Clear();
         wc = null;
         begin = 0;
+        // A new process has no menu controller yet, so no win count to take over either.
+        MenuController.mc = null;
         SavedProgress.Reset();
         DataString.ResetCounters();
     }

@@ -53,6 +53,23 @@ public static class HeroHit
     public static void Damage(Component foe, Slider? health, Transform? spawnHit, float dameSpecial, float dameSkillPassive, ref SceneObject? nbHit)
     {
         ArgumentNullException.ThrowIfNull(foe);
+        var dame = Roll(dameSpecial, dameSkillPassive, out var crit);
+        bool alive = health is not null && health.value > 0f;
+        var at = spawnHit?.Position ?? foe.Transform.Position;
+        if (crit)
+        {
+            if (alive) ShowNumber("NumBerCritHit", at);
+        }
+        else if (alive) nbHit = ShowNumber("NumBerHit", at) ?? nbHit;
+        Take(health, dame);
+    }
+
+    /// <summary>
+    /// The first half of a hit: the hero's hit sound, the crit roll, the combo and the damage with the hero's
+    /// multipliers and the crit, kept in the hero's <c>dameChar</c> for the numbers to show.
+    /// </summary>
+    public static float Roll(float dameSpecial, float dameSkillPassive, out bool crit)
+    {
         PlaySound();
         var r = GameRandom.Range(0, 100);
         MutilKill._mtk?.Combo();
@@ -60,20 +77,18 @@ public static class HeroHit
         var gc = GameControler._gc;
         var dame = BaseDamage() * dameSpecial * dameSkillPassive * (gc?.addDamePassive ?? 1f);
         if (hero is not null) dame = dame * hero.dameinvisible * hero.damebuff_Char * hero.creaseDameItemSp;
-        bool alive = health is not null && health.value > 0f;
-        var at = spawnHit?.Position ?? foe.Transform.Position;
-        if (hero is not null && hero.critRate >= r)
-        {
-            dame += dame / 100f * hero.critHit;
-            hero.dameChar = dame;
-            if (alive) ShowNumber("NumBerCritHit", at);
-        }
-        else
-        {
-            if (hero is not null) hero.dameChar = dame;
-            if (alive) nbHit = ShowNumber("NumBerHit", at) ?? nbHit;
-        }
+        crit = hero is not null && hero.critRate >= r;
+        if (crit) dame += dame / 100f * hero!.critHit;
+        if (hero is not null) hero.dameChar = dame;
+        return dame;
+    }
+
+    /// <summary>The second half: the HP taken from the foe's bar and the life-steal passive's share for the hero.</summary>
+    public static void Take(Slider? health, float dame)
+    {
         if (health is not null) health.value -= dame;
+        var hero = CharControl._char;
+        var gc = GameControler._gc;
         if (hero is not null && gc is not null && gc.chkAddHpPssive) hero.currentHealth += dame * gc.addHpPssive;
     }
 

@@ -25,6 +25,9 @@ public static class ActorsScene
         GalleryActor.FromRig("Enemy6", "Skeleton/Enemy6"),
         GalleryActor.FromRig("Enemy8", "Skeleton/Enemy8"),
         GalleryActor.FromRig("Enemy12", "Skeleton/Enemy12"),
+        GalleryActor.FromRig("Boss1", "Skeleton/Boss1", 0.6f),
+        GalleryActor.FromRig("Boss2", "Skeleton/Boss2", 0.6f),
+        GalleryActor.FromRig("Boss3", "Skeleton/Boss3", 0.6f),
     ];
 
     public const float OrthoSize = 5f;
