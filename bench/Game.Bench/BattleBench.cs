@@ -31,9 +31,10 @@ public static class BattleBench
         var built = new List<EnemyKind>();
         foreach (var k in EnemyKinds.All)
             if (k.build is not null) built.Add(k);
-        // Seven kinds crowd the hero more than one does: the most sparks, numbers and hit sounds ever out at
-        // once, which the pool grows to, come later in the fight.
-        Measure($"battle: hero 1 vs {Enemies} of every built kind ({built.Count}), scripted player", built.ToArray(), 1, 12000);
+        // Seven kinds crowd the hero more than one does, and a special that lands on the crowd puts out more
+        // sparks, numbers and hit sounds at once than ever before: the pool grows to that peak for ten
+        // minutes of the fight.
+        Measure($"battle: hero 1 vs {Enemies} of every built kind ({built.Count}), scripted player", built.ToArray(), 1, 36000);
     }
 
     // The long warm-up lets the pool grow to the most effects and sounds ever out at once.
