@@ -136,11 +136,5 @@ public class Enemy8 : MeleeEnemy
     public void RanDomDie() => DieInPlace(gravity: 1f, bodyBoxOff: false);
 
     /// <summary>A puff where it is (nothing calls it in a battle).</summary>
-    public void InEffDie()
-    {
-        var ef = ObjectPooler.sharedInstance?.GetPooledObject("EfEnemy5Die", null);
-        if (ef is null) return;
-        ef.Transform.Position = Transform.Position;
-        ef.SetActive(true);
-    }
+    public void InEffDie() => ShowEffect("EfEnemy5Die", 0f);
 }

@@ -355,14 +355,18 @@ public abstract class MeleeEnemy : EnemyController
     /// <summary>The vanish: a pooled death effect <paramref name="lift"/> above the enemy, and the enemy gone at once.</summary>
     protected void VanishWith(string effect, float lift)
     {
-        var ef = ObjectPooler.sharedInstance?.GetPooledObject(effect, null);
-        if (ef is not null)
-        {
-            var p = Transform.Position;
-            ef.Transform.Position = new Vector3(p.X, p.Y + lift, p.Z);
-            ef.SetActive(true);
-        }
+        ShowEffect(effect, lift);
         Object.SetActive(false);
+    }
+
+    /// <summary>A pooled effect <paramref name="lift"/> above the enemy; skipped when the pool has none.</summary>
+    protected void ShowEffect(string effect, float lift)
+    {
+        var ef = ObjectPooler.sharedInstance?.GetPooledObject(effect, null);
+        if (ef is null) return;
+        var p = Transform.Position;
+        ef.Transform.Position = new Vector3(p.X, p.Y + lift, p.Z);
+        ef.SetActive(true);
     }
 
     /// <summary>The end of a death by animation: the bar goes, and the enemy when the animation is over.</summary>
