@@ -17,7 +17,9 @@ public static class Program
         UiBench.Run();
         PhysicsAnimationBench.Run();
         EnemyBench.Run();
+        EnemyBench.RunMixed();
         BattleBench.Run();
+        BattleBench.RunMixed();
         BattleBench.Run(2);
         BattleBench.Run(3);
         for (int boss = 1; boss <= 3; boss++) BossBench.Run(boss);
