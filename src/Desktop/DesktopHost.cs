@@ -73,7 +73,7 @@ public sealed class DesktopHost : IDisposable
         var target = LoadTarget(VirtualWidth, VirtualHeight);
         try
         {
-            if (options.Gallery) SceneLoader.LoadNow(GameScenes.Gallery);
+            if (options.Gallery) SceneLoader.LoadNow(options.GalleryPage == "actors" ? GameScenes.GalleryActors : GameScenes.Gallery);
             else if (options.BattleMission is int mission)
             {
                 var error = GameBoot.StartBattle(mission, options.Hero);

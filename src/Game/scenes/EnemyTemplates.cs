@@ -20,6 +20,12 @@ public static class EnemyTemplates
     /// <summary>Half the reach of the first kind's strikes, from its centre, on each side.</summary>
     public const float Enemy1Reach = 1.6f;
 
+    /// <summary>
+    /// How far the winged striker's figure hangs below its root: it keeps the height of the fliers' spawn
+    /// points, which stand this much above the middle of a hero on the ground.
+    /// </summary>
+    public const float Enemy6Hover = 1.8f;
+
     /// <summary>How far the first kind sees the hero on each side.</summary>
     public const float Enemy1Sight = 8f;
 
@@ -36,6 +42,9 @@ public static class EnemyTemplates
         pool.Add(Effect("ExplosionChar2", "Skeleton/ExplosionChar2", 0.35f));
         pool.Add(Effect("ExplosionChar3", "Skeleton/ExplosionChar3", 0.35f));
         pool.Add(Effect("EfEnemy1Die", "Skeleton/EfEnemy1Die", 0.7f));
+        pool.Add(Effect("EfEnemy3Die", "Skeleton/EfEnemy3Die", 0.7f));
+        pool.Add(Effect("EfEnemy4Die", "Skeleton/EfEnemy4Die", 0.7f));
+        pool.Add(Effect("EfEnemy5Die", "Skeleton/EfEnemy5Die", 0.7f));
         pool.Add(Effect("ice_skill_area", "Skeleton/IceSkillArea", 1f));
     }
 
@@ -103,6 +112,155 @@ public static class EnemyTemplates
         var body = new SceneObject("Body", root);
         var rig = body.AddComponent(new Rig { RigPath = kind.rigPath });
         return (root, rig);
+    }
+
+    // ---- the close-combat kinds ----
+
+    /// <summary>What every close-combat template holds: the enemy root with its body rig, rigid body, body box, sight markers, number anchor and bar.</summary>
+    sealed class MeleeParts
+    {
+        public SceneObject root = null!;
+        public Rig rig = null!;
+        public RigidBody rid = null!;
+        public BoxCollider box = null!;
+        public Transform sightStart = null!, sightEndLeft = null!, sightEndRight = null!, sightAtkLeft = null!, sightAtkRight = null!;
+        public Transform spawnHit = null!;
+        public SceneObject barHolder = null!;
+        public Slider slider = null!;
+        public SceneObject attack = null!;
+
+        public void Fill(MeleeEnemy e)
+        {
+            e.allAnimEne = rig;
+            e.rid2d = rid;
+            e.boxEne = box;
+            e.adventAnimation = "xuat_hien";
+            e.idleAnimation = "idle";
+            e.sightStart = sightStart;
+            e.sightEndLeft = sightEndLeft;
+            e.sightEndRight = sightEndRight;
+            e.sightAtkLeft = sightAtkLeft;
+            e.sightAtkRight = sightAtkRight;
+            e.spawnHit = spawnHit;
+        }
+    }
+
+    /// <summary>
+    /// The shape every close-combat kind shares; <paramref name="reach"/> and <paramref name="sight"/> are the
+    /// attack reach and the sight range on each side, <paramref name="body"/> the body box, <paramref name="height"/>
+    /// the top of the figure (the bar and the numbers sit above it). A flier's figure hangs <paramref name="hover"/>
+    /// below its root, so one that keeps the height it came in at still meets a hero on the ground.
+    /// </summary>
+    static MeleeParts Melee(int number, Vector2 body, float height, float reach, float sight, Color barFill, float gravity = 1f, float drag = 0f, float hover = 0f)
+    {
+        BattleLayers.Ensure();
+        var m = new MeleeParts();
+        (m.root, m.rig) = EnemyRoot(EnemyKinds.Of(number)!);
+        m.rig.Object.Transform.LocalPosition = new Vector3(0f, -hover, 0f);
+        m.rid = m.root.AddComponent(new RigidBody { GravityScale = gravity, Mass = 1f, Drag = drag });
+        m.box = m.root.AddComponent(new BoxCollider { IsTrigger = true, Size = body, Offset = new Vector2(0f, body.Y / 2f - hover) });
+        m.sightStart = Marker(m.root, "SightStart", 0f, 0.9f - hover);
+        m.sightEndLeft = Marker(m.root, "SightEndLeft", -sight, 0.9f - hover);
+        m.sightEndRight = Marker(m.root, "SightEndRight", sight, 0.9f - hover);
+        m.sightAtkLeft = Marker(m.root, "SightAtkLeft", -reach, 0.9f - hover);
+        m.sightAtkRight = Marker(m.root, "SightAtkRight", reach, 0.9f - hover);
+        // Its own static body keeps the box's contacts to the box: the enemy's hit intake never hears them.
+        m.attack = new SceneObject("BoxAttack", m.root) { Layer = PhysicsLayers.NameToLayer(BattleLayers.EnemyAttack) };
+        m.attack.Transform.LocalPosition = new Vector3(0f, -hover, 0f);
+        m.attack.AddComponent(new RigidBody { Kind = BodyKind.Static, GravityScale = 0f });
+        var spawnHit = new SceneObject("SpawnHit", m.root);
+        spawnHit.Transform.LocalPosition = new Vector3(0f, height + 0.25f - hover, 0f);
+        m.spawnHit = spawnHit.Transform;
+        (m.barHolder, m.slider) = HealthBar(m.root, height - hover, barFill);
+        return m;
+    }
+
+    static BoxCollider AttackBox(MeleeParts m, float reach, float low, float high) =>
+        m.attack.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2f * reach, high - low), Offset = new Vector2(0f, (low + high) / 2f) });
+
+    static PolygonCollider AttackFan(MeleeParts m, float reach, float low, float high) =>
+        m.attack.AddComponent(new PolygonCollider
+        {
+            IsTrigger = true,
+            Points = [new(-reach, low), new(reach, low), new(reach, high - 0.3f), new(0f, high), new(-reach, high - 0.3f)],
+        });
+
+    /// <summary>The third kind: a red horned brawler with big fists.</summary>
+    public static SceneObject BuildEnemy3()
+    {
+        const float reach = 1.5f;
+        var m = Melee(Enemy3.Number, new Vector2(1f, 1.8f), 2.2f, reach, 8f, Color.Hex(0xD93A2B));
+        var shape = AttackFan(m, reach, 0.2f, 1.9f);
+        var box = m.attack.AddComponent(new BoxEnemy3());
+        var e = m.root.AddComponent(new Enemy3 { boxAttack = shape, healthEne3 = m.slider, healthEnemy3 = m.barHolder });
+        m.Fill(e);
+        box.heal = e;
+        return m.root;
+    }
+
+    /// <summary>The fourth kind: a blue armoured knight with a shield and a long sword.</summary>
+    public static SceneObject BuildEnemy4()
+    {
+        const float reach = 1.8f;
+        var m = Melee(Enemy4.Number, new Vector2(1f, 1.9f), 2.3f, reach, 8f, Color.Hex(0xD93A2B));
+        var shape = AttackBox(m, reach, 0.2f, 2f);
+        var box = m.attack.AddComponent(new BoxEnemy4());
+        var e = m.root.AddComponent(new Enemy4 { boxAttack = shape, healthEne4 = m.slider, healthEnemy4 = m.barHolder });
+        m.Fill(e);
+        box.heal = e;
+        return m.root;
+    }
+
+    /// <summary>The fifth kind: a lean orange runner with twin claws.</summary>
+    public static SceneObject BuildEnemy5()
+    {
+        const float reach = 1.4f;
+        var m = Melee(Enemy5.Number, new Vector2(0.8f, 1.6f), 2f, reach, 10f, Color.Hex(0xD93A2B));
+        var shape = AttackFan(m, reach, 0.1f, 1.7f);
+        var box = m.attack.AddComponent(new BoxEnemy5());
+        var e = m.root.AddComponent(new Enemy5 { boxAttack = shape, healthEne5 = m.slider, healthEnemy5 = m.barHolder });
+        m.Fill(e);
+        box.heal = e;
+        return m.root;
+    }
+
+    /// <summary>The sixth kind: a purple bat-winged striker that hovers; its drag ends the jump back after about two units.</summary>
+    public static SceneObject BuildEnemy6()
+    {
+        const float reach = 1.5f;
+        var m = Melee(Enemy6.Number, new Vector2(1f, 1.5f), 2f, reach, 10f, Color.Hex(0xD93A2B), gravity: 0f, drag: 3f, hover: Enemy6Hover);
+        AttackBox(m, reach, 0.1f, 1.6f).Enabled = false;
+        var box = m.attack.AddComponent(new BoxEnemy6());
+        var e = m.root.AddComponent(new Enemy6 { boxAttack = m.attack, healthEne6 = m.slider, healthEnemy6 = m.barHolder });
+        m.Fill(e);
+        box.heal = e;
+        return m.root;
+    }
+
+    /// <summary>The eighth kind: a teal masked duellist with a rapier.</summary>
+    public static SceneObject BuildEnemy8()
+    {
+        const float reach = 1.7f;
+        var m = Melee(Enemy8.Number, new Vector2(0.8f, 1.8f), 2.2f, reach, 9f, Color.Hex(0xD93A2B));
+        AttackBox(m, reach, 0.4f, 1.6f).Enabled = false;
+        var box = m.attack.AddComponent(new BoxEnemy8());
+        var e = m.root.AddComponent(new Enemy8 { boxAttack = m.attack, healthEne8 = m.slider, healthEnemy8 = m.barHolder, attack = "attack", fly = "fly", die = "die" });
+        m.Fill(e);
+        box.heal = e;
+        return m.root;
+    }
+
+    /// <summary>The twelfth kind: a crimson ogre, the biggest of the walkers, with a stone maul.</summary>
+    public static SceneObject BuildEnemy12()
+    {
+        const float reach = 2f;
+        var m = Melee(Enemy12.Number, new Vector2(1.4f, 2.3f), 2.8f, reach, 9f, Color.Hex(0xD93A2B));
+        var shape = AttackBox(m, reach, 0.1f, 2.2f);
+        var box = m.attack.AddComponent(new BoxEnemy12());
+        var e = m.root.AddComponent(new Enemy12 { boxAttack = shape, healthEne12 = m.slider, healthEnemy12 = m.barHolder, attack = "attack", run = "run", run_back = "run_back", die = "die" });
+        m.Fill(e);
+        box.heal = e;
+        return m.root;
     }
 
     static Transform Marker(SceneObject root, string name, float x, float y = 0.9f)
