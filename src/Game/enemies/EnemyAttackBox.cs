@@ -95,7 +95,7 @@ public abstract class EnemyAttackBox : Component
     }
 
     /// <summary>Stops the hero, plays its death, takes its body box away and hands over to the wave controller.</summary>
-    static void HeroDies(CharControl hero)
+    public static void HeroDies(CharControl hero)
     {
         var body = CharAnimCtrl.ca?.rid;
         if (body is not null) body.Velocity = System.Numerics.Vector2.Zero;
