@@ -75,7 +75,8 @@ public static class BossTemplates
         f.aura.SetActive(false);
 
         var bodyObj = new SceneObject("Body", root);
-        f.rig = bodyObj.AddComponent(new Platform.Animation.Rig { RigPath = "Skeleton/MiniBoss" + k });
+        // In front of the regular enemies, behind the hero.
+        f.rig = bodyObj.AddComponent(new Platform.Animation.Rig { RigPath = "Skeleton/MiniBoss" + k, SortingOrder = 2 });
 
         f.body = root.AddComponent(new RigidBody { GravityScale = 1f, Mass = 3f });
         f.box = root.AddComponent(new BoxCollider { IsTrigger = true, Size = bodySize, Offset = new Vector2(0f, bodySize.Y / 2f) });
