@@ -14,7 +14,9 @@ namespace Game.Scenes;
 /// about half as tall again as a regular enemy, carries a framed bar over its head and a pulsing aura at its
 /// feet in its own colour: 1 the stone warden, a grey golem with a lava-cracked body and a stone maul
 /// (orange); 2 the blood-horn chieftain, a horned crimson brute with bone claws (red); 3 the night reaper, a
-/// hooded shadow swordsman with twin blades and a red scarf (violet).
+/// hooded shadow swordsman with twin blades and a red scarf (violet); 4 the gilded harpy, a golden winged
+/// bomb thrower (gold); 5 the jade warlord, a masked teal duellist with a great glaive (green); 6 the void
+/// sorcerer, a crowned caster in a crimson cape with an orb staff, who raises pillars of violet flame (cyan).
 /// </summary>
 public static class BossTemplates
 {
@@ -23,14 +25,19 @@ public static class BossTemplates
 
     /// <summary>Each kind's reach on each side: its short sight line and the half-width of its attack box.</summary>
     public const float MiniBoss1Reach = 2.2f, MiniBoss2Reach = 1.9f, MiniBoss3Reach = 2.0f;
+    public const float MiniBoss4Reach = 2.4f, MiniBoss5Reach = 2.3f, MiniBoss6Reach = 2.6f;
 
     /// <summary>The full health each mini-boss template starts from; the mission's level multiplies it.</summary>
     public const float MiniBoss1Health = 600f, MiniBoss2Health = 450f, MiniBoss3Health = 400f;
+    public const float MiniBoss4Health = 500f, MiniBoss5Health = 650f, MiniBoss6Health = 700f;
+
+    /// <summary>How far to the side of the sixth mini-boss its skill rises.</summary>
+    public const float SkillOffset = 2f;
 
     /// <summary>The names the actors page shows.</summary>
-    public static readonly string[] MiniBossNames = ["STONE WARDEN", "BLOOD-HORN CHIEFTAIN", "NIGHT REAPER"];
+    public static readonly string[] MiniBossNames = ["STONE WARDEN", "BLOOD-HORN CHIEFTAIN", "NIGHT REAPER", "GILDED HARPY", "JADE WARLORD", "VOID SORCERER"];
 
-    static readonly uint[] BarColours = [0xFF8A1A, 0xE8202A, 0x8A5DFF];
+    static readonly uint[] BarColours = [0xFF8A1A, 0xE8202A, 0x8A5DFF, 0xF2C531, 0x37D27A, 0x37C8F2];
 
     static readonly uint[] BossColours = [0xB0302A, 0x304AB0, 0x6A2A9A];
     static readonly string[] BossNames = ["FLAME TITAN", "FROST KING", "STORM LORD"];
@@ -41,6 +48,9 @@ public static class BossTemplates
         1 => BuildMiniBoss1(),
         2 => BuildMiniBoss2(),
         3 => BuildMiniBoss3(),
+        4 => BuildMiniBoss4(),
+        5 => BuildMiniBoss5(),
+        6 => BuildMiniBoss6(),
         _ => null,
     };
 
@@ -223,6 +233,127 @@ public static class BossTemplates
         f.body.Drag = 4f;
         hitBox.heal = boss;
         return f.root;
+    }
+
+    /// <summary>The fourth mini-boss: the gilded harpy, a swipe up close or a bomb lobbed from a step back.</summary>
+    public static SceneObject BuildMiniBoss4()
+    {
+        var f = Build(4, MiniBoss4Reach, MiniBoss4Health, new Vector2(1.2f, 2.5f));
+        var shape = f.attack.AddComponent(new CircleCollider { IsTrigger = true, Radius = MiniBoss4Reach * 0.8f, Offset = new Vector2(0f, 1.2f) });
+        var hitBox = f.attack.AddComponent(new BoxMiniBoss4());
+        var spawnLeft = new SceneObject("SpawnLeft", f.root);
+        spawnLeft.Transform.LocalPosition = new Vector3(-0.7f, 2.2f, 0f);
+        var spawnRight = new SceneObject("SpawnRight", f.root);
+        spawnRight.Transform.LocalPosition = new Vector3(0.7f, 2.2f, 0f);
+        var boss = f.root.AddComponent(new MiniBoss4
+        {
+            animMiniBoss = f.rig,
+            rid2d = f.body,
+            box = f.box,
+            adventAnimation = "xuat_hien",
+            idleAnimation = "idle",
+            sightStart = f.sightStart,
+            sightEndLeft = f.sightEndLeft,
+            sightEndRight = f.sightEndRight,
+            sightAtkLeft = f.sightAtkLeft,
+            sightAtkRight = f.sightAtkRight,
+            boxAt1 = shape,
+            spawnHit = f.spawnHit,
+            spawnLeft = spawnLeft.Transform,
+            spawnRight = spawnRight.Transform,
+            healthMnBo4 = f.slider,
+            healthMiniBoss4 = f.bar,
+            effMiniBoss4 = f.aura,
+            bulletMiniBoss4 = Bomb(f.root),
+        });
+        f.body.Drag = 2f;
+        hitBox.heal = boss;
+        return f.root;
+    }
+
+    /// <summary>The harpy's one bomb: it aims itself at the hero when thrown and the hero's hit intake takes its damage.</summary>
+    static SceneObject Bomb(SceneObject root)
+    {
+        var o = new SceneObject("BulletMiniBoss4", root) { Tag = "BulletEnemy7", Layer = PhysicsLayers.NameToLayer(BattleLayers.EnemyAttack) };
+        o.AddComponent(new Platform.Animation.Rig { RigPath = "Skeleton/MiniBoss4Bullet", SortingOrder = 12 });
+        o.AddComponent(new Replay { animation = "fly", loop = true });
+        var body = o.AddComponent(new RigidBody { GravityScale = 1f, Mass = 0.2f });
+        o.AddComponent(new CircleCollider { IsTrigger = true, Radius = 0.26f });
+        o.AddComponent(new Game.Enemies.BulletEnemy7 { rid2d = body });
+        o.AddComponent(new DestroyObject { timerOff = 3f });
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>The fifth mini-boss: the jade warlord, a glaive cut or a whirling sweep every second or two.</summary>
+    public static SceneObject BuildMiniBoss5()
+    {
+        var f = Build(5, MiniBoss5Reach, MiniBoss5Health, new Vector2(1.3f, 2.7f));
+        var shape = Blow(f.attack, MiniBoss5Reach, 0.1f, 2.3f);
+        var hitBox = f.attack.AddComponent(new BoxMiniBoss5());
+        var boss = f.root.AddComponent(new MiniBoss5
+        {
+            animMiniBoss = f.rig,
+            rid2d = f.body,
+            box = f.box,
+            adventAnimation = "xuat_hien",
+            idleAnimation = "idle",
+            sightStart = f.sightStart,
+            sightEndLeft = f.sightEndLeft,
+            sightEndRight = f.sightEndRight,
+            sightAtkLeft = f.sightAtkLeft,
+            sightAtkRight = f.sightAtkRight,
+            boxAttack = shape,
+            spawnHit = f.spawnHit,
+            healthMnBo5 = f.slider,
+            healthMiniBoss5 = f.bar,
+            effMiniBoss5 = f.aura,
+        });
+        hitBox.heal = boss;
+        return f.root;
+    }
+
+    /// <summary>The sixth mini-boss: the void sorcerer, a staff blow, a step back or a pillar of flame on the side it faces.</summary>
+    public static SceneObject BuildMiniBoss6()
+    {
+        var f = Build(6, MiniBoss6Reach, MiniBoss6Health, new Vector2(1.3f, 2.95f));
+        var shape = f.attack.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2f * MiniBoss6Reach, 2.2f), Offset = new Vector2(0f, 1.2f) });
+        var hitBox = f.attack.AddComponent(new BoxMiniBoss6());
+        var boss = f.root.AddComponent(new MiniBoss6
+        {
+            animMiniBoss = f.rig,
+            rid2d = f.body,
+            box = f.box,
+            adventAnimation = "xuat_hien",
+            idleAnimation = "idle",
+            sightStart = f.sightStart,
+            sightEndLeft = f.sightEndLeft,
+            sightEndRight = f.sightEndRight,
+            sightAtkLeft = f.sightAtkLeft,
+            sightAtkRight = f.sightAtkRight,
+            boxAttack = shape,
+            spawnHit = f.spawnHit,
+            healthMnBo6 = f.slider,
+            healthMiniBoss6 = f.bar,
+            effMiniBoss6 = f.aura,
+        });
+        boss.skillLeft = Pillar(f.root, "SkillLeft", -SkillOffset, boss);
+        boss.skillRight = Pillar(f.root, "SkillRight", SkillOffset, boss);
+        hitBox.heal = boss;
+        return f.root;
+    }
+
+    /// <summary>One of the sorcerer's two skill objects, beside it on one side, lit and put away by it.</summary>
+    static SceneObject Pillar(SceneObject root, string name, float x, MiniBoss6 owner)
+    {
+        var o = new SceneObject(name, root) { Layer = PhysicsLayers.NameToLayer(BattleLayers.EnemyAttack) };
+        o.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        var rig = o.AddComponent(new Platform.Animation.Rig { RigPath = "Skeleton/SkillMiniBoss6", SortingOrder = 12 });
+        o.AddComponent(new RigidBody { Kind = BodyKind.Static, GravityScale = 0f });
+        var box = o.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(1.8f, 2.8f), Offset = new Vector2(0f, 1.4f), Enabled = false });
+        o.AddComponent(new SkillMiniBoss6 { anim = rig, boxSkillMnBoss6 = box, heal = owner });
+        o.SetActive(false);
+        return o;
     }
 
     // ---- boss stand-ins ----
