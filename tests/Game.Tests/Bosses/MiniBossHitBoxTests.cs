@@ -14,7 +14,7 @@ public class MiniBossHitBoxTests
 
     static Collider ColliderOf(MiniBossControl m) => m.Object.Find("BoxAttack")!.GetComponent<Collider>()!;
 
-    public static TheoryData<int, int> Damages => new() { { 1, 150 }, { 2, 90 }, { 3, 90 } };
+    public static TheoryData<int, int> Damages => new() { { 1, 150 }, { 2, 90 }, { 3, 90 }, { 4, 100 }, { 5, 140 }, { 6, 160 } };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -133,23 +133,28 @@ public class MiniBossHitBoxTests
     }
 
     /// <summary>Each kind's strike: the attack period from its spawn, when the box comes on, and its one blow on a hero in reach.</summary>
-    public static TheoryData<int, float, float, int> Strikes => new()
+    /// <summary>The fifth and sixth kinds draw one or two seconds before each tick: their strikes fall on whole seconds.</summary>
+    public static TheoryData<int, string, float, float, int> Strikes => new()
     {
-        { 1, 3f, 0.6f, 150 },
-        { 2, 3f, 0f, 90 },
-        { 3, 2f, 0.3f, 90 },
+        { 1, "attack", 3f, 0.6f, 150 },
+        { 2, "attack", 3f, 0f, 90 },
+        { 3, "attack", 2f, 0.3f, 90 },
+        { 4, "attack1", 3f, 0f, 100 },
+        { 5, "normal_attack", 1f, 0.6f, 140 },
+        { 5, "special_attack2", 1f, 0.6f, 140 },
+        { 6, "attack2", 1f, 0.6f, 160 },
     };
 
     [Theory]
     [MemberData(nameof(Strikes))]
-    public void A_strike_comes_on_a_tick_switches_its_box_on_at_the_kind_s_moment_and_off_at_its_end(int k, float period, float boxDelay, int constant)
+    public void A_strike_comes_on_a_tick_switches_its_box_on_at_the_kind_s_moment_and_off_at_its_end(int k, string strike, float period, float boxDelay, int constant)
     {
         using var t = new MiniBossBattle(heroX: -1.5f);
         double spawned = GameTime.Now;
         var m = t.SpawnReady(k);
         var box = ColliderOf(m);
-        // The other moves of the second and third kinds may come first: wait for a strike.
-        Assert.True(t.StepUntil(() => m.MainAnimation == "attack", 20f));
+        // The kind's other moves may come first: wait for this strike.
+        Assert.True(t.StepUntil(() => m.MainAnimation == strike, 30f));
         double started = GameTime.Now;
         double sinceSpawn = started - spawned;
         double ticks = sinceSpawn / period;
@@ -166,7 +171,7 @@ public class MiniBossHitBoxTests
         t.host.Step();
         Assert.Equal(health - Level * constant, t.b.hero.currentHealth, 3);
 
-        var length = m.animMiniBoss!.Duration("attack");
+        var length = m.animMiniBoss!.Duration(strike);
         t.host.StepSeconds(length - boxDelay - 0.12f);
         Assert.True(box.Enabled);
         t.host.StepSeconds(0.1f);

@@ -14,6 +14,9 @@ public class MiniBossTests
         { 1, typeof(MiniBoss1), 8 },
         { 2, typeof(MiniBoss2), 2 },
         { 3, typeof(MiniBoss3), 3 },
+        { 4, typeof(MiniBoss4), 4 },
+        { 5, typeof(MiniBoss5), 7 },
+        { 6, typeof(MiniBoss6), 9 },
     };
 
     [Theory]
@@ -31,6 +34,9 @@ public class MiniBossTests
     [InlineData(1, 3, 1800f)]
     [InlineData(2, 2, 900f)]
     [InlineData(3, 1, 400f)]
+    [InlineData(4, 2, 1000f)]
+    [InlineData(5, 3, 1950f)]
+    [InlineData(6, 1, 700f)]
     [InlineData(1, 0, 600f)] // a level of 0 counts as 1
     public void A_spawn_has_the_template_health_times_the_mission_level_and_a_reused_one_as_much_again(int k, int level, float full)
     {
@@ -52,6 +58,9 @@ public class MiniBossTests
     [InlineData(1, 1.5f)]
     [InlineData(2, 2f)]
     [InlineData(3, 1.5f)]
+    [InlineData(4, 1.5f)]
+    [InlineData(5, 3.5f)]
+    [InlineData(6, 1.8f)]
     public void The_bar_and_the_aura_come_together_after_the_kind_s_delay(int k, float delay)
     {
         using var t = new MiniBossBattle();
@@ -91,7 +100,10 @@ public class MiniBossTests
     [Theory]
     [InlineData(1, 1.5f)]
     [InlineData(2, 1.5f)]
-    [InlineData(3, -1f)] // the third leaves when its fall has played
+    [InlineData(3, -1f)] // the others leave when their fall has played
+    [InlineData(4, -1f)]
+    [InlineData(5, -1f)]
+    [InlineData(6, -1f)]
     public void Only_the_removal_after_death_clears_the_director_s_flag(int k, float removal)
     {
         using var t = new MiniBossBattle(heroX: -1.5f);
@@ -113,6 +125,9 @@ public class MiniBossTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
     public void A_frozen_mini_boss_killed_before_its_frozen_hit_is_booked_once(int k)
     {
         using var t = new MiniBossBattle(heroX: -1.5f);
@@ -133,6 +148,9 @@ public class MiniBossTests
     [InlineData(1, 10f)]
     [InlineData(2, 10f)]
     [InlineData(3, 10f)]
+    [InlineData(4, 45f)]
+    [InlineData(5, 45f)]
+    [InlineData(6, 45f)]
     public void The_frozen_hit_lands_four_times_as_hard_after_a_second_and_thaws_a_survivor(int k, float push)
     {
         using var t = new MiniBossBattle(heroX: -1.5f);
@@ -153,13 +171,15 @@ public class MiniBossTests
     const float EnemyBattleBase = Game.Tests.Enemies.EnemyBattle.BaseDamage;
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void A_death_during_a_strike_keeps_its_late_box_off(int k)
+    [InlineData(1, "attack")]
+    [InlineData(3, "attack")]
+    [InlineData(5, "normal_attack")]
+    [InlineData(6, "attack2")]
+    public void A_death_during_a_strike_keeps_its_late_box_off(int k, string strike)
     {
         using var t = new MiniBossBattle(heroX: -1.5f);
         var m = t.SpawnReady(k);
-        Assert.True(t.StepUntil(() => m.MainAnimation == "attack", 12f));
+        Assert.True(t.StepUntil(() => m.MainAnimation == strike, 20f));
         var box = m.Object.Find("BoxAttack")!.GetComponent<Platform.Physics.Collider>()!;
         Assert.False(box.Enabled);
         m.HealthBar!.value = 1f;

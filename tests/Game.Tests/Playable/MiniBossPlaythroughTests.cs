@@ -25,6 +25,9 @@ public class MiniBossPlaythroughTests
     [InlineData(9, typeof(MiniBoss1))]
     [InlineData(3, typeof(MiniBoss2))]
     [InlineData(4, typeof(MiniBoss3))]
+    [InlineData(5, typeof(MiniBoss4))]
+    [InlineData(8, typeof(MiniBoss5))]
+    [InlineData(10, typeof(MiniBoss6))]
     public void A_mission_with_a_mini_boss_is_won_by_a_player_who_attacks_toward_the_nearest_foe(int value, Type kind)
     {
         WaveController.ResetForNewProcess();
@@ -34,6 +37,7 @@ public class MiniBossPlaythroughTests
         store.SetInt("tut4", 1);
         KeyValueStore.Current = store;
         GameScenes.Register();
+        Log.Clear();
         Assert.Null(GameBoot.StartBattle(0));
         // The battle's first frame has not run yet: the mission it reads can still be given its mini-boss.
         var mission = WaveController.missions[0];
@@ -65,5 +69,7 @@ public class MiniBossPlaythroughTests
         Assert.True(metDead, "the mini-boss was never beaten");
         Assert.Equal(StateGame.Win, GameControler.stateGame);
         Assert.Equal(6, GameControler._gc!.currentEnemy); // the mini-boss counts no kill
+        // A callback that throws is logged and the frame goes on: none may have.
+        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 }
