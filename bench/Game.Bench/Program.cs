@@ -10,6 +10,7 @@ public static class Program
         UiBench.Run();
         PhysicsAnimationBench.Run();
         EnemyBench.Run();
+        MiniBossBench.Run();
         BattleBench.Run();
         FrameHarness.PrintTable();
     }

@@ -6,7 +6,7 @@ using Platform.UI;
 namespace Game.Bosses;
 
 /// <summary>
-/// The first mini-boss, kin of the ninth regular kind: a slow, heavy melee fighter with one crushing strike.
+/// The first mini-boss, the stone warden: a slow, heavy melee fighter with one crushing strike.
 /// It walks on even while frozen, is never staggered, and leaves 1.5 s after it falls.
 /// </summary>
 public class MiniBoss1 : MiniBossControl

@@ -8,7 +8,7 @@ using Platform.UI;
 namespace Game.Bosses;
 
 /// <summary>
-/// The second mini-boss, kin of the third regular kind: a fast fighter that strikes, or feints (turns and runs
+/// The second mini-boss, the blood-horn chieftain: a fast fighter that strikes, or feints (turns and runs
 /// off for 0.6 s) and then leaps back at the hero. The battle's damage passive does not strengthen hits on it.
 /// </summary>
 public class MiniBoss2 : MiniBossControl

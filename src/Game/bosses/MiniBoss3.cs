@@ -8,7 +8,7 @@ using Platform.UI;
 namespace Game.Bosses;
 
 /// <summary>
-/// The third mini-boss, kin of the fourth regular kind: a very fast blade that lunges into its strikes or jumps
+/// The third mini-boss, the night reaper: a very fast blade that lunges into its strikes or jumps
 /// back out of reach. Skill hits stagger it, and the ice stops it cold.
 /// </summary>
 public class MiniBoss3 : MiniBossControl
