@@ -12,8 +12,8 @@ using Platform.Storage;
 namespace Game.Bench;
 
 /// <summary>
-/// The real battle scene, headless: the first hero against forty first-kind enemies, driven by scripted
-/// keys (walk one way then the other every two seconds, attack in bursts of 2.5 s every 6 s). The hero and the enemies
+/// The real battle scene, headless: the first hero against forty first-kind enemies, driven by the shared
+/// scripted player (walk to the nearest foe, attack in bursts). The hero and the enemies
 /// are made too tough to fall, so the fight stays at forty for the whole run.
 /// </summary>
 public static class BattleBench
@@ -23,8 +23,8 @@ public static class BattleBench
 
     public static void Run()
     {
-        int frame = 0;
-        FrameHarness.MeasureHost($"battle: first hero vs {Enemies} Enemy1, scripted keys", Setup, warmupFrames: 3000, frames: 6000, perFrameInput: Drive);
+        var player = new ScriptedPlayer();
+        FrameHarness.MeasureHost($"battle: first hero vs {Enemies} Enemy1, scripted player", Setup, warmupFrames: 3000, frames: 6000, perFrameInput: Drive);
 
         static void Setup(HeadlessHost host)
         {
@@ -39,6 +39,9 @@ public static class BattleBench
             WaveController.enemys[0].HP = 1_000_000;
             GameControler.stateGame = StateGame.Begin;
             host.Step(2);
+            // Support pickups the player never walks over pile up and grow the pool for as long as the run
+            // lasts: growth, not the steady state measured here.
+            GameControler._gc!.nameItemSp.Clear();
             var hero = CharControl._char!;
             hero.totalHealth = hero.currentHealth = 1e9f;
             var sec = SpawnEnemyCtrl.sec!;
@@ -52,14 +55,8 @@ public static class BattleBench
             }
         }
 
-        void Drive()
-        {
-            frame++;
-            bool right = (frame / 120) % 2 == 0;
-            Input.SetButton(KeyMap.Right, right);
-            Input.SetButton(KeyMap.Left, !right);
-            // Bursts of attacks with breaks longer than the combo window, as a player fights.
-            Input.SetButton(KeyMap.Attack, frame % 360 < 150);
-        }
+        // The one scripted player of the tests and unattended runs: it walks to the nearest foe and
+        // attacks in bursts with breaks, as a player fights.
+        void Drive() => player.Drive();
     }
 }

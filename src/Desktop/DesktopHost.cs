@@ -26,6 +26,7 @@ public sealed class DesktopHost
     readonly WorldRenderer world = new();
     readonly DesktopInput input = new();
     readonly DesktopAudio audio = new();
+    readonly QuitSignals signals = QuitSignals.Listen();
     UiFont? font;
     UiRenderer? ui;
 
@@ -75,6 +76,7 @@ public sealed class DesktopHost
             Raylib.UnloadRenderTexture(target);
             audio.Dispose();
             font.Dispose();
+            signals.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -87,6 +89,12 @@ public sealed class DesktopHost
         {
             if (Raylib.WindowShouldClose())
             {
+                App.NotifyQuit();
+                return 0;
+            }
+            if (signals.Requested)
+            {
+                Log.Info($"asked to stop ({signals.First}); quitting as a closed window does");
                 App.NotifyQuit();
                 return 0;
             }
@@ -124,6 +132,7 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
 
             frames++;
+            if (frames == 1) Log.Info("the first frame is on screen");
             if (options.SmokeFrames is int n && frames >= n)
             {
                 if (options.ScreenshotPath is not null && !WriteScreenshot(target, options.ScreenshotPath)) return 4;

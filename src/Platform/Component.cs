@@ -28,6 +28,9 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>How many times the component was enabled in an active object: a pooled object's lives count here.</summary>
+    public int Activations { get; internal set; }
+
     /// <summary>The component's own switch; a disabled component gets no per-frame calls.</summary>
     public bool Enabled
     {
@@ -91,6 +94,23 @@ public abstract class Component
     internal void InvokeAppPause(bool paused) => OnAppPause(paused);
     protected virtual void OnAppFocus(bool focused) { }
     internal void InvokeAppFocus(bool focused) => OnAppFocus(focused);
+
+    /// <summary>
+    /// Asks for <see cref="OnTimerDue"/> with <paramref name="kind"/> and <paramref name="arg"/> after
+    /// <paramref name="seconds"/> of game time (see <see cref="Timers"/>); refused (false) while the object is
+    /// inactive. Allocates nothing: the way for an actor's many delayed steps.
+    /// </summary>
+    public bool StartTimer(int kind, float seconds, float arg = 0f) => Timers.Start(this, kind, seconds, arg);
+
+    /// <summary>Drops every pending timer of this component.</summary>
+    public void CancelTimers() => Timers.Cancel(this);
+
+    /// <summary>Whether a timer of that kind is pending for this component.</summary>
+    public bool IsTimerPending(int kind) => Timers.IsPending(this, kind);
+
+    /// <summary>A timer asked for by <see cref="StartTimer"/> fell due.</summary>
+    protected virtual void OnTimerDue(int kind, float arg) { }
+    internal void InvokeTimerDue(int kind, float arg) => OnTimerDue(kind, arg);
 
     /// <summary>Starts a timed routine; it runs at once up to its first wait.</summary>
     public RoutineHandle StartRoutine(IEnumerator<Wait> routine) => Routines.Start(this, routine);

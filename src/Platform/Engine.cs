@@ -10,7 +10,7 @@ namespace Platform;
 ///   2. fixed steps of 0.02 s of game time (none at time scale 0): fixed-step callbacks, physics, contact callbacks
 ///   3. first-frame calls (by first-frame order, then creation order)
 ///   4. per-frame calls
-///   5. routine resumes (in the order their waits ended), then delayed calls
+///   5. timers due (in the order they fell due), routine resumes (in the order their waits ended), then delayed calls
 ///   6. animation: state changes applied, events fired
 ///   7. late work (camera follow and shake)
 ///   8. deferred destroys, then a scene change whose activation was released
@@ -97,7 +97,8 @@ public static class Engine
             }
         }
 
-        // 5. routines and delayed calls
+        // 5. timers, routines and delayed calls
+        Timers.RunDue();
         Routines.ResumeDue();
 
         // 6. animation
@@ -152,6 +153,7 @@ public static class Engine
         FixedStepsLastFrame = 0;
         GameTime.Reset();
         Routines.Reset();
+        Timers.Reset();
         MainThread.Reset();
         App.Reset();
         Physics.PhysicsWorld.Reset();
@@ -253,6 +255,7 @@ public static class Engine
             catch (Exception e) { Report(c, "disable", e); }
         }
         Routines.StopAllOf(o);
+        Timers.CancelAllOf(o);
         for (int i = 0; i < o.ChildCount; i++) DeactivateTree(o.GetChild(i));
     }
 
@@ -293,6 +296,7 @@ public static class Engine
     static void EnableNow(Component c)
     {
         c.EnabledLive = true;
+        c.Activations++;
         if (!c.Started && !c.PendingStart)
         {
             c.PendingStart = true;
@@ -376,7 +380,11 @@ public static class Engine
     {
         if (o.IsDestroyed) return;
         if (runCallbacks) DeactivateTree(o);
-        else Routines.StopAllOf(o);
+        else
+        {
+            Routines.StopAllOf(o);
+            Timers.CancelAllOf(o);
+        }
         DestroySubtree(o, runCallbacks);
         if (o.Parent is not null) o.Transform.SetParentRaw(null);
         roots.Remove(o);
@@ -397,6 +405,7 @@ public static class Engine
             c.IsDestroyed = true;
             Routines.DropCallsOf(c);
             Routines.StopAll(c);
+            Timers.Cancel(c);
         }
         o.IsDestroyed = true;
         o.Live = false;
@@ -412,6 +421,7 @@ public static class Engine
             catch (Exception e) { Report(c, "disable", e); }
         }
         Routines.StopAll(c);
+        Timers.Cancel(c);
         if (c.Created)
         {
             try { c.InvokeDestroy(); }

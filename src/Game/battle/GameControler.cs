@@ -258,6 +258,9 @@ public sealed class GameControler : Component
         }
     }
 
+    // The pickup tags by support, so a drop builds no text.
+    static readonly string[] ItemSpTags = ["ItemSp1", "ItemSp2", "ItemSp3", "ItemSp4", "ItemSp5", "ItemSp6"];
+
     void DropSupport()
     {
         if (nameItemSp.Count == 0) return;
@@ -266,7 +269,7 @@ public sealed class GameControler : Component
         int id = nameItemSp[p];
         if (id >= 0 && id <= 5)
         {
-            var item = ObjectPooler.sharedInstance?.GetPooledObject("ItemSp" + (id + 1), null);
+            var item = ObjectPooler.sharedInstance?.GetPooledObject(ItemSpTags[id], null);
             if (item is not null)
             {
                 item.Transform.Position = new Vector3(GameRandom.Range(-10, 10), 2, 0);

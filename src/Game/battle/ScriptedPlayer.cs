@@ -9,13 +9,17 @@ namespace Game.Battle;
 /// <summary>
 /// A simple player for tests, benchmarks and unattended runs: each frame it walks toward the nearest living
 /// foe (regular enemy, mini-boss or boss) and, once close, attacks in bursts with short breaks so the combo
-/// window runs out now and then, as a person plays. It only presses the hero's buttons, so everything it does
+/// window runs out now and then, and every ten seconds rests a little longer than the HUD's hit-combo window,
+/// as a person plays. It only presses the hero's buttons, so everything it does
 /// goes through the same input a player's keys do.
 /// </summary>
 public sealed class ScriptedPlayer
 {
     /// <summary>Closer than this the player stops walking and attacks.</summary>
     public float reach = 1.6f;
+
+    /// <summary>Frames of fighting before a rest, and frames of rest (longer than the hit combo's window, so the combo ends).</summary>
+    public int fightFrames = 600, restFrames = 210;
 
     int frame;
 
@@ -25,20 +29,33 @@ public sealed class ScriptedPlayer
         var hero = CharControl._char;
         if (hero is null || !hero.Object.ActiveInHierarchy) return null;
         var heroX = hero.Transform.Position.X;
-        float? nearest = null;
-        void Consider(Component? c)
-        {
-            if (c is null || !c.Object.ActiveInHierarchy) return;
-            var dx = c.Transform.Position.X - heroX;
-            if (nearest is null || MathF.Abs(dx) < MathF.Abs(nearest.Value)) nearest = dx;
-        }
+        // A walk of the director's children without closures or lists: the player runs every frame of a
+        // benchmark too, and must not show up in its allocations.
+        float best = float.PositiveInfinity;
         var sec = SpawnEnemyCtrl.sec;
-        if (sec is not null)
-            foreach (var e in sec.Object.GetComponentsInChildren<EnemyController>())
-                Consider(e);
-        Consider(MiniBossControl._miniBoss);
-        Consider(BossController._bossCtrl);
-        return nearest;
+        if (sec is not null) Search(sec.Object, heroX, ref best);
+        Consider(MiniBossControl._miniBoss, heroX, ref best);
+        Consider(BossController._bossCtrl, heroX, ref best);
+        return float.IsPositiveInfinity(best) ? null : best;
+    }
+
+    static void Search(SceneObject o, float heroX, ref float best)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (o.TryGetComponent<EnemyController>(out var e))
+        {
+            // An enemy's children are its parts, never another enemy.
+            Consider(e, heroX, ref best);
+            return;
+        }
+        for (int i = 0; i < o.ChildCount; i++) Search(o.GetChild(i), heroX, ref best);
+    }
+
+    static void Consider(Component? c, float heroX, ref float best)
+    {
+        if (c is null || !c.Object.ActiveInHierarchy) return;
+        var dx = c.Transform.Position.X - heroX;
+        if (MathF.Abs(dx) < MathF.Abs(best)) best = dx;
     }
 
     /// <summary>Sets this frame's buttons; call once before each frame is stepped.</summary>
@@ -49,7 +66,8 @@ public sealed class ScriptedPlayer
         bool far = nearest is float d && MathF.Abs(d) > reach;
         Input.SetButton(KeyMap.Right, far && nearest > 0);
         Input.SetButton(KeyMap.Left, far && nearest < 0);
-        Input.SetButton(KeyMap.Attack, !far && nearest is not null && frame % 20 < 15);
+        bool resting = fightFrames > 0 && frame % (fightFrames + restFrames) >= fightFrames;
+        Input.SetButton(KeyMap.Attack, !resting && !far && nearest is not null && frame % 20 < 15);
     }
 
     /// <summary>Lets go of every button it may hold.</summary>

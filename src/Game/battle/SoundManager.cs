@@ -99,28 +99,28 @@ public sealed class SoundManager : Component
         boss3_Die = AudioClips.Get(nameof(boss3_Die));
     }
 
-    /// <summary>Music switch: off (1) silences the three music templates; on gives the battle music 0.5.</summary>
+    /// <summary>Music switch: off (1) silences the three music templates. How loud each plays is its recipe's own level.</summary>
     public void CheckMusic()
     {
         bool off = DataString.music == 1;
-        SetVolume(bgMucsic1, off ? 0f : 0.5f);
+        SetVolume(bgMucsic1, off ? 0f : 1f);
         SetVolume(msWin, off ? 0f : 1f);
         SetVolume(msLose, off ? 0f : 1f);
     }
 
-    /// <summary>Sound switch: off (1) silences every effect; on gives the combo swings 0.5 and the rest 1.</summary>
+    /// <summary>Sound switch: off (1) silences every effect. How loud each plays is its recipe's own level.</summary>
     public void CheckSound()
     {
         bool off = DataString.sound == 1;
-        float full = off ? 0f : 1f, half = off ? 0f : 0.5f;
+        float full = off ? 0f : 1f;
         SetVolume(hitChar1, full);
         SetVolume(hitChar2, full);
         SetVolume(hitChar3, full);
         SetVolume(skill1_2_Char3, full);
         if (au is not null) au.volume = full;
-        SetVolume(attackCb_Char1, half);
-        SetVolume(attackCb_Char2, half);
-        SetVolume(attackCb_Char3, half);
+        SetVolume(attackCb_Char1, full);
+        SetVolume(attackCb_Char2, full);
+        SetVolume(attackCb_Char3, full);
     }
 
     static void SetVolume(SceneObject? o, float volume)

@@ -1,3 +1,4 @@
+using Game.Enemies;
 using Platform;
 
 namespace Game.Battle;
@@ -26,14 +27,9 @@ public sealed class SpawnController : Component
 
     protected override void OnDisable() => currentIE = null;
 
-    /// <summary>The spawn points a kind comes in at: [first, last].</summary>
-    public static (int first, int last) PointRange(int kind) => kind switch
-    {
-        1 => (0, 5),
-        2 or 4 => (3, 8),
-        6 => (10, 18),
-        _ => (0, 8),
-    };
+    /// <summary>The spawn points a kind comes in at: [first, last], from the table of kinds.</summary>
+    public static (int first, int last) PointRange(int kind) =>
+        EnemyKinds.Of(kind) is { } k ? (k.firstPoint, k.lastPoint) : (0, 8);
 
     /// <summary>One cycle: draw the level, wait, send one enemy, and go on while the count lasts.</summary>
     public IEnumerator<Wait> SpawnE()
@@ -48,11 +44,8 @@ public sealed class SpawnController : Component
                 if (number == 0) Object.SetActive(false);
                 yield break;
             }
-            if (typeE >= 1 && typeE <= 15)
-            {
-                var (first, last) = PointRange(typeE);
-                SpawnEnemyCtrl.sec?.InsEnemy(typeE - 1, "Enemy" + typeE, GameRandom.Range(first, last + 1));
-            }
+            if (EnemyKinds.Of(typeE) is { } kind)
+                SpawnEnemyCtrl.sec?.InsEnemy(typeE - 1, kind.tag, GameRandom.Range(kind.firstPoint, kind.lastPoint + 1));
             number--;
             if (number == 0)
             {

@@ -134,7 +134,8 @@ public sealed class SpawnEnemyCtrl : Component
     /// <summary>Places a pooled enemy of kind <paramref name="typeEnemy"/> + 1 at spawn point <paramref name="number"/> and starts its spawn-in.</summary>
     public void InsEnemy(int typeEnemy, string tagEnemy, int number)
     {
-        if (typeEnemy < 0 || typeEnemy > 14) return;
+        var kind = Enemies.EnemyKinds.Of(typeEnemy + 1);
+        if (kind is null) return;
         var o = ObjectPooler.sharedInstance?.GetPooledObject(tagEnemy, spawnEnemy);
         if (o is null)
         {
@@ -144,13 +145,7 @@ public sealed class SpawnEnemyCtrl : Component
         if (number >= 0 && number < spawnPoint.Count) o.Transform.Position = spawnPoint[number];
         o.SetActive(true);
         var enemy = o.GetComponent<Enemies.EnemyController>();
-        if (enemy is null) return;
-        switch (typeEnemy)
-        {
-            case 5 or 6: enemy.BeginEnemyFly(); break;
-            case 8 or 9 or 12 or 13 or 14: enemy.BeginDown(); break;
-            default: enemy.BeginUp(); break;
-        }
+        if (enemy is not null) kind.BeginSpawnIn(enemy);
     }
 
     /// <summary>The mission chosen in the menu brings its mini-boss with its last wave.</summary>

@@ -9,23 +9,28 @@ namespace Game.Data;
 /// <summary>
 /// Saving and restoring the player's progress through the current key-value store.
 /// Two rules keep a damaged or half-read save from costing the player anything: nothing is saved
-/// in a run whose progress has not been loaded, and a key that could not be read is never written
-/// over: it stays stored as it was, for a later version or a person to recover.
+/// in a run whose progress has not been loaded, and a key that could not be read is written over only
+/// once a copy of the whole stored save has been kept aside, for a later version or a person to
+/// recover. From then on every key is saved, so what the player earns on that counter is kept.
+/// A stored list that holds more records than this run's catalogs (a catalog that failed to load, a
+/// newer version's save) was read well and is worth more than this run's copy: it is never written over.
 /// </summary>
 public static class SavedProgress
 {
     static readonly HashSet<string> unreadKeys = new(StringComparer.Ordinal);
+    static readonly HashSet<string> longerKeys = new(StringComparer.Ordinal);
 
     /// <summary>True once this run's progress has been loaded; saving waits for it.</summary>
     public static bool Loaded { get; private set; }
 
-    /// <summary>The keys this run could not read, which saving leaves alone.</summary>
+    /// <summary>The keys this run could not read, which saving leaves alone until a copy of the old save is kept.</summary>
     public static IReadOnlyCollection<string> UnreadKeys => unreadKeys;
 
     internal static void Reset()
     {
         Loaded = false;
         unreadKeys.Clear();
+        longerKeys.Clear();
     }
 
     static IKeyValueStore Store => KeyValueStore.Current;
@@ -40,6 +45,7 @@ public static class SavedProgress
             return;
         }
         var s = Store;
+        KeepDamagedSave(s);
         PutInt(s, DataString.COIN, DataString.coin);
         PutInt(s, DataString.DIAMOND, DataString.diamond);
         PutInt(s, DataString.ENERGY, DataString.energy);
@@ -75,6 +81,7 @@ public static class SavedProgress
             return;
         }
         var s = Store;
+        KeepDamagedSave(s);
         PutText(s, DataString.KEY_ITEM, ProgressJson.WriteArray(WaveController.items));
         PutText(s, DataString.CHARINFO, ProgressJson.WriteArray(WaveController.charinfos));
         PutText(s, DataString.MISSIONINFO, ProgressJson.WriteArray(WaveController.missions));
@@ -86,6 +93,25 @@ public static class SavedProgress
         for (int j = 0; j < WaveController.liecs.Count; j++)
             PutText(s, EquipmentKey(j), ProgressJson.WriteArray(WaveController.liecs[j].itemSelectedChar));
         s.Save();
+    }
+
+    /// <summary>
+    /// Before the first save over keys that could not be read, the stored save is copied aside once; then
+    /// those keys are saved like the rest. Without a copy they stay as they are.
+    /// </summary>
+    static void KeepDamagedSave(IKeyValueStore s)
+    {
+        if (unreadKeys.Count == 0) return;
+        var keys = string.Join(", ", unreadKeys);
+        var copy = s.KeepCopyAside("unreadable-values");
+        if (copy is null)
+        {
+            Log.Error($"saved progress: {keys} could not be read and no copy of the save could be kept; they stay stored as they are");
+            return;
+        }
+        Log.Warning($"saved progress: {keys} could not be read; the old save was kept as {copy} and every key is saved from now on");
+        KeyValueStore.Notice = $"Part of your saved progress could not be read. A copy of the old save was kept as {Path.GetFileName(copy)}.";
+        unreadKeys.Clear();
     }
 
     public static string EquipmentKey(int hero) => DataString.KEY_ITEMSELECTEDCHAR + hero.ToString(CultureInfo.InvariantCulture);
@@ -100,12 +126,12 @@ public static class SavedProgress
 
     static void PutInt(IKeyValueStore s, string key, int value)
     {
-        if (!unreadKeys.Contains(key)) s.SetInt(key, value);
+        if (!unreadKeys.Contains(key) && !longerKeys.Contains(key)) s.SetInt(key, value);
     }
 
     static void PutText(IKeyValueStore s, string key, string value)
     {
-        if (!unreadKeys.Contains(key)) s.SetString(key, value);
+        if (!unreadKeys.Contains(key) && !longerKeys.Contains(key)) s.SetString(key, value);
     }
 
     // ---------------------------------------------------------------- loading
@@ -114,6 +140,7 @@ public static class SavedProgress
     {
         Loaded = false;
         unreadKeys.Clear();
+        longerKeys.Clear();
         var s = Store;
         try
         {
@@ -209,7 +236,7 @@ public static class SavedProgress
     static void Unread(string key, string reason)
     {
         unreadKeys.Add(key);
-        Log.Error($"saved progress: \"{key}\" cannot be read ({reason}); it stays stored as it is and is not saved over");
+        Log.Error($"saved progress: \"{key}\" cannot be read ({reason}); it stays stored as it is until a copy of the save has been kept");
     }
 
     static void Counter(IKeyValueStore s, string key, ref int counter)
@@ -280,7 +307,10 @@ public static class SavedProgress
         }
         for (int i = 0; i < fit; i++) apply(arr[i], list[i], i);
         if (n > list.Count)
-            Unread(key, $"it holds {n} records for {list.Count} entries of the catalog; the first {fit} were restored");
+        {
+            longerKeys.Add(key);
+            Log.Warning($"saved progress: \"{key}\" holds {n} records for {list.Count} entries of the catalog; the first {fit} were restored and the stored list is kept as it is");
+        }
     }
 
     static void LoadInventory(IKeyValueStore s, WaveController holder)

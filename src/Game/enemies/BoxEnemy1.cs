@@ -7,15 +7,12 @@ public sealed class BoxEnemy1 : EnemyAttackBox
 {
     public Enemy1? heal;
 
-    protected override int OwnerCatalogIndex => Enemy1.CatalogIndex;
     protected override Slider? OwnerHealth => heal?.healthEne1;
     protected override EnemyController? Owner => heal;
     protected override bool CountsReflectedKill => true;
 
     protected override void OwnerDies()
     {
-        if (heal is null) return;
-        heal.NoteDeathBooked();
-        heal.RanDomDie();
+        heal?.RanDomDie();
     }
 }

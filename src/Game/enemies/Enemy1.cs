@@ -14,8 +14,13 @@ namespace Game.Enemies;
 /// </summary>
 public class Enemy1 : EnemyController
 {
+    /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
+    public const int Number = 1;
+
+    public override int KindNumber => Number;
+
     /// <summary>Position of this kind in the enemy catalog.</summary>
-    public const int CatalogIndex = 0;
+    public static int CatalogIndex => EnemyKinds.Of(Number)!.catalogIndex;
 
     public static Enemy1? _ene1;
 
@@ -32,17 +37,10 @@ public class Enemy1 : EnemyController
     public float xVelo, yVelo;
     public int dieOne = 1;
 
-    // Whether this life's death was booked; the freeze's delayed hit leaves a booked enemy alone.
-    bool deathBooked;
-
     public new static void Reset() => _ene1 = null;
 
     bool Alive => healthEne1 is not null && healthEne1.value > 0f;
 
-    static EnemyInfo? Info =>
-        CatalogIndex < WaveController.enemys.Count ? WaveController.enemys[CatalogIndex] : null;
-
-    static int Level => SpawnController._spCtrl?.lv ?? 1;
 
     // ---- life ----
 
@@ -50,7 +48,7 @@ public class Enemy1 : EnemyController
     {
         if (healthEne1 is not null)
         {
-            healthEne1.maxValue = (Info?.HP ?? 0) * Level;
+            healthEne1.maxValue = (KindInfo?.HP ?? 0) * SpawnLevel;
             healthEne1.value = healthEne1.maxValue;
         }
         DellayAtEne1();
@@ -63,7 +61,7 @@ public class Enemy1 : EnemyController
         base.OnFirstFrame();
         _ene1 = this;
         speed = 2.5f;
-        exp = Info?.exp ?? 0f;
+        exp = KindInfo?.exp ?? 0f;
     }
 
     protected override void OnDisable()
@@ -75,7 +73,6 @@ public class Enemy1 : EnemyController
         stoppedLeft = stoppedRight = false;
         chkAtLeft = chkAtRight = false;
         dieOne = 1;
-        deathBooked = false;
     }
 
     protected override void OnFrame()
@@ -239,10 +236,10 @@ public class Enemy1 : EnemyController
 
     protected override void OnTriggerBegin(Collider other) => TakeHit(other.Tag);
 
-    /// <summary>One hero hit, by the tag of the object that struck; other tags are ignored.</summary>
+    /// <summary>One hero hit, by the tag of the object that struck; other tags, and every hit once the death is booked, are ignored.</summary>
     public void TakeHit(string tag)
     {
-        if (!HitRow.Of(tag, out var row)) return;
+        if (KillBooked || !HitRow.Of(tag, out var row)) return;
         if (row.group == HitGroup.Ice)
         {
             checkIce = true;
@@ -256,7 +253,7 @@ public class Enemy1 : EnemyController
             if (row.group == HitGroup.Normal) SetAnimEnemy1("va_cham", 0.333f, 0f);
             else AnimationFall();
             FlashRoutine();
-            PushBack(PushFactor(row.group), chkAtLeft, chkAtRight);
+            PushBack(KindPush(row.group), chkAtLeft, chkAtRight);
         }
         else
         {
@@ -264,14 +261,6 @@ public class Enemy1 : EnemyController
             RanDomDie();
         }
     }
-
-    /// <summary>How far each group of hits pushes this kind back.</summary>
-    static float PushFactor(HitGroup group) => group switch
-    {
-        HitGroup.Normal or HitGroup.Kill2Char2 => 22f,
-        HitGroup.FireBall => 30f,
-        _ => 45f,
-    };
 
     public void AddDame(float dameSpecial, float dameSkillPassive) =>
         HitDamage(healthEne1, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
@@ -308,14 +297,14 @@ public class Enemy1 : EnemyController
     void IceHits()
     {
         // An enemy killed meanwhile by another hit, still playing its fall, was booked already.
-        if (deathBooked) return;
+        if (KillBooked) return;
         AddDame(4f, SkillPassive);
         ShowSpark(HitSpark.Second);
         if (Alive)
         {
             AnimationFall();
             FlashRoutine();
-            PushBack(PushFactor(HitGroup.Ice), chkAtLeft, chkAtRight);
+            PushBack(KindPush(HitGroup.Ice), chkAtLeft, chkAtRight);
             checkIce = false;
         }
         else
@@ -327,13 +316,9 @@ public class Enemy1 : EnemyController
     }
 
     /// <summary>A death booked elsewhere (its own attack box's reflection): a pending frozen hit must not book it again.</summary>
-    public void NoteDeathBooked() => deathBooked = true;
+    public void NoteDeathBooked() => MarkKillBooked();
 
-    void BookDeath(bool fireBall)
-    {
-        deathBooked = true;
-        BookKill(fireBall, ref dieOne);
-    }
+    void BookDeath(bool fireBall) => BookKill(fireBall, ref dieOne);
 
     // ---- death ----
 

@@ -15,8 +15,8 @@ namespace Game.Enemies;
 /// </summary>
 public abstract class EnemyAttackBox : Component
 {
-    /// <summary>The owner's position in the enemy catalog.</summary>
-    protected abstract int OwnerCatalogIndex { get; }
+    /// <summary>The owner's position in the enemy catalog: by default its kind's, from the table of kinds.</summary>
+    protected virtual int OwnerCatalogIndex => Owner?.KindRow?.catalogIndex ?? -1;
 
     /// <summary>The owner's HP bar, which is its HP.</summary>
     protected abstract Slider? OwnerHealth { get; }
@@ -79,6 +79,12 @@ public abstract class EnemyAttackBox : Component
     void ReflectedKill()
     {
         var owner = Owner;
+        // A death is booked once per life, whichever hit or reflection comes first.
+        if (owner is not null)
+        {
+            if (owner.KillBooked) return;
+            owner.MarkKillBooked();
+        }
         if (CountsReflectedKill)
         {
             EnemyController.LowerKillsLeft();

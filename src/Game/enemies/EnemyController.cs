@@ -42,6 +42,23 @@ public class EnemyController : Component
 
     public static void Reset() => _enemy = null;
 
+    // ---- the kind ----
+
+    /// <summary>The kind's number 1..15 in <see cref="EnemyKinds"/>; each kind overrides it (0: none).</summary>
+    public virtual int KindNumber => 0;
+
+    /// <summary>The kind's row of facts, or null for an enemy of no kind.</summary>
+    public EnemyKind? KindRow => EnemyKinds.Of(KindNumber);
+
+    /// <summary>The kind's catalog record (HP, damage, experience), or null while the catalog has none.</summary>
+    public EnemyInfo? KindInfo => KindRow?.Info;
+
+    /// <summary>How far a hit of <paramref name="group"/> pushes this kind back.</summary>
+    protected float KindPush(HitGroup group) => (KindRow?.push ?? PushBacks.Standard).Of(group);
+
+    /// <summary>The enemy level in force: that of the spawner started last, 1 without one.</summary>
+    protected static int SpawnLevel => SpawnController._spCtrl?.lv ?? 1;
+
     /// <summary>The name current on track 0 of the body, or null while it plays nothing.</summary>
     public string? MainAnimation => allAnimEne?.CurrentName(0);
 
@@ -240,104 +257,28 @@ public class EnemyController : Component
     }
 
     /// <summary>The hit sound of the hero in play.</summary>
-    public void AddSound()
-    {
-        var sound = SoundManager._sound;
-        var hero = CharControl._char;
-        if (sound is null || hero is null) return;
-        switch (hero.typeChar)
-        {
-            case 1: sound.PlayHit_Character1(); break;
-            case 2: sound.PlayHit_Character2(); break;
-            case 3: sound.PlayHit_Character3(); break;
-        }
-    }
+    public void AddSound() => HeroHit.PlaySound();
 
     // ---- timers ----
 
-    // The enemy's delayed steps (end of an attack, a leap, the flash, the bar delay...) are kept here and run
-    // by one clock routine per life instead of a routine each: a battle full of attacking enemies then makes
-    // nothing new per frame. A step due after some seconds runs in the first frame at or after that time, and
-    // never in the frame that asked for it, as a timed routine would; several due in one frame run in the
-    // order they fall due. Deactivation ends the clock, and with it every pending step.
-
-    struct Timer
-    {
-        public double due;
-        public long notBeforeFrame;
-        public long order;
-        public int kind;
-        public float arg;
-    }
+    // The enemy's delayed steps (end of an attack, a leap, the flash, the bar delay...) run on the engine's
+    // owner-bound timers instead of a routine each: a battle full of attacking enemies then makes nothing new
+    // per frame. A step due after some seconds runs in the first frame at or after that time, and never in
+    // the frame that asked for it; several due in one frame run in the order they fall due. Deactivation
+    // drops every pending step. Kinds number their own steps 0 and up; the base's are negative.
 
     const int AppearEnd = -1, AppearEndFly = -2, FlashWhite = -3, FlashOff = -4, FlashSecond = -5;
 
-    Timer[] timers = new Timer[8];
-    int timerCount;
-    long timerOrder;
-    RoutineHandle? clock;
-
     /// <summary>Runs <see cref="OnTimer"/> with <paramref name="kind"/> after <paramref name="seconds"/> of game time.</summary>
-    protected void Schedule(int kind, float seconds, float arg = 0f)
-    {
-        if (!Object.ActiveInHierarchy) return;
-        if (clock is null || !clock.IsRunning)
-        {
-            // A new life: whatever was pending ended with the last deactivation.
-            timerCount = 0;
-            clock = StartRoutine(Clock());
-        }
-        if (timerCount == timers.Length) Array.Resize(ref timers, timers.Length * 2);
-        timers[timerCount++] = new Timer
-        {
-            due = GameTime.Now + Math.Max(0f, seconds),
-            notBeforeFrame = GameTime.Frame + 1,
-            order = ++timerOrder,
-            kind = kind,
-            arg = arg,
-        };
-    }
+    protected void Schedule(int kind, float seconds, float arg = 0f) => StartTimer(kind, seconds, arg);
 
     /// <summary>Drops every pending step (the kinds call it when they are disabled).</summary>
-    protected void StopTimers() => timerCount = 0;
+    protected void StopTimers() => CancelTimers();
 
     /// <summary>Whether a step of that kind is pending.</summary>
-    public bool IsPending(int kind)
-    {
-        for (int i = 0; i < timerCount; i++)
-            if (timers[i].kind == kind) return true;
-        return false;
-    }
+    public bool IsPending(int kind) => IsTimerPending(kind);
 
-    IEnumerator<Wait> Clock()
-    {
-        while (true)
-        {
-            yield return Wait.NextFrame;
-            RunDueTimers();
-        }
-    }
-
-    void RunDueTimers()
-    {
-        var now = GameTime.Now + 1e-6;
-        var frame = GameTime.Frame;
-        while (true)
-        {
-            int next = -1;
-            for (int i = 0; i < timerCount; i++)
-            {
-                ref var t = ref timers[i];
-                if (t.due > now || t.notBeforeFrame > frame) continue;
-                if (next < 0 || t.due < timers[next].due || (t.due == timers[next].due && t.order < timers[next].order)) next = i;
-            }
-            if (next < 0) return;
-            var due = timers[next];
-            timers[next] = timers[--timerCount];
-            OnTimer(due.kind, due.arg);
-            if (!Object.ActiveInHierarchy) return;
-        }
-    }
+    protected sealed override void OnTimerDue(int kind, float arg) => OnTimer(kind, arg);
 
     /// <summary>A step that fell due; kinds handle their own kinds (0 and up) and pass the others here.</summary>
     protected virtual void OnTimer(int kind, float arg)
@@ -350,13 +291,6 @@ public class EnemyController : Component
             case FlashOff:
             case FlashSecond: FlashStep(kind, (int)arg); break;
         }
-    }
-
-    protected override void AfterCopy()
-    {
-        timers = new Timer[8];
-        timerCount = 0;
-        clock = null;
     }
 
     // ---- steps every kind repeats unchanged ----
@@ -426,71 +360,39 @@ public class EnemyController : Component
         if (heroInReachRight) MoveX(-k * dt);
     }
 
-    /// <summary>
-    /// The hero's base damage: its own damage plus 80 % of the weapon's whole damage in integer arithmetic.
-    /// A hero index past the catalog or an empty weapon slot adds nothing.
-    /// </summary>
-    public static float HeroBaseDamage()
-    {
-        var i = DataString.currentChar;
-        double own = i >= 0 && i < WaveController.charinfos.Count && WaveController.charinfos[i] is { } info ? info.damage : 0;
-        long weapon = 0;
-        if (i >= 0 && i < WaveController.liecs.Count && WaveController.liecs[i] is { } equipped
-            && equipped.itemSelectedChar.Count > 0 && equipped.itemSelectedChar[0] is { } item
-            && double.IsFinite(item.damage))
-            weapon = (long)item.damage * 80 / 100;
-        return (float)(own + weapon);
-    }
+    /// <summary>The hero's base damage (see <see cref="HeroHit.BaseDamage"/>).</summary>
+    public static float HeroBaseDamage() => HeroHit.BaseDamage();
 
     /// <summary>
-    /// The damage of one hero hit on this enemy: sound, combo, the hero's multipliers, the crit, the damage
-    /// number, the HP taken from <paramref name="health"/> and the life steal. The number is shown only while
-    /// the enemy still had HP before this hit.
+    /// The damage of one hero hit on this enemy (<see cref="HeroHit.Damage"/>): sound, combo, the hero's
+    /// multipliers, the crit, the damage number, the HP taken from <paramref name="health"/> and the life steal.
+    /// The number is shown only while the enemy still had HP before this hit.
     /// </summary>
-    protected void HitDamage(Slider? health, Transform? spawnHit, float dameSpecial, float dameSkillPassive, ref SceneObject? nbHit)
-    {
-        AddSound();
-        var r = GameRandom.Range(0, 100);
-        MutilKill._mtk?.Combo();
-        var hero = CharControl._char;
-        var gc = GameControler._gc;
-        var dame = HeroBaseDamage() * dameSpecial * dameSkillPassive * (gc?.addDamePassive ?? 1f);
-        if (hero is not null) dame = dame * hero.dameinvisible * hero.damebuff_Char * hero.creaseDameItemSp;
-        bool alive = health is not null && health.value > 0f;
-        if (hero is not null && hero.critRate >= r)
-        {
-            dame += dame / 100f * hero.critHit;
-            hero.dameChar = dame;
-            if (alive) ShowNumber("NumBerCritHit", spawnHit);
-        }
-        else
-        {
-            if (hero is not null) hero.dameChar = dame;
-            if (alive) nbHit = ShowNumber("NumBerHit", spawnHit) ?? nbHit;
-        }
-        if (health is not null) health.value -= dame;
-        if (hero is not null && gc is not null && gc.chkAddHpPssive) hero.currentHealth += dame * gc.addHpPssive;
-    }
+    protected void HitDamage(Slider? health, Transform? spawnHit, float dameSpecial, float dameSkillPassive, ref SceneObject? nbHit) =>
+        HeroHit.Damage(this, health, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
 
-    SceneObject? ShowNumber(string tag, Transform? spawnHit)
-    {
-        var number = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
-        var i = GameRandom.Range(-1, 1);
-        var j = GameRandom.Range(0, 2);
-        if (number is null) return null;
-        var at = spawnHit?.Position ?? Transform.Position;
-        var z = number.Transform.Position.Z;
-        number.Transform.Position = new Vector3(at.X + i, at.Y + j, z);
-        number.SetActive(true);
-        return number;
-    }
+    // The life whose death was booked (see Component.Activations); 0 before any.
+    int bookedLife;
 
     /// <summary>
-    /// Books one death: the kill count, the hero's experience, the kills left (on a "FireBall" death only
-    /// once per life, through <paramref name="dieOne"/>) and its text.
+    /// Whether this life's death was booked already. Hit intakes ignore hits from then on, so two hero hit
+    /// boxes meeting a dying enemy in one physics step book it once, whatever order the contacts come in,
+    /// and a delayed hit (the freeze) leaves a booked enemy alone.
     /// </summary>
-    protected void BookKill(bool fireBall, ref int dieOne)
+    public bool KillBooked => bookedLife != 0 && bookedLife == Activations;
+
+    /// <summary>Notes this life's death as booked (a reflected kill books it elsewhere).</summary>
+    public void MarkKillBooked() => bookedLife = Activations;
+
+    /// <summary>
+    /// Books one death, once per life (false when it was booked already): the kill count, the hero's
+    /// experience, the kills left (on a "FireBall" death only once per life, through <paramref name="dieOne"/>)
+    /// and its text.
+    /// </summary>
+    protected bool BookKill(bool fireBall, ref int dieOne)
     {
+        if (KillBooked) return false;
+        MarkKillBooked();
         EndRoutine();
         GiveExperience(exp);
         if (!fireBall) LowerKillsLeft();
@@ -500,6 +402,7 @@ public class EnemyController : Component
             dieOne = 2;
         }
         RewriteKillsLeft();
+        return true;
     }
 
     /// <summary>The experience of a killed enemy goes to the hero chosen for the battle.</summary>

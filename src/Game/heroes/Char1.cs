@@ -114,7 +114,7 @@ public sealed class Char1 : CharControl
         if (allAnim is not null && run && allAnim.CurrentStateName == animState)
         {
             run = false;
-            StartRoutine(DellayRun(allAnim.CurrentStateLength));
+            StartTimer(ComboStepDue, allAnim.CurrentStateLength);
         }
 
         if (!combo1)
@@ -151,10 +151,13 @@ public sealed class Char1 : CharControl
         }
     }
 
-    IEnumerator<Wait> DellayRun(float timer)
+    // The end of a combo step comes on the engine's timer: a step is started at every attack and a
+    // routine each time would be made anew.
+    const int ComboStepDue = 0;
+
+    protected override void OnTimerDue(int kind, float arg)
     {
-        yield return Wait.Seconds(timer);
-        if (!HeroAlive) yield break;
+        if (kind != ComboStepDue || !HeroAlive) return;
         EndAnim();
         run = true;
     }
@@ -431,22 +434,11 @@ public sealed class Char1 : CharControl
         var ca = CharAnimCtrl.ca;
         if (AnySpecial || (ca is not null && ca.clickDash)) return;
         var o = other.Object;
-        int kind;
-        double factor;
-        switch (o.Tag)
-        {
-            case "BulletEnemy2": kind = 1; factor = BulletLevel(BuletEne2._bullet); break;
-            case "BulletEnemy7": kind = 4; factor = BulletLevel(BulletEnemy7._bl); break;
-            case "BulletEnemy9": kind = 6; factor = BulletLevel(BulletEnemy9._bl); break;
-            case "BoxAttackEnemy9": kind = 6; factor = SpawnLevel; break;
-            case "BulletEnemy13": kind = 12; factor = BulletLevel(BulletEnemy13._bl); break;
-            case "BulletEnemy14": kind = 13; factor = BulletLevel(BulletEnemy14._bl); break;
-            default: return;
-        }
-        var box = o.Tag == "BoxAttackEnemy9";
+        // The bullets and the script-less attack collider of the shooting kinds, from the table of kinds.
+        if (!EnemyKinds.OfHeroHitTag(o.Tag, out var kind, out var box)) return;
+        double factor = box ? SpawnLevel : BulletLevel(kind.newestBullet?.Invoke());
         if (box && ca is not null) ca.chkCollision = true;
-        var enemys = WaveController.enemys;
-        var baseDamage = (uint)kind < (uint)enemys.Count ? enemys[kind].damage : 0;
+        var baseDamage = kind.Damage;
         var hit = (int)(baseDamage * factor);
         currentHealth -= (float)(hit * (double)reducetionDameItemSp);
         if (currentHealth <= 0f)

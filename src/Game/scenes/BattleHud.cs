@@ -52,6 +52,7 @@ public static class BattleHud
         gc.char3_Revival = revival;
 
         Panels(canvasObj, gc);
+        SaveNoticeLayout.Add(canvasObj);
         return canvasObj;
     }
 

@@ -28,7 +28,8 @@ public static class EnemyTemplates
     {
         ArgumentNullException.ThrowIfNull(pool);
         BattleLayers.Ensure();
-        pool.Add(BuildEnemy1());
+        foreach (var kind in EnemyKinds.All)
+            if (kind.build is not null) pool.Add(kind.build());
         pool.Add(Effect("EfAppearEnemy", "Skeleton/EfAppearEnemy", 0.8f));
         pool.Add(Effect("EffectExplosive", "Skeleton/EffectExplosive", 0.35f));
         pool.Add(Effect("ExplosionChar2", "Skeleton/ExplosionChar2", 0.35f));
@@ -43,13 +44,7 @@ public static class EnemyTemplates
     /// </summary>
     public static SceneObject BuildEnemy1()
     {
-        BattleLayers.Ensure();
-        var root = SceneObject.CreateTemplate("Enemy1");
-        root.Tag = "Enemy1";
-        root.Layer = PhysicsLayers.NameToLayer(BattleLayers.Enemy);
-
-        var body = new SceneObject("Body", root);
-        var rig = body.AddComponent(new Rig { RigPath = "Skeleton/Enemy1" });
+        var (root, rig) = EnemyRoot(EnemyKinds.Of(Enemy1.Number)!);
 
         var rid = root.AddComponent(new RigidBody { GravityScale = 1f, Mass = 1f });
         var box = root.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(0.9f, 1.7f), Offset = new Vector2(0f, 0.85f) });
@@ -94,6 +89,19 @@ public static class EnemyTemplates
         });
         boxScript.heal = enemy;
         return root;
+    }
+
+    /// <summary>The root of a kind's template, named and tagged from its row, on the enemies' layer, with its body rig.</summary>
+    public static (SceneObject root, Rig rig) EnemyRoot(EnemyKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        BattleLayers.Ensure();
+        var root = SceneObject.CreateTemplate(kind.tag);
+        root.Tag = kind.tag;
+        root.Layer = PhysicsLayers.NameToLayer(BattleLayers.Enemy);
+        var body = new SceneObject("Body", root);
+        var rig = body.AddComponent(new Rig { RigPath = kind.rigPath });
+        return (root, rig);
     }
 
     static Transform Marker(SceneObject root, string name, float x)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Battle;
+using Game.Enemies;
 using Game.Heroes;
 using Game.Services;
 using Platform;
@@ -12,8 +13,6 @@ namespace Game.Scenes;
 /// <summary>Builds the battle scene.</summary>
 public static class GamePlayScene
 {
-    /// <summary>Seconds between two spawns of each enemy kind 1..15.</summary>
-    public static readonly float[] SpawnTimes = [2f, 2.5f, 3f, 2.5f, 3f, 3.5f, 3.5f, 3f, 4f, 4.5f, 3f, 3.5f, 4f, 4f, 4.5f];
 
     public static void Build()
     {
@@ -53,10 +52,10 @@ public static class GamePlayScene
         var sec = new SpawnEnemyCtrl { spawnEnemy = director.Transform };
         for (int i = 0; i < 20; i++) sec.spawnPoint.Add(Vector3.Zero);
         var spawners = new SceneObject("Spawners");
-        for (int k = 1; k <= 15; k++)
+        foreach (var kind in EnemyKinds.All)
         {
-            var s = new SceneObject("Spawn" + k, spawners);
-            sec.spawns.Add(s.AddComponent(new SpawnController { time = SpawnTimes[k - 1] }));
+            var s = new SceneObject("Spawn" + kind.number.ToString(System.Globalization.CultureInfo.InvariantCulture), spawners);
+            sec.spawns.Add(s.AddComponent(new SpawnController { time = kind.spawnInterval }));
             s.SetActive(false);
         }
         director.AddComponent(sec);

@@ -52,5 +52,6 @@ public static class MainMenuScene
         title.AddComponent(new Text { text = "DRAGON FIST LEGENDS", fontSize = 72f, bold = true, outline = true, color = Color.Hex(0xFFD35C) });
         var hint = BattleHud.Widget(canvas, "Hint", new Vector2(0.5f, 0f), new Vector2(1000, 50), new Vector2(0, 210), new Vector2(0.5f, 0f));
         hint.AddComponent(new Text { text = "START A BATTLE WITH: dotnet run --project src/Desktop -- --battle 0", fontSize = 24f, color = Color.Hex(0xE8EEF6) });
+        SaveNoticeLayout.Add(canvas);
     }
 }

@@ -24,12 +24,39 @@ public static class SoundSynth
                 layer.vibratoRate, layer.vibratoDepth, ref rng);
         }
         foreach (var track in recipe.tracks) Track(buffer, sampleRate, track, ref rng);
+        BlockDc(buffer, sampleRate, recipe.loop);
 
         var peak = 0f;
         for (int i = 0; i < buffer.Length; i++) peak = MathF.Max(peak, MathF.Abs(buffer[i]));
         var gain = Math.Clamp(recipe.volume, 0f, 1f) / MathF.Max(1f, peak);
         for (int i = 0; i < buffer.Length; i++) buffer[i] = Math.Clamp(buffer[i] * gain, -1f, 1f);
         return buffer;
+    }
+
+    /// <summary>
+    /// A one-pole high-pass at about 20 Hz: what is left of a constant offset (low tones cut short, layers that
+    /// do not sum to zero) would push the speaker off centre and click where the clip starts and stops. A loop's
+    /// filter starts from the state its own end leaves, so the seam joins as the rest of the loop does.
+    /// </summary>
+    static void BlockDc(float[] buffer, int rate, bool loop)
+    {
+        var r = 1f - 2f * MathF.PI * 20f / rate;
+        float lastIn = 0f, lastOut = 0f;
+        if (loop && buffer.Length > 0)
+        {
+            for (int i = 0; i < buffer.Length; i++)
+            {
+                lastOut = buffer[i] - lastIn + r * lastOut;
+                lastIn = buffer[i];
+            }
+        }
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            var x = buffer[i];
+            lastOut = x - lastIn + r * lastOut;
+            lastIn = x;
+            buffer[i] = lastOut;
+        }
     }
 
     public static int SampleCount(float seconds, int sampleRate) =>
@@ -80,11 +107,12 @@ public static class SoundSynth
             phase += freq / rate;
             if (phase >= 1) phase -= Math.Floor(phase);
             var p = (float)phase;
+            var dt = freq / rate;
             float s;
             switch (wave)
             {
-                case Waveform.Square: s = p < duty ? 1f : -1f; break;
-                case Waveform.Saw: s = 2f * p - 1f; break;
+                case Waveform.Square: s = Pulse(p, dt, duty); break;
+                case Waveform.Saw: s = 2f * p - 1f - PolyBlep(p, dt); break;
                 case Waveform.Triangle: s = 1f - 4f * MathF.Abs(p - 0.5f); break;
                 case Waveform.Noise:
                     if (phase < before || n == 0) held = NextNoise(ref rng);
@@ -95,6 +123,38 @@ public static class SoundSynth
             if (noiseMix > 0) s = s * (1f - noiseMix) + NextNoise(ref rng) * noiseMix;
             buffer[first + n] += s * volume * Envelope(t, length, attack, decay, sustain, release);
         }
+    }
+
+    /// <summary>
+    /// A pulse of the given duty, centred on zero (a narrow pulse would otherwise carry a constant offset) and with
+    /// its two edges smoothed by PolyBLEP, so the harmonics above half the sample rate do not fold back as
+    /// tones that do not belong to the note.
+    /// </summary>
+    static float Pulse(float p, float dt, float duty)
+    {
+        var s = p < duty ? 1f : -1f;
+        s += PolyBlep(p, dt);
+        var q = p - duty;
+        if (q < 0f) q += 1f;
+        s -= PolyBlep(q, dt);
+        return s - (2f * duty - 1f);
+    }
+
+    /// <summary>The band-limited step's correction near a jump of the phase t (0..1) advancing dt per sample.</summary>
+    static float PolyBlep(float t, float dt)
+    {
+        if (dt <= 0f) return 0f;
+        if (t < dt)
+        {
+            t /= dt;
+            return t + t - t * t - 1f;
+        }
+        if (t > 1f - dt)
+        {
+            t = (t - 1f) / dt;
+            return t * t + t + t + 1f;
+        }
+        return 0f;
     }
 
     static float Envelope(float t, float length, float attack, float decay, float sustain, float release)

@@ -35,4 +35,10 @@ public interface IKeyValueStore
 
     /// <summary>Writes every change since the last save; false (logged) when it could not, and the changes stay pending.</summary>
     bool Save();
+
+    /// <summary>
+    /// Keeps a copy of the stored save as it stands, under a name that says <paramref name="why"/>, before
+    /// values that could not be read are written over; the copy's name, or null when none could be made.
+    /// </summary>
+    string? KeepCopyAside(string why);
 }

@@ -9,8 +9,16 @@ public static class KeyValueStore
     /// <summary>The store game code reads and writes; in memory until the host opens the file.</summary>
     public static IKeyValueStore Current { get; set; } = new MemoryKeyValueStore();
 
-    /// <summary>A message for the player about the saved progress (it could not be read), or null.</summary>
+    /// <summary>A message for the player about the saved progress not yet shown (a file put aside, a failed save), or null.</summary>
     public static string? Notice { get; set; }
+
+    /// <summary>The message to show now, taken so it is shown once; null when there is none.</summary>
+    public static string? TakeNotice()
+    {
+        var n = Notice;
+        Notice = null;
+        return n;
+    }
 
     /// <summary>The folder the save file goes in: <paramref name="dataDir"/> when given, else the user's data folder.</summary>
     public static string DataFolder(string? dataDir)

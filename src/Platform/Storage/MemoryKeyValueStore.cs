@@ -15,6 +15,11 @@ public class MemoryKeyValueStore : IKeyValueStore
     /// <summary>Saves that succeeded.</summary>
     public int SaveCount { get; private set; }
 
+    /// <summary>Copies kept by <see cref="KeepCopyAside"/>, by the reason given.</summary>
+    public List<string> CopiesKept { get; } = new();
+
+    bool failing;
+
     /// <summary>Keys written or deleted since the last successful save.</summary>
     public IReadOnlyCollection<string> PendingKeys => changed;
 
@@ -89,12 +94,29 @@ public class MemoryKeyValueStore : IKeyValueStore
         if (FailSaves)
         {
             Log.Error("saving progress failed: the store refused the write; the previous save is kept");
-            return false;
+            return Failed();
         }
-        if (!Persist(values, changed)) return false;
+        if (!Persist(values, changed)) return Failed();
         changed.Clear();
         SaveCount++;
+        if (failing) Log.Info("saving progress works again; everything pending was written");
+        failing = false;
         return true;
+    }
+
+    // The player hears of a failing save once a run of failures, not at every save point; the changes stay
+    // pending, so the next save point tries again with all of them.
+    bool Failed()
+    {
+        if (!failing) KeyValueStore.Notice = "Your progress could not be saved. The game will keep trying.";
+        failing = true;
+        return false;
+    }
+
+    public virtual string? KeepCopyAside(string why)
+    {
+        CopiesKept.Add(why);
+        return "(in memory)";
     }
 
     /// <summary>Writes the changed keys (a key missing from <paramref name="all"/> was deleted); false when nothing was written.</summary>

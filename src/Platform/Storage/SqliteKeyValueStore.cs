@@ -12,10 +12,11 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
 {
     const string CreateTable = "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
 
-    // SQLite's codes for a file that is damaged or not a database at all; any other failure (locked by
-    // another copy of the game, no permission) says nothing about the file, which is then left alone.
-    const int SqliteCorrupt = 11;
-    const int SqliteNotADatabase = 26;
+    // SQLite's codes for a file another copy of the game holds: only these say "try again next run". Any
+    // other failure to read (damaged, not a database, a table of another shape) makes the file unusable,
+    // and it is put aside so this run starts fresh and saves.
+    const int SqliteBusy = 5;
+    const int SqliteLocked = 6;
 
     bool blocked;
 
@@ -61,17 +62,17 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
             ReadAll();
             Log.Info($"saved progress read from {FilePath} ({Values.Count} keys)");
         }
-        catch (Exception e) when (e is InvalidDataException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase })
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
         {
             ClearAll();
-            MoveAside(e.Message);
+            blocked = true;
+            KeyValueStore.Notice = "Your saved progress is in use by another copy of the game. This run will not be saved.";
+            Log.Error($"saved progress in {FilePath} is locked ({e.Message}); it is left as it is and this run saves nothing");
         }
         catch (Exception e)
         {
             ClearAll();
-            blocked = true;
-            KeyValueStore.Notice = "Your saved progress could not be opened. The game starts fresh and will not be saved.";
-            Log.Error($"saved progress in {FilePath} cannot be opened ({e.Message}); it is left as it is and this run saves nothing");
+            MoveAside(e.Message);
         }
     }
 
@@ -90,6 +91,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
             exists.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'kv'";
             if (Convert.ToInt64(exists.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0) return;
         }
+        CheckShape(conn);
         using var cmd = conn.CreateCommand();
         cmd.CommandText = "SELECT key, kind, value FROM kv";
         using var reader = cmd.ExecuteReader();
@@ -109,6 +111,37 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         if (damaged > 0) Log.Warning($"saved progress: {damaged} damaged value(s) left untouched");
     }
 
+    /// <summary>A kv table of another shape (a file of some other program, an old experiment) could be read but never saved into.</summary>
+    static void CheckShape(SqliteConnection conn)
+    {
+        using var info = conn.CreateCommand();
+        info.CommandText = "PRAGMA table_info(kv)";
+        using var reader = info.ExecuteReader();
+        var columns = new Dictionary<string, bool>(StringComparer.OrdinalIgnoreCase);
+        while (reader.Read()) columns[reader.GetString(1)] = reader.GetInt64(5) > 0;
+        bool keyed = columns.TryGetValue("key", out var keyIsPrimary) && keyIsPrimary;
+        if (!keyed || !columns.ContainsKey("kind") || !columns.ContainsKey("value") || columns.Count != 3)
+            throw new InvalidDataException("its kv table has another shape (" + string.Join(", ", columns.Keys) + ")");
+    }
+
+    /// <summary>Copies the file as it stands to a name saying why, beside the put-aside files; no file means nothing to keep.</summary>
+    public override string? KeepCopyAside(string why)
+    {
+        if (!File.Exists(FilePath)) return base.KeepCopyAside(why);
+        try
+        {
+            var target = FreeName(why);
+            File.Copy(FilePath, target);
+            Log.Warning($"saved progress: a copy of {FilePath} was kept as {target} ({why})");
+            return target;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"saved progress: no copy of {FilePath} could be kept ({e.Message})");
+            return null;
+        }
+    }
+
     static StoredValue ReadValue(SqliteDataReader reader)
     {
         if (reader.IsDBNull(1) || reader.IsDBNull(2)) return StoredValue.Unreadable;
@@ -125,7 +158,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
 
     void MoveAside(string reason)
     {
-        var target = AsideName();
+        var target = FreeName("unreadable");
         try
         {
             File.Move(FilePath, target);
@@ -145,16 +178,17 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         }
     }
 
-    string AsideName()
+    /// <summary>"progress.WHY.db", or "progress.WHY-N.db" when that is taken.</summary>
+    string FreeName(string why)
     {
         var dir = Path.GetDirectoryName(FilePath) ?? ".";
         var stem = Path.GetFileNameWithoutExtension(FilePath);
         var ext = Path.GetExtension(FilePath);
         for (int n = 1; ; n++)
         {
-            var name = n == 1 ? $"{stem}.unreadable{ext}" : $"{stem}.unreadable-{n}{ext}";
+            var name = n == 1 ? $"{stem}.{why}{ext}" : $"{stem}.{why}-{n}{ext}";
             var full = Path.Combine(dir, name);
-            if (!File.Exists(full)) return full;
+            if (!File.Exists(full) && !Directory.Exists(full)) return full;
         }
     }
 

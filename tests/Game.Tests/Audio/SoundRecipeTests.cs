@@ -57,10 +57,12 @@ public class SoundRecipeTests
     }
 
     [Fact]
-    public void The_music_loops_are_marked_to_loop()
+    public void The_music_loops_are_marked_to_loop_and_the_end_music_plays_once()
     {
-        foreach (var name in new[] { "bgMusic1", "musicWin", "musicLose" })
+        foreach (var name in new[] { "bgMusic1", "musicMenu" })
             Assert.True(AudioClips.ReadRecipe(AudioClips.Folder + "/" + name)!.loop, name);
+        foreach (var name in new[] { "musicWin", "musicLose" })
+            Assert.False(AudioClips.ReadRecipe(AudioClips.Folder + "/" + name)!.loop, name);
     }
 
     [Theory]

@@ -31,9 +31,10 @@ public class SoundManagerTests
     static float Volume(SceneObject? o) => o!.GetComponent<AudioSource>()!.volume;
 
     [Theory]
-    [InlineData(0, 0, 0.5f, 1f, 1f, 0.5f)]
-    [InlineData(1, 0, 0f, 0f, 1f, 0.5f)]
-    [InlineData(0, 1, 0.5f, 1f, 0f, 0f)]
+    // A switch is on or off; how loud each clip plays lives in its recipe alone.
+    [InlineData(0, 0, 1f, 1f, 1f, 1f)]
+    [InlineData(1, 0, 0f, 0f, 1f, 1f)]
+    [InlineData(0, 1, 1f, 1f, 0f, 0f)]
     [InlineData(1, 1, 0f, 0f, 0f, 0f)]
     public void The_switches_set_the_volumes_of_the_templates_and_the_one_shot_source(int music, int sound,
         float battleMusic, float winLose, float effects, float swings)

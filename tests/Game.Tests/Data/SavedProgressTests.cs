@@ -194,7 +194,7 @@ public class SavedProgressTests : DataTestBase
 
     [Theory]
     [MemberData(nameof(CorruptValues))]
-    public void A_corrupt_value_leaves_its_key_and_the_rest_of_the_progress_intact(string key, StoredValue bad)
+    public void A_corrupt_value_leaves_the_rest_intact_and_is_saved_afresh_once_a_copy_of_the_old_save_is_kept(string key, StoredValue bad)
     {
         PlayAndLeave();
         store.PutRaw(key, bad);
@@ -212,8 +212,44 @@ public class SavedProgressTests : DataTestBase
         DataString.diamond = 99;
         App.NotifyQuit();
 
-        Assert.Equal(bad, store.Values[key]);
+        // The old save, bad value and all, is kept once; from then on what the player earns on that key is saved too.
+        Assert.Equal(new[] { "unreadable-values" }, store.CopiesKept);
+        Assert.NotEqual(bad, store.Values[key]);
         Assert.Equal(99, store.GetInt("diamond"));
+        Assert.True(Log.Contains($"{key} could not be read; the old save was kept"));
+        Assert.NotNull(KeyValueStore.Notice);
+
+        App.NotifyQuit();
+        Assert.Single(store.CopiesKept);
+    }
+
+    [Fact]
+    public void Without_a_copy_of_the_old_save_an_unreadable_key_stays_as_it_is()
+    {
+        PlayAndLeave();
+        var bad = StoredValue.OfText("lots");
+        store.PutRaw("coin", bad);
+        NewProcess();
+        var refusing = new RefusingCopies(store);
+        KeyValueStore.Current = refusing;
+
+        Boot();
+        DataString.coin = 5;
+        App.NotifyQuit();
+
+        Assert.Equal(bad, refusing.Values["coin"]);
+        Assert.True(Log.Contains("no copy of the save could be kept"));
+    }
+
+    /// <summary>A store whose copies always fail, as on a full disk.</summary>
+    sealed class RefusingCopies : MemoryKeyValueStore
+    {
+        public RefusingCopies(MemoryKeyValueStore from)
+        {
+            foreach (var (k, v) in from.Values) PutRaw(k, v);
+        }
+
+        public override string? KeepCopyAside(string why) => null;
     }
 
     [Fact]
@@ -274,5 +310,6 @@ public class SavedProgressTests : DataTestBase
 
         Assert.All(WaveController.dailygifts, g => Assert.Equal(1, g.done));
         Assert.Equal(stored, TextOf(store, "dailygiftinfo"));
+        Assert.Empty(store.CopiesKept);
     }
 }

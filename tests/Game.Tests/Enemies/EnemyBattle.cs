@@ -14,7 +14,9 @@ namespace Game.Tests.Enemies;
 /// <summary>
 /// A small battle stood up for the enemy tests: the pool with the enemy templates, a stand-in hero body on
 /// the hero's layer (its hero component sits on an inactive child, so only its fields take part), the
-/// battle controller's passives, the wave controller's counters and a catalog with one enemy kind.
+/// battle controller's passives, the wave controller's counters and a catalog with a record at every
+/// kind's position. It is stood up for one kind, <paramref name="kind"/> (the number in the table of kinds):
+/// <see cref="info"/> is that kind's record and <see cref="Spawn{T}"/> takes that kind from the pool.
 /// Frames are one fixed step long, so every frame runs exactly one physics step.
 /// </summary>
 public sealed class EnemyBattle : IDisposable
@@ -32,12 +34,15 @@ public sealed class EnemyBattle : IDisposable
     public readonly GameControler gc;
     public readonly SpawnEnemyCtrl sec;
     public readonly CharAnimCtrl ca;
-    public readonly EnemyInfo info = new() { type = 1, HP = 1000, damage = 10, exp = 5f, name = "Enemy1" };
+    public readonly EnemyKind kind;
+    public readonly EnemyInfo info;
     public readonly CharInfo heroInfo = new() { damage = 10, exp = 0 };
     public readonly Item weapon = new() { damage = 12.9 };
 
-    public EnemyBattle(int seed = 7, float heroX = -12f)
+    public EnemyBattle(int seed = 7, float heroX = -12f, int kind = 1)
     {
+        this.kind = EnemyKinds.Of(kind) ?? throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such enemy kind");
+        info = new EnemyInfo { type = kind, HP = 1000, damage = 10, exp = 5f, name = this.kind.tag };
         host = new HeadlessHost(frameTime: Frame, seed: seed);
         GameStatics.ResetAll();
         MenuController.mode = 1;
@@ -46,7 +51,8 @@ public sealed class EnemyBattle : IDisposable
         PhysicsWorld.SetGround(0f);
 
         WaveController.enemys.Clear();
-        WaveController.enemys.Add(info);
+        for (int i = 0; i < EnemyKinds.Count; i++)
+            WaveController.enemys.Add(i == this.kind.catalogIndex ? info : new EnemyInfo { HP = 1000, damage = 10, exp = 5f });
         WaveController.charinfos.Clear();
         WaveController.charinfos.Add(heroInfo);
         WaveController.liecs.Clear();
@@ -126,24 +132,29 @@ public sealed class EnemyBattle : IDisposable
     /// <summary>The hero's base damage of this battle: 10 + (12 × 80 / 100 = 9).</summary>
     public const float BaseDamage = 19f;
 
-    /// <summary>Takes a first kind from the pool, places it, activates it and starts its spawn-in, as the wave director does.</summary>
-    public Enemy1 Spawn(float x = 0f)
+    /// <summary>Takes one of the battle's kind from the pool, places it, activates it and starts its spawn-in, as the wave director does.</summary>
+    public T Spawn<T>(float x = 0f) where T : EnemyController
     {
-        var o = pool.GetPooledObject("Enemy1", null)!;
+        var o = pool.GetPooledObject(kind.tag, null) ?? throw new InvalidOperationException($"the pool has no \"{kind.tag}\"");
         o.Transform.Position = new Vector3(x, 0f, 0f);
         o.SetActive(true);
-        var e = o.GetComponent<Enemy1>()!;
-        e.BeginUp();
+        var e = o.GetComponent<T>() ?? throw new InvalidOperationException($"\"{kind.tag}\" is no {typeof(T).Name}");
+        kind.BeginSpawnIn(e);
         return e;
     }
 
     /// <summary>Spawns one and steps past its appear animation.</summary>
-    public Enemy1 SpawnReady(float x = 0f)
+    public T SpawnReady<T>(float x = 0f) where T : EnemyController
     {
-        var e = Spawn(x);
+        var e = Spawn<T>(x);
         host.StepSeconds(0.84f);
         return e;
     }
+
+    /// <summary>A first kind (the battle's kind must be 1).</summary>
+    public Enemy1 Spawn(float x = 0f) => Spawn<Enemy1>(x);
+
+    public Enemy1 SpawnReady(float x = 0f) => SpawnReady<Enemy1>(x);
 
     /// <summary>A hero hit object with that tag over <paramref name="at"/>; its contact begins at the next physics step.</summary>
     public SceneObject Strike(string tag, Vector3 at)
@@ -156,7 +167,7 @@ public sealed class EnemyBattle : IDisposable
     }
 
     /// <summary>One hit: the strike is shown for one frame (one physics step) and taken away.</summary>
-    public void HitWith(Enemy1 e, string tag)
+    public void HitWith(EnemyController e, string tag)
     {
         var s = Strike(tag, e.Transform.Position);
         host.Step();

@@ -174,6 +174,61 @@ public class EnemyHitTests
         Assert.Equal(9, b.sec.currentNumberEnemy);
     }
 
+    [Theory]
+    [InlineData("FireBall", "FireBall")]
+    [InlineData("Char1", "Char1")]
+    [InlineData("boxKill2", "Char1")]
+    [InlineData("Char2", "boxKill2Char3")]
+    [InlineData("boxKill2Char2", "FireBall")]
+    public void Two_hero_hits_on_a_dying_enemy_in_one_step_book_its_death_once(string first, string second)
+    {
+        // Whichever way the death goes (gone at once, or the fall with the box off), a second hit of the
+        // same step finds the death booked: one kill, one experience grant, the kills left lowered once.
+        for (int seed = 1; seed <= 4; seed++)
+        {
+            using var b = Battle(seed);
+            b.heroInfo.damage = 100000;
+            var e = b.SpawnReady();
+            var kills = b.gc.currentEnemy;
+            e.TakeHit(first);
+            e.TakeHit(second);
+            Assert.Equal(kills + 1, b.gc.currentEnemy);
+            Assert.Equal(5f, b.heroInfo.exp);
+            Assert.Equal(9, b.sec.currentNumberEnemy);
+            Assert.Equal("9/10", b.sec.txtNumberEnemy!.text);
+
+            // The same through the physics: both contacts begin in one step.
+            using var c = Battle(seed);
+            c.heroInfo.damage = 100000;
+            var f = c.SpawnReady();
+            var s1 = c.Strike(first, f.Transform.Position);
+            var s2 = c.Strike(second, f.Transform.Position);
+            c.host.Step();
+            Assert.Equal(1, c.gc.currentEnemy);
+            Assert.Equal(5f, c.heroInfo.exp);
+            Assert.Equal(9, c.sec.currentNumberEnemy);
+            Platform.SceneObject.Destroy(s1);
+            Platform.SceneObject.Destroy(s2);
+        }
+    }
+
+    [Fact]
+    public void A_new_life_from_the_pool_books_its_death_again()
+    {
+        using var b = Battle();
+        b.heroInfo.damage = 100000;
+        var e = b.SpawnReady();
+        e.TakeHit("Char1");
+        Assert.True(e.KillBooked);
+        e.Object.SetActive(false);
+        var again = b.SpawnReady();
+        Assert.Same(e, again);
+        Assert.False(again.KillBooked);
+        again.TakeHit("Char1");
+        Assert.Equal(8, b.sec.currentNumberEnemy);
+        Assert.Equal(10f, b.heroInfo.exp);
+    }
+
     [Fact]
     public void The_freeze_holds_off_the_attack_loop_for_1_s_and_then_lands_a_hit_four_times_as_hard()
     {
