@@ -38,7 +38,6 @@ public static class BattleLayers
         for (int layer = 0; layer < PhysicsLayers.Count; layer++)
             PhysicsLayers.SetCollision(EnemyAttackLayer, layer, layer == CharacterLayer);
         EnemyController.ForgetLayers();
-        Game.Bosses.MiniBossControl.ForgetLayers();
     }
 
     static int Named(string name, int preferred)

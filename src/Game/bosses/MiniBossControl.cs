@@ -111,7 +111,6 @@ public abstract class MiniBossControl : Component
 
     protected override void OnDisable()
     {
-        timerCount = 0;
         animMiniBoss?.ClearTracks();
         checkAt = false;
         stoppedLeft = stoppedRight = false;
@@ -200,49 +199,14 @@ public abstract class MiniBossControl : Component
 
     // ---- sparks, flash, hit sound ----
 
-    static bool HeroFacesLeft => CharAnimCtrl.ca?.chkFace ?? false;
-
     /// <summary>The spark of first-hero normal hits and skill hits, on the far side in the hero's facing.</summary>
-    public void Effect()
-    {
-        var ef = ObjectPooler.sharedInstance?.GetPooledObject("EffectExplosive", null);
-        if (ef is null) return;
-        var u = GameRandom.Range(1f, 1.5f);
-        var v = GameRandom.Range(1.2f, 2f);
-        var p = Transform.Position;
-        if (!HeroFacesLeft)
-        {
-            ef.Transform.Position = new Vector3(p.X + u, p.Y + v, -6f);
-            ef.Transform.Euler = new Vector3(0f, 180f, 0f);
-        }
-        else
-        {
-            ef.Transform.Position = new Vector3(p.X - u, p.Y + v, -6f);
-            ef.Transform.Euler = Vector3.Zero;
-        }
-        ef.SetActive(true);
-    }
+    public void Effect() => HitEffects.Explosive(Transform.Position);
 
     /// <summary>The spark of second- and third-hero normal hits, second-hero skills and the frozen hit.</summary>
-    public void EffectChar2() => SparkTurnedAtRandom("ExplosionChar2");
+    public void EffectChar2() => a = HitEffects.TurnedAtRandom("ExplosionChar2", Transform.Position);
 
     /// <summary>The spark of third-hero skill hits.</summary>
-    public void EffectChar3() => SparkTurnedAtRandom("ExplosionChar3");
-
-    void SparkTurnedAtRandom(string tag)
-    {
-        a = GameRandom.Range(0, 2) == 0 ? 0 : 180;
-        var ef = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
-        if (ef is null) return;
-        var u = GameRandom.Range(0f, 1f);
-        var v = GameRandom.Range(1f, 1.6f);
-        var p = Transform.Position;
-        ef.Transform.Position = HeroFacesLeft
-            ? new Vector3(p.X - u, p.Y + v, -6f)
-            : new Vector3(p.X + u, p.Y + v, -6f);
-        ef.Transform.Euler = new Vector3(0f, a, 0f);
-        ef.SetActive(true);
-    }
+    public void EffectChar3() => a = HitEffects.TurnedAtRandom("ExplosionChar3", Transform.Position);
 
     /// <summary>The spark of a hit row.</summary>
     protected void ShowSpark(HitSpark spark)
@@ -255,92 +219,26 @@ public abstract class MiniBossControl : Component
         }
     }
 
-    /// <summary>Two white flashes of the body, as a regular enemy flashes; hits in quick succession interleave theirs.</summary>
+    /// <summary>Two white flashes of the body, as a regular enemy flashes (<see cref="HitEffects.StartFlash"/>).</summary>
     public void FlashRoutine()
     {
         fillAlpha = MaterialPropertyBlock.PropertyId(MaterialPropertyBlock.FillAlphaName);
         fillColor = MaterialPropertyBlock.PropertyId(MaterialPropertyBlock.FillColorName);
-        FlashPass(0);
-    }
-
-    void FlashPass(int pass)
-    {
-        SetFill(1f, true);
-        Schedule(FlashWhite, 0.06f, pass);
-    }
-
-    void FlashStep(int kind, int pass)
-    {
-        switch (kind)
-        {
-            case FlashWhite:
-                SetFill(-1f, true);
-                Schedule(FlashOff, 0f, pass);
-                break;
-            case FlashOff:
-                SetFill(0f, false);
-                if (pass == 0) Schedule(FlashSecond, 0f, 1);
-                break;
-            case FlashSecond:
-                FlashPass(1);
-                break;
-        }
-    }
-
-    // A negative alpha leaves the alpha as it is.
-    void SetFill(float alpha, bool white)
-    {
         block ??= new MaterialPropertyBlock();
-        if (alpha >= 0f) block.SetFloat(fillAlpha, alpha);
-        if (white) block.SetColor(fillColor, Color.White);
-        meshRenderer?.SetPropertyBlock(block);
+        HitEffects.StartFlash(this, block, meshRenderer, fillAlpha, fillColor);
     }
 
     /// <summary>Ends any flash, so a dying mini-boss never stays white. Unlike a regular enemy's it counts no kill.</summary>
     public void EndRoutine()
     {
         block ??= new MaterialPropertyBlock();
-        block.SetFloat(MaterialPropertyBlock.FillAlpha, 0f);
-        meshRenderer?.SetPropertyBlock(block);
+        HitEffects.Unfill(block, meshRenderer);
     }
 
     /// <summary>The hit sound of the hero in play.</summary>
-    public void AddSound()
-    {
-        var sound = SoundManager._sound;
-        var hero = CharControl._char;
-        if (sound is null || hero is null) return;
-        switch (hero.typeChar)
-        {
-            case 1: sound.PlayHit_Character1(); break;
-            case 2: sound.PlayHit_Character2(); break;
-            case 3: sound.PlayHit_Character3(); break;
-        }
-    }
+    public void AddSound() => HeroHit.PlaySound();
 
     // ---- sight and walking ----
-
-    static int characterMask;
-
-    static int CharacterMask
-    {
-        get
-        {
-            if (characterMask != 0) return characterMask;
-            var layer = PhysicsLayers.NameToLayer(BattleLayers.Character);
-            return characterMask = layer < 0 ? 0 : 1 << layer;
-        }
-    }
-
-    /// <summary>Forgets the cached mask (the layers were renamed).</summary>
-    public static void ForgetLayers() => characterMask = 0;
-
-    static bool SeesCharacter(Transform? from, Transform? to)
-    {
-        if (from is null || to is null) return false;
-        var mask = CharacterMask;
-        return mask != 0 && PhysicsWorld.LineCast(from.Position, to.Position, mask);
-    }
 
     /// <summary>
     /// The sight lines: the long ones only while the hero is within reach on neither side (so they hold their
@@ -350,11 +248,11 @@ public abstract class MiniBossControl : Component
     {
         if (!chkAtLeft && !chkAtRight)
         {
-            stoppedLeft = SeesCharacter(sightStart, sightEndLeft);
-            stoppedRight = SeesCharacter(sightStart, sightEndRight);
+            stoppedLeft = EnemyController.SeesCharacter(sightStart, sightEndLeft);
+            stoppedRight = EnemyController.SeesCharacter(sightStart, sightEndRight);
         }
-        chkAtLeft = SeesCharacter(sightStart, sightAtkLeft);
-        chkAtRight = SeesCharacter(sightStart, sightAtkRight);
+        chkAtLeft = EnemyController.SeesCharacter(sightStart, sightAtkLeft);
+        chkAtRight = EnemyController.SeesCharacter(sightStart, sightAtkRight);
     }
 
     /// <summary>One step toward the hero on the side it is seen, while its x differs from the mini-boss's.</summary>
@@ -460,55 +358,12 @@ public abstract class MiniBossControl : Component
     }
 
     /// <summary>
-    /// The damage of one hero hit: sound, the crit roll, the combo where the kind counts one, the hero's
-    /// multipliers, the damage number (only while it still had HP), the HP loss and the life steal.
+    /// The damage of one hero hit (<see cref="HeroHit.Damage"/>): sound, the crit roll, the combo where the kind
+    /// counts one, the hero's multipliers, the damage number (only while it still had HP), the HP loss and the
+    /// life steal.
     /// </summary>
-    public void AddDame(float dameSpecial, float dameSkillPassive)
-    {
-        AddSound();
-        var r = GameRandom.Range(0, 100);
-        if (ComboEachHit) MutilKill._mtk?.Combo();
-        var hero = CharControl._char;
-        var gc = GameControler._gc;
-        var dame = EnemyController.HeroBaseDamage() * dameSpecial * dameSkillPassive;
-        if (DamagePassiveApplies) dame *= gc?.addDamePassive ?? 1f;
-        if (hero is not null) dame = dame * hero.dameinvisible * hero.damebuff_Char * hero.creaseDameItemSp;
-        var health = Health;
-        bool hadHealth = health is not null && health.value > 0f;
-        if (hero is not null && hero.critRate >= r)
-        {
-            dame += dame / 100f * hero.critHit;
-            hero.dameChar = dame;
-            if (hadHealth) AppearTextCrit();
-        }
-        else
-        {
-            if (hero is not null) hero.dameChar = dame;
-            if (hadHealth) AppearText();
-        }
-        if (health is not null) health.value -= dame;
-        if (hero is not null && gc is not null && gc.chkAddHpPssive) hero.currentHealth += dame * gc.addHpPssive;
-    }
-
-    public void AppearText() => nbHit = ShowNumber("NumBerHit", jitter: true) ?? nbHit;
-
-    public void AppearTextCrit() => ShowNumber("NumBerCritHit", jitter: !CritNumberOnAnchor);
-
-    SceneObject? ShowNumber(string tag, bool jitter)
-    {
-        var number = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
-        int i = 0, j = 0;
-        if (jitter)
-        {
-            i = GameRandom.Range(-1, 1);
-            j = GameRandom.Range(0, 2);
-        }
-        if (number is null) return null;
-        var at = spawnHit?.Position ?? Transform.Position;
-        number.Transform.Position = new Vector3(at.X + i, at.Y + j, number.Transform.Position.Z);
-        number.SetActive(true);
-        return number;
-    }
+    public void AddDame(float dameSpecial, float dameSkillPassive) =>
+        HeroHit.Damage(this, Health, spawnHit, dameSpecial, dameSkillPassive, ref nbHit, ComboEachHit, DamagePassiveApplies, CritNumberOnAnchor);
 
     /// <summary>The ice skill: frozen for 1 s, then a hit four times as hard.</summary>
     public void DameIce()
@@ -593,87 +448,21 @@ public abstract class MiniBossControl : Component
         if (AttackBox is { } attack) attack.Enabled = on;
     }
 
-    // ---- the clock ----
+    // ---- delayed steps ----
 
     // A mini-boss's delayed steps (the attack tick, the end of a move, the box that comes on late, the frozen
-    // hit, the flash, the bar...) are kept here and run by one clock routine per life rather than a routine
-    // each, so a fight makes nothing new per frame. A step due after some seconds runs in the first frame at
-    // or after that time, never in the frame that asked for it; several due in one frame run in the order they
-    // fall due. Deactivation ends the clock, and with it every pending step.
+    // hit, the flash, the bar...) run on the engine's owner-bound timers rather than a routine each, so a fight
+    // makes nothing new per frame. A step due after some seconds runs in the first frame at or after that time,
+    // never in the frame that asked for it; several due in one frame run in the order they fall due.
+    // Deactivation drops every pending step. Kinds number their own steps 0 and up; the base's are negative,
+    // and the flash's are HitEffects' -3 to -5.
 
-    struct Timer
-    {
-        public double due;
-        public long notBeforeFrame;
-        public long order;
-        public int kind;
-        public float arg;
-    }
-
-    const int Appeared = -1, FlashWhite = -2, FlashOff = -3, FlashSecond = -4, IceHit = -5, ShowBar = -6, Remove = -7;
-
-    Timer[] timers = new Timer[8];
-    int timerCount;
-    long timerOrder;
-    RoutineHandle? clock;
+    const int Appeared = -1, IceHit = -6, ShowBar = -7, Remove = -8;
 
     /// <summary>Runs <see cref="OnTimer"/> with <paramref name="kind"/> after <paramref name="seconds"/> of game time.</summary>
-    protected void Schedule(int kind, float seconds, float arg = 0f)
-    {
-        if (!Object.ActiveInHierarchy) return;
-        if (clock is null || !clock.IsRunning)
-        {
-            timerCount = 0;
-            clock = StartRoutine(Clock());
-        }
-        if (timerCount == timers.Length) Array.Resize(ref timers, timers.Length * 2);
-        timers[timerCount++] = new Timer
-        {
-            due = GameTime.Now + Math.Max(0f, seconds),
-            notBeforeFrame = GameTime.Frame + 1,
-            order = ++timerOrder,
-            kind = kind,
-            arg = arg,
-        };
-    }
+    protected void Schedule(int kind, float seconds, float arg = 0f) => StartTimer(kind, seconds, arg);
 
-    /// <summary>Whether a step of that kind is pending.</summary>
-    public bool IsPending(int kind)
-    {
-        for (int i = 0; i < timerCount; i++)
-            if (timers[i].kind == kind) return true;
-        return false;
-    }
-
-    IEnumerator<Wait> Clock()
-    {
-        while (true)
-        {
-            yield return Wait.NextFrame;
-            RunDueTimers();
-        }
-    }
-
-    void RunDueTimers()
-    {
-        var now = GameTime.Now + 1e-6;
-        var frame = GameTime.Frame;
-        while (true)
-        {
-            int next = -1;
-            for (int i = 0; i < timerCount; i++)
-            {
-                ref var t = ref timers[i];
-                if (t.due > now || t.notBeforeFrame > frame) continue;
-                if (next < 0 || t.due < timers[next].due || (t.due == timers[next].due && t.order < timers[next].order)) next = i;
-            }
-            if (next < 0) return;
-            var due = timers[next];
-            timers[next] = timers[--timerCount];
-            OnTimer(due.kind, due.arg);
-            if (!Object.ActiveInHierarchy) return;
-        }
-    }
+    protected sealed override void OnTimerDue(int kind, float arg) => OnTimer(kind, arg);
 
     /// <summary>A step that fell due; kinds handle their own kinds (0 and up) and pass the others here.</summary>
     protected virtual void OnTimer(int kind, float arg)
@@ -681,22 +470,16 @@ public abstract class MiniBossControl : Component
         switch (kind)
         {
             case Appeared: EndAppearing(); break;
-            case FlashWhite:
-            case FlashOff:
-            case FlashSecond: FlashStep(kind, (int)arg); break;
             case IceHit: IceHits(); break;
             case ShowBar:
                 Aura?.SetActive(true);
                 Bar?.SetActive(true);
                 break;
             case Remove: Object.SetActive(false); break;
+            default:
+                if (HitEffects.IsFlashStep(kind) && block is not null)
+                    HitEffects.FlashStep(this, kind, (int)arg, block, meshRenderer, fillAlpha, fillColor);
+                break;
         }
-    }
-
-    protected override void AfterCopy()
-    {
-        timers = new Timer[8];
-        timerCount = 0;
-        clock = null;
     }
 }

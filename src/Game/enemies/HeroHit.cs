@@ -48,17 +48,22 @@ public static class HeroHit
     /// One hero hit on <paramref name="foe"/>: sound, combo, the hero's multipliers, the crit, the damage
     /// number (shown only while the foe still had HP before this hit, at <paramref name="spawnHit"/> or the
     /// foe), the HP taken from <paramref name="health"/> and the life steal. The normal number shown is
-    /// kept in <paramref name="nbHit"/>.
+    /// kept in <paramref name="nbHit"/>. Some mini-bosses take hits their own way: without a combo per hit
+    /// (<paramref name="combo"/> false; their death counts one), without the battle's damage passive
+    /// (<paramref name="damagePassive"/> false), or with the critical number standing on the anchor itself
+    /// (<paramref name="critOnAnchor"/>).
     /// </summary>
-    public static void Damage(Component foe, Slider? health, Transform? spawnHit, float dameSpecial, float dameSkillPassive, ref SceneObject? nbHit)
+    public static void Damage(Component foe, Slider? health, Transform? spawnHit, float dameSpecial, float dameSkillPassive, ref SceneObject? nbHit,
+        bool combo = true, bool damagePassive = true, bool critOnAnchor = false)
     {
         ArgumentNullException.ThrowIfNull(foe);
         PlaySound();
         var r = GameRandom.Range(0, 100);
-        MutilKill._mtk?.Combo();
+        if (combo) MutilKill._mtk?.Combo();
         var hero = CharControl._char;
         var gc = GameControler._gc;
-        var dame = BaseDamage() * dameSpecial * dameSkillPassive * (gc?.addDamePassive ?? 1f);
+        var dame = BaseDamage() * dameSpecial * dameSkillPassive;
+        if (damagePassive) dame *= gc?.addDamePassive ?? 1f;
         if (hero is not null) dame = dame * hero.dameinvisible * hero.damebuff_Char * hero.creaseDameItemSp;
         bool alive = health is not null && health.value > 0f;
         var at = spawnHit?.Position ?? foe.Transform.Position;
@@ -66,22 +71,26 @@ public static class HeroHit
         {
             dame += dame / 100f * hero.critHit;
             hero.dameChar = dame;
-            if (alive) ShowNumber("NumBerCritHit", at);
+            if (alive) ShowNumber("NumBerCritHit", at, jitter: !critOnAnchor);
         }
         else
         {
             if (hero is not null) hero.dameChar = dame;
-            if (alive) nbHit = ShowNumber("NumBerHit", at) ?? nbHit;
+            if (alive) nbHit = ShowNumber("NumBerHit", at, jitter: true) ?? nbHit;
         }
         if (health is not null) health.value -= dame;
         if (hero is not null && gc is not null && gc.chkAddHpPssive) hero.currentHealth += dame * gc.addHpPssive;
     }
 
-    static SceneObject? ShowNumber(string tag, Vector3 at)
+    static SceneObject? ShowNumber(string tag, Vector3 at, bool jitter)
     {
         var number = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
-        var i = GameRandom.Range(-1, 1);
-        var j = GameRandom.Range(0, 2);
+        int i = 0, j = 0;
+        if (jitter)
+        {
+            i = GameRandom.Range(-1, 1);
+            j = GameRandom.Range(0, 2);
+        }
         if (number is null) return null;
         var z = number.Transform.Position.Z;
         number.Transform.Position = new Vector3(at.X + i, at.Y + j, z);

@@ -38,7 +38,6 @@ public sealed class MiniBossBattle : IDisposable
     {
         Game.Menus.MenuController.currentMission = 0;
         b.Dispose();
-        MiniBossControl.ForgetLayers();
     }
 
     /// <summary>Takes a mini-boss from the pool, places it, activates it and starts its drop-in, as the wave director does.</summary>
