@@ -337,7 +337,8 @@ public abstract class MiniBossControl : Component
     /// <summary>One hero hit, by the tag of the object that struck; other tags are ignored.</summary>
     public void TakeHit(string tag)
     {
-        if (!HitRow.Of(tag, out var row)) return;
+        // Two hero boxes meeting it in the step it died: the second finds the death booked and does nothing.
+        if (dead || !HitRow.Of(tag, out var row)) return;
         if (row.group == HitGroup.Ice)
         {
             checkIce = true;
