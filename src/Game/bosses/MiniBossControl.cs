@@ -15,7 +15,7 @@ namespace Game.Bosses;
 /// <summary>
 /// The base of the six mini-bosses. It holds what every kind does alike: the drop-in the wave director
 /// calls, the sparks, the flash, the hit sound, the health a spawn starts with, the sight lines, the hit of
-/// a hero's blow or ice, the death's booking and the one clock that runs a life's delayed steps. Each kind
+/// a hero's blow or ice, the death's booking and the timers that run a life's delayed steps. Each kind
 /// keeps its own attacks, its own tuning of a hit and its own death pose. Putting a mini-boss away tells
 /// the director that none is alive any more.
 /// </summary>

@@ -190,6 +190,20 @@ public class MiniBossTests
     }
 
     [Fact]
+    public void Two_hero_boxes_meeting_a_dying_mini_boss_in_one_step_book_its_death_once()
+    {
+        using var t = new MiniBossBattle();
+        var m = t.SpawnReady(3);
+        m.HealthBar!.value = 1f;
+        t.b.Strike("Char1", m.Transform.Position);
+        t.b.Strike("boxKill2", m.Transform.Position);
+        t.host.Step();
+        Assert.True(m.IsDead);
+        Assert.Equal(5f * 10f * (MiniBoss3.KinIndex + 1), t.HeroExp);
+        Assert.Equal(2, t.combo.numEn); // the killing hit and the death
+    }
+
+    [Fact]
     public void A_mini_boss_pushed_past_the_bound_is_put_back_on_it()
     {
         using var t = new MiniBossBattle();
