@@ -12,21 +12,23 @@ using Platform.Storage;
 namespace Game.Bench;
 
 /// <summary>
-/// The real battle scene, headless: the first hero against forty first-kind enemies, driven by the shared
-/// scripted player (walk to the nearest foe, attack in bursts). The hero and the enemies
-/// are made too tough to fall, so the fight stays at forty for the whole run.
+/// The real battle scene, headless: a hero against forty first-kind enemies, driven by the shared
+/// scripted player (walk to the nearest foe, attack in bursts), with the two ungated specials now and then.
+/// The hero and the enemies are made too tough to fall, so the fight stays at forty for the whole run.
 /// </summary>
 public static class BattleBench
 {
     // The long warm-up lets the pool grow to the most effects and sounds ever out at once.
     const int Enemies = 40;
 
-    public static void Run()
+    /// <summary>Measures the battle with hero 1, 2 or 3.</summary>
+    public static void Run(int heroNumber = 1)
     {
         var player = new ScriptedPlayer();
-        FrameHarness.MeasureHost($"battle: first hero vs {Enemies} Enemy1, scripted player", Setup, warmupFrames: 3000, frames: 6000, perFrameInput: Drive);
+        int frame = 0;
+        FrameHarness.MeasureHost($"battle: hero {heroNumber} vs {Enemies} Enemy1, scripted player", Setup, warmupFrames: 3000, frames: 6000, perFrameInput: Drive);
 
-        static void Setup(HeadlessHost host)
+        void Setup(HeadlessHost host)
         {
             WaveController.ResetForNewProcess();
             GameStatics.ResetAll();
@@ -35,7 +37,7 @@ public static class BattleBench
             store.SetInt("tut4", 1);
             KeyValueStore.Current = store;
             GameScenes.Register();
-            if (GameBoot.StartBattle(0) is string error) throw new InvalidOperationException(error);
+            if (GameBoot.StartBattle(0, heroNumber) is string error) throw new InvalidOperationException(error);
             WaveController.enemys[0].HP = 1_000_000;
             GameControler.stateGame = StateGame.Begin;
             host.Step(2);
@@ -55,8 +57,13 @@ public static class BattleBench
             }
         }
 
-        // The one scripted player of the tests and unattended runs: it walks to the nearest foe and
-        // attacks in bursts with breaks, as a player fights.
-        void Drive() => player.Drive();
+        // The one scripted player of the tests and unattended runs, and a special now and then.
+        void Drive()
+        {
+            frame++;
+            player.Drive();
+            Input.SetButton(KeyMap.Special1, frame % 2400 == 200);
+            Input.SetButton(KeyMap.Special2, frame % 1200 == 900);
+        }
     }
 }

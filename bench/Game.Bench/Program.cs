@@ -12,6 +12,8 @@ public static class Program
         EnemyBench.Run();
         MiniBossBench.Run();
         BattleBench.Run();
+        BattleBench.Run(2);
+        BattleBench.Run(3);
         FrameHarness.PrintTable();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game;
+using Game.Battle;
 using Game.Scenes;
 using Platform;
 using Platform.Audio;
@@ -34,7 +35,18 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        InputScript? script = null;
+        if (options.InputScriptPath is not null)
+        {
+            (script, var scriptError) = InputScript.Load(options.InputScriptPath);
+            if (script is null)
+            {
+                Console.Error.WriteLine("error: " + scriptError);
+                return 2;
+            }
+        }
         Engine.Reset();
+        Game.Menus.MenuController.developerTools = options.Developer;
         GameRandom.Seed(options.Seed);
         GameBoot.RegisterAll(options.DataDir);
 
@@ -61,7 +73,7 @@ public sealed class DesktopHost
             if (options.Gallery) SceneLoader.LoadNow(GameScenes.Gallery);
             else if (options.BattleMission is int mission)
             {
-                var error = GameBoot.StartBattle(mission);
+                var error = GameBoot.StartBattle(mission, options.Hero);
                 if (error is not null)
                 {
                     Console.Error.WriteLine("error: " + error);
@@ -69,7 +81,7 @@ public sealed class DesktopHost
                 }
             }
             else GameBoot.StartFirstScene();
-            return Loop(ref target);
+            return Loop(ref target, script);
         }
         finally
         {
@@ -81,8 +93,9 @@ public sealed class DesktopHost
         }
     }
 
-    int Loop(ref RenderTexture2D target)
+    int Loop(ref RenderTexture2D target, InputScript? script)
     {
+        var autoplay = options.Autoplay ? new ScriptedPlayer() : null;
         int frames = 0;
         bool focused = true, minimised = false;
         while (true)
@@ -109,6 +122,12 @@ public sealed class DesktopHost
             var dt = options.SmokeFrames is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameTime) : 1f / 60f;
             var dest = Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Feed(dest);
+            if (autoplay is not null) Autoplay(autoplay);
+            // A smoke run's scripted presses: each button is held for three frames from each of its frames.
+            foreach (var (button, _) in options.SmokePresses) Platform.Input.Input.SetButton(button, false);
+            foreach (var (button, from) in options.SmokePresses)
+                if (frames >= from && frames < from + 3) Platform.Input.Input.SetButton(button, true);
+            script?.Drive(frames);
             Engine.Step(dt);
             audio.Update();
 
@@ -143,6 +162,17 @@ public sealed class DesktopHost
         }
     }
 
+    /// <summary>
+    /// An unattended battle: the how-to-fight page is closed for the player, then the scripted player
+    /// fights until the battle ends; the panels that follow are left to whoever watches.
+    /// </summary>
+    static void Autoplay(ScriptedPlayer player)
+    {
+        var gc = GameControler._gc;
+        if (gc?.tut4 is not null && gc.tut4.Object.ActiveInHierarchy) gc.BtnBackTut();
+        player.Drive();
+    }
+
     static RenderTexture2D LoadTarget(int width, int height)
     {
         var t = Raylib.LoadRenderTexture(width, height);
@@ -174,6 +204,8 @@ public sealed class DesktopHost
         // The virtual screen itself, so the picture is the same at every window size.
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
+        // Translucent covers leave the target's alpha below 1; the picture is of the opaque screen.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         // The target follows the window; the picture stays at the virtual size.
         if (image.Width != VirtualWidth || image.Height != VirtualHeight) Raylib.ImageResize(ref image, VirtualWidth, VirtualHeight);
         var ok = Raylib.ExportImage(image, full);

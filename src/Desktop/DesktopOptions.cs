@@ -10,11 +10,22 @@ public sealed class DesktopOptions
     public string? DataDir { get; private set; }
     public bool Gallery { get; private set; }
     public int? BattleMission { get; private set; }
+    /// <summary>The battle is fought by the scripted player instead of the keyboard.</summary>
+    public bool Autoplay { get; private set; }
+    /// <summary>The hero a `--battle` fights with: 1 Dragon Fist, 2 Silver Thunder, 3 Lady of Death.</summary>
+    public int Hero { get; private set; } = 1;
+    /// <summary>Virtual buttons a smoke run holds down, each for a few frames from a given frame.</summary>
+    public List<(string button, int frame)> SmokePresses { get; } = new();
     public int Seed { get; private set; } = Environment.TickCount;
     public bool SeedGiven { get; private set; }
+    bool HeroGiven { get; set; }
+
+    public string? InputScriptPath { get; private set; }
+    public bool Developer { get; private set; }
 
     public const string Usage =
-        "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery] [--battle MISSION]";
+        "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery] [--battle MISSION [--hero 1..3] [--autoplay]]\n" +
+        "               [--smoke-press BUTTON@FRAME,...] [--input-script FILE] [--dev]";
 
     /// <summary>Parses the arguments; a bad one gives a message for the player and no options.</summary>
     public static (DesktopOptions? options, string? error) Parse(string[] args)
@@ -53,6 +64,33 @@ public sealed class DesktopOptions
                         return (null, "--battle needs a mission number");
                     o.BattleMission = m;
                     break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
+                case "--hero":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var h) || h < 1 || h > 3)
+                        return (null, "--hero needs a hero number from 1 to 3 (1 Dragon Fist, 2 Silver Thunder, 3 Lady of Death)");
+                    o.Hero = h;
+                    o.HeroGiven = true;
+                    break;
+                case "--smoke-press":
+                    var presses = Next();
+                    if (string.IsNullOrWhiteSpace(presses)) return (null, "--smoke-press needs BUTTON@FRAME, comma-separated");
+                    foreach (var one in presses.Split(','))
+                    {
+                        var at = one.LastIndexOf('@');
+                        if (at <= 0 || !int.TryParse(one.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var f))
+                            return (null, $"--smoke-press: \"{one}\" is not BUTTON@FRAME");
+                        o.SmokePresses.Add((one[..at], f));
+                    }
+                    break;
+                case "--input-script":
+                    o.InputScriptPath = Next();
+                    if (string.IsNullOrWhiteSpace(o.InputScriptPath)) return (null, "--input-script needs a file name");
+                    break;
+                case "--dev":
+                    o.Developer = true;
+                    break;
                 case "--help":
                 case "-h":
                     return (null, Usage);
@@ -61,6 +99,9 @@ public sealed class DesktopOptions
             }
         }
         if (o.ScreenshotPath is not null && o.SmokeFrames is null) return (null, "--screenshot goes with --smoke-frames N");
+        if (o.Autoplay && o.BattleMission is null) return (null, "--autoplay goes with --battle MISSION");
+        if (o.HeroGiven && o.BattleMission is null) return (null, "--hero goes with --battle MISSION");
+        if (o.SmokePresses.Count > 0 && o.SmokeFrames is null) return (null, "--smoke-press goes with --smoke-frames N");
         return (o, null);
     }
 }

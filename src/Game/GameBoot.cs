@@ -24,10 +24,12 @@ public static class GameBoot
     /// <summary>
     /// Opens a campaign battle on mission <paramref name="mission"/> (a position in the mission list),
     /// the way the map's Play does: the menu scene loads the catalogs and the saved progress first.
-    /// Returns a message for the player when there is no such mission.
+    /// <paramref name="hero"/> (1 to 3) is the hero who fights it, chosen here as the hero screen would.
+    /// Returns a message for the player when there is no such mission or hero.
     /// </summary>
-    public static string? StartBattle(int mission)
+    public static string? StartBattle(int mission, int hero = 1)
     {
+        if (hero < 1 || hero > 3) return "--hero takes a hero from 1 to 3";
         StartFirstScene();
         // One frame at no time: the data holder's first frame loads the catalogs and the progress.
         Engine.Step(0f);
@@ -35,6 +37,7 @@ public static class GameBoot
             return WaveController.missions.Count == 0
                 ? "no missions could be loaded (see the log)"
                 : $"--battle takes a mission from 0 to {WaveController.missions.Count - 1}";
+        DataString.currentChar = hero - 1;
         MenuController.mode = 1;
         MenuController.currentMission = mission;
         SceneLoader.LoadNow(GameScenes.GamePlay);

@@ -26,7 +26,11 @@ public static class App
     /// <summary>Run by the host when the window closes, or by <see cref="Quit"/>: every live component's quit callback.</summary>
     public static void NotifyQuit() => Engine.ForEachLive(static c => c.InvokeAppQuit());
 
-    public static void NotifyPause(bool paused) => Engine.ForEachLive(c => c.InvokeAppPause(paused));
+    public static void NotifyPause(bool paused)
+    {
+        Engine.ForEachLive(c => c.InvokeAppPause(paused));
+        Ads.AppStateEventNotifier.Notify(paused ? Ads.AppState.Background : Ads.AppState.Foreground);
+    }
 
     public static void NotifyFocus(bool focused) => Engine.ForEachLive(c => c.InvokeAppFocus(focused));
 

@@ -156,6 +156,7 @@ public static class Engine
         Timers.Reset();
         MainThread.Reset();
         App.Reset();
+        Ads.MobileAds.Reset();
         Physics.PhysicsWorld.Reset();
         Animation.AnimationSystem.Reset();
         Input.Input.Reset();

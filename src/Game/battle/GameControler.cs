@@ -153,9 +153,6 @@ public sealed class GameControler : Component
         }
     }
 
-    /// <summary>The reward panel's preparation; the reward items come with the battle end.</summary>
-    public void CheckGiftStart() { }
-
     void CopySupportDrops()
     {
         int mi = MenuController.currentMission;
@@ -462,6 +459,16 @@ public sealed class GameControler : Component
     /// <summary>The hero lives while its HP bar holds more than 0.</summary>
     public bool HeroAlive => healthBar is not null && healthBar.value > 0f;
 
+
+    // ---------------- battle end: win, lose, revives ----------------
+
+    public const string TakeAllHeading = "YOUR REWARD";
+    public const string FullInventoryHeading = "YOUR INVENTORY IS FULL";
+    public const string TryLaterNotice = "PLEASE TRY AGAIN LATER, GOOD LUCK!";
+
+    /// <summary>Diamonds for the next revive after <paramref name="used"/> revives; -1 once all three are used.</summary>
+    public static int RevivePrice(int used) => used switch { 0 => 3, 1 => 9, 2 => 15, _ => -1 };
+
     /// <summary>The win screen and its rewards; nothing unless the battle stands at Win.</summary>
     public void WinState()
     {
@@ -469,14 +476,23 @@ public sealed class GameControler : Component
         var mc = MenuController.mc;
         mc?.DoDailyQuest(3, currentEnemy);
         mc?.DoArchivment(20, currentEnemy);
+        QuestGamePlay();
         AdmobManager.instance?.ShowInter("win", null);
         int mode = MenuController.mode;
-        if (desTakeGiftText is not null) desTakeGiftText.text = "YOUR REWARD";
-        if (btnOKTakeGift is not null) btnOKTakeGift.interactable = true;
         if (mode == 1 || mode == 3)
         {
             if (mc is not null) mc.winrate++;
             defeatWin?.SetActive(true);
+            if (numbercantake >= 3) SetHeading(TakeAllHeading, picks: false);
+            else if (numbercantake <= 0) SetHeading(FullInventoryHeading, picks: false);
+            else SetHeading("SELECT " + numbercantake.ToString(CultureInfo.InvariantCulture) + " ITEM YOU GET", picks: true);
+        }
+        else if (mode == 2) SetHeading(TakeAllHeading, picks: false);
+        // Only a campaign win pays coins that an ad can double.
+        if (btnReward is not null)
+        {
+            btnReward.Object.SetActive(mode == 1);
+            btnReward.interactable = mode == 1;
         }
         switch (mode)
         {
@@ -484,10 +500,8 @@ public sealed class GameControler : Component
             {
                 HideSurvivalResults();
                 panelGift?.SetActive(true);
-                int mi = MenuController.currentMission;
-                var missions = WaveController.missions;
-                if (mi < 0 || mi >= missions.Count) break;
-                var m = missions[mi];
+                var m = CurrentMission;
+                if (m is null) break;
                 DataString.coin += m.coinreward;
                 if (txtGold is not null) txtGold.text = "+" + m.coinreward.ToString(CultureInfo.InvariantCulture);
                 if (m.first == 0)
@@ -498,6 +512,8 @@ public sealed class GameControler : Component
                     DataString.missionpass++;
                 }
                 else objDamond?.SetActive(false);
+                int mi = MenuController.currentMission;
+                var missions = WaveController.missions;
                 if (mi <= 58 && mi + 1 < missions.Count && missions[mi + 1].unlock == 0) missions[mi + 1].unlock = 1;
                 break;
             }
@@ -532,6 +548,30 @@ public sealed class GameControler : Component
         }
     }
 
+    /// <summary>The mission chosen on the map, or none when the list does not reach it.</summary>
+    static Mission? CurrentMission
+    {
+        get
+        {
+            int mi = MenuController.currentMission;
+            var missions = WaveController.missions;
+            return mi >= 0 && mi < missions.Count ? missions[mi] : null;
+        }
+    }
+
+    /// <summary>The reward panel's heading; <paramref name="picks"/> lets the reward buttons take touches.</summary>
+    void SetHeading(string heading, bool picks)
+    {
+        if (desTakeGiftText is not null) desTakeGiftText.text = heading;
+        picksOpen = picks;
+        for (int i = 0; i < btntakeGifts.Count; i++)
+        {
+            var image = btntakeGifts[i].GetComponent<Image>();
+            if (image is not null) image.raycastTarget = picks && !taken[Math.Min(i, taken.Length - 1)];
+        }
+        if (btnOKTakeGift is not null) btnOKTakeGift.interactable = true;
+    }
+
     void HideSurvivalResults()
     {
         txtbestwaveMode2?.Object.SetActive(false);
@@ -546,33 +586,445 @@ public sealed class GameControler : Component
         if (stateGame != StateGame.Lose) return;
         SoundManager._sound?.PlayEndBgMusic();
         SoundManager._sound?.PlayLoseMusic();
-        var ads = AdmobManager.instance;
-        if (ads?.reward?.rewardedAd is not null && resurrection <= 2 && revivalVideo is not null)
-            revivalVideo.interactable = ads.reward.rewardedAd.CanShowAd();
-        int price = resurrection switch { 0 => 3, 1 => 9, 2 => 15, _ => -1 };
-        if (price > 0 && DataString.diamond >= price)
+        // Open only while an ad can be shown now: an offer left open from an earlier lose would do nothing.
+        var ad = AdmobManager.instance?.reward?.rewardedAd;
+        if (revivalVideo is not null) revivalVideo.interactable = resurrection <= 2 && ad is not null && ad.CanShowAd();
+        // Offered afresh at every lose: the price of the next revive, open only while the player can pay it.
+        int price = RevivePrice(resurrection);
+        if (revivalDiamond is not null) revivalDiamond.interactable = price > 0 && DataString.diamond >= price;
+        if (txtRevival is not null)
         {
-            if (revivalDiamond is not null) revivalDiamond.interactable = true;
-            if (txtRevival is not null)
-            {
-                txtRevival.text = "-" + price.ToString(CultureInfo.InvariantCulture);
-                txtRevival.Object.SetActive(true);
-            }
+            if (price > 0) txtRevival.text = "-" + price.ToString(CultureInfo.InvariantCulture);
+            txtRevival.Object.SetActive(price > 0);
         }
         defeatLose?.SetActive(true);
         MenuController.mc?.DoDailyQuest(3, currentEnemy);
         MenuController.mc?.DoArchivment(20, currentEnemy);
     }
 
-    /// <summary>The reward panel's confirm: closes it; a survival run goes back to the menu.</summary>
+    /// <summary>Revives the hero for the diamonds of the next revive, when the offer is open and paid.</summary>
+    public void BtnRevival_Diamond()
+    {
+        int price = RevivePrice(resurrection);
+        if (price < 0 || DataString.diamond < price || revivalDiamond is null || !revivalDiamond.interactable) return;
+        revivalDiamond.interactable = false;
+        txtRevival?.Object.SetActive(false);
+        DataString.diamond -= price;
+        resurrection++;
+        if (resurrection >= 3 && revivalVideo is not null) revivalVideo.interactable = false;
+        ReviveHero(40);
+    }
+
+    /// <summary>Asks for the rewarded ad "revive"; the hero stands up 0.3 s after it closes.</summary>
+    public void BtnRevival_Video()
+    {
+        var ads = AdmobManager.instance;
+        if (ads is null) return;
+        ads.ShowReward(ScheduleRevive, null, "revive");
+    }
+
+    void ScheduleRevive() => CallLater(nameof(Revive), 0.3f);
+
+    /// <summary>The video revive, run after the ad.</summary>
+    public void Revive()
+    {
+        if (resurrection > 2 || revivalVideo is null || !revivalVideo.interactable) return;
+        revivalVideo.interactable = false;
+        resurrection++;
+        chkVideo_Reviaval++;
+        if (resurrection >= 3 && revivalDiamond is not null) revivalDiamond.interactable = false;
+        ReviveHero(30);
+    }
+
+    /// <summary>Stands the hero up with <paramref name="percent"/> of its health; the battle goes on where it was.</summary>
+    void ReviveHero(int percent)
+    {
+        var hero = CharControl._char;
+        if (hero is not null)
+        {
+            hero.currentHealth = hero.totalHealth * percent / 100;
+            hero.ReviveReset();
+            if (healthBar is not null) healthBar.value = hero.currentHealth;
+        }
+        defeatLose?.SetActive(false);
+        if (btnPause is not null) btnPause.interactable = true;
+        SoundManager._sound?.PlayBgMusic1();
+    }
+
+    /// <summary>Asks for the rewarded ad "reward": the campaign coins once more.</summary>
+    public void BtnReward()
+    {
+        if (btnReward is null || !btnReward.interactable) return;
+        var ads = AdmobManager.instance;
+        if (ads is null)
+        {
+            RewardFailed();
+            return;
+        }
+        ads.ShowReward(DoubleCoins, RewardFailed, "reward");
+    }
+
+    void DoubleCoins()
+    {
+        // Paid once, however often the ad reports back.
+        if (btnReward is null || !btnReward.interactable) return;
+        btnReward.interactable = false;
+        var m = CurrentMission;
+        if (m is null) return;
+        DataString.coin += m.coinreward;
+        if (txtGold is not null) txtGold.text = "+" + m.coinreward.ToString(CultureInfo.InvariantCulture) + "x2";
+    }
+
+    void RewardFailed()
+    {
+        if (ThongBao is null) return;
+        ThongBao.SetActive(true);
+        if (ThongBao.ChildCount > 0 && ThongBao.GetChild(0).GetComponent<Text>() is { } t) t.text = TryLaterNotice;
+    }
+
+    // ---------------- the reward panel ----------------
+
+    // Which reward buttons were taken by hand, and whether the confirm has granted; a second press
+    // of either never grants again.
+    readonly bool[] taken = new bool[3];
+    bool giftsGranted, picksOpen;
+    // Rewards refused by a full inventory since the panel opened.
+    int refusedFull;
+    // The material button's picture: its position in the gift kind's picture list.
+    int giftPicture;
+
+    /// <summary>Takes reward <paramref name="i"/> (0, 1 items, 2 the material) by hand.</summary>
+    public void SelectGift(int i)
+    {
+        // Picks are open only when the panel asks for them; otherwise the confirm grants everything.
+        if (!picksOpen || numbertaken >= numbercantake || giftsGranted) return;
+        if (i < 0 || i >= btntakeGifts.Count || i >= taken.Length || taken[i]) return;
+        taken[i] = true;
+        if (i == 2) CreateMat();
+        else CreateItemNormal(i);
+        numbertaken++;
+        var button = btntakeGifts[i];
+        if (button.Object.ChildCount > 0) button.Object.GetChild(0).SetActive(true);
+        if (button.GetComponent<Image>() is { } image) image.raycastTarget = false;
+        if (numbertaken >= numbercantake && btnOKTakeGift is not null) btnOKTakeGift.interactable = true;
+        ShowRefusals();
+    }
+
+    /// <summary>The reward panel's confirm: grants what is due, then closes it; a survival run goes back to the menu.</summary>
     public void BtnGift()
     {
         SoundManager._sound?.PlayButtonClick();
+        if (giftsGranted)
+        {
+            panelGift?.SetActive(false);
+            return;
+        }
+        giftsGranted = true;
+        int mode = MenuController.mode;
+        if (mode == 1 || mode == 3)
+        {
+            if (numbercantake >= 3)
+            {
+                for (int i = 0; i < btntakeGifts.Count - 1; i++)
+                    if (btntakeGifts[i].Object.ActiveSelf) CreateItemNormal(i);
+                CreateMat();
+            }
+            if (chkGiftQuest == 1) CreateItemWhenCompleteQuest();
+            // A reward the inventory could not hold is said on the heading; the next press closes the panel.
+            if (ShowRefusals()) return;
+        }
+        else
+        {
+            GameTime.Scale = 1f;
+            Load("MainMenu");
+            MenuController.nextmapforwin = 0;
+            MenuController.outfromgameplay = 1;
+            CreateMat();
+        }
         panelGift?.SetActive(false);
-        if (MenuController.mode != 2) return;
-        GameTime.Scale = 1f;
-        MenuController.nextmapforwin = 0;
-        Load("MainMenu");
-        MenuController.outfromgameplay = 1;
+    }
+
+    bool ShowRefusals()
+    {
+        if (refusedFull == 0) return false;
+        if (desTakeGiftText is not null) desTakeGiftText.text = FullInventoryHeading;
+        return true;
+    }
+
+    /// <summary>Prepares the reward panel at the battle's start: the choices, their pictures and the free slots.</summary>
+    public void CheckGiftStart()
+    {
+        numberadd = GameRandom.Range(2, 5);
+        numbertaken = 0;
+        numbercantake = DataString.numberslotUnblock - WaveController.items.Count;
+        if (numberMatText is not null) numberMatText.text = "+" + numberadd.ToString(CultureInfo.InvariantCulture);
+        Array.Clear(taken);
+        giftsGranted = picksOpen = false;
+        refusedFull = 0;
+        giftPicture = 0;
+        int itemButtons = Math.Max(btntakeGifts.Count - 1, 0);
+        switch (MenuController.mode)
+        {
+            case 1:
+            {
+                var m = CurrentMission;
+                for (int i = 0; i < itemButtons; i++)
+                {
+                    var button = btntakeGifts[i];
+                    bool has = m is not null && i < m.nameitem.Count;
+                    button.Object.SetActive(has);
+                    if (!has) continue;
+                    var n = m!.nameitem[i] ?? "";
+                    var folder = n.Length > 0 ? RewardItems.PictureFolder(n) : null;
+                    if (folder is null) continue;
+                    int rare = folder == "Necklace" ? m.rarejewelry : folder == "Armor" ? m.rarearmor : m.rareweapon;
+                    ShowItemPicture(button, "Item/" + folder + "/" + n + rare.ToString(CultureInfo.InvariantCulture), folder, rare, n);
+                }
+                DrawMaterial();
+                break;
+            }
+            case 3:
+            {
+                int pair = MenuController.currentMissionRaid switch { 9 => 0, 29 => 1, 49 => 2, 69 => 3, _ => -1 };
+                if (pair < 0)
+                    Log.Warning($"raid mission {MenuController.currentMissionRaid} has no reward sets; it gives no reward items");
+                for (int i = 0; i < itemButtons && i < randomrare.Length; i++)
+                {
+                    var button = btntakeGifts[i];
+                    randomrare[i] = GameRandom.Range(0, 100) > 80 ? 3 : 2;
+                    typeitem[i] = DataString.TYPEITEM[GameRandom.Range(0, DataString.TYPEITEM.Length)];
+                    if (pair < 0)
+                    {
+                        nameitem[i] = "";
+                        button.Object.SetActive(false);
+                        continue;
+                    }
+                    nameitem[i] = DataString.NAMEITEM[2 * pair + GameRandom.Range(0, 2)] + " ";
+                    string rare = randomrare[i].ToString(CultureInfo.InvariantCulture);
+                    ShowItemPicture(button, "Item/" + typeitem[i] + "/" + nameitem[i] + typeitem[i] + rare, typeitem[i], randomrare[i], nameitem[i] + typeitem[i]);
+                    button.Object.SetActive(true);
+                }
+                typegift = 9;
+                giftPicture = 0;
+                break;
+            }
+            case 2:
+                for (int i = 0; i < itemButtons; i++) btntakeGifts[i].Object.SetActive(false);
+                DrawMaterialOnly();
+                break;
+            default:
+                return;
+        }
+        if (btntakeGifts.Count > 2 && btntakeGifts[2].GetComponent<Image>() is { } matImage)
+        {
+            var sprites = WaveController.wc?.itemSprites;
+            if (sprites is not null && typegift < sprites.Count && giftPicture < sprites[typegift].itemSprite.Count)
+                matImage.sprite = RewardItems.GiftPicture(sprites[typegift].itemSprite[giftPicture]);
+        }
+    }
+
+    void ShowItemPicture(Button button, string path, string kind, int rare, string caption)
+    {
+        if (button.GetComponent<Image>() is { } image) image.sprite = RewardItems.Picture(path, kind, rare);
+        if (button.Object.ChildCount > 1 && button.Object.GetChild(1).GetComponent<Text>() is { } text) text.text = caption.Trim();
+    }
+
+    /// <summary>A scroll or a material, half and half.</summary>
+    void DrawMaterial()
+    {
+        randomgift = GameRandom.Range(0, 2);
+        if (randomgift == 1)
+        {
+            typegift = 8;
+            giftPicture = 0;
+            return;
+        }
+        DrawMaterialOnly();
+    }
+
+    /// <summary>Bronze, silver or gold, 60 / 30 / 10 in a hundred.</summary>
+    void DrawMaterialOnly()
+    {
+        typegift = 7;
+        randommaterial = GameRandom.Range(0, 100);
+        giftPicture = randommaterial < 60 ? 0 : randommaterial < 90 ? 1 : 2;
+    }
+
+    /// <summary>Makes reward item <paramref name="index"/> (button 0 or 1) and adds it to the inventory; false when none was added.</summary>
+    public bool CreateItemNormal(int index)
+    {
+        // The button stays in the parameter; the shop position goes to the field of the same name.
+        switch (MenuController.mode)
+        {
+            case 1: return CreateCampaignItem(index);
+            case 3: return CreateRaidItem(index);
+            default: return false;
+        }
+    }
+
+    bool CreateCampaignItem(int button)
+    {
+        var m = CurrentMission;
+        if (m is null || button < 0 || button >= m.nameitem.Count) return false;
+        var n = m.nameitem[button] ?? "";
+        int type = n.Length > 0 ? RewardItems.TypeInName(n) : -1;
+        if (type < 0)
+        {
+            Log.Warning($"reward item \"{n}\" of mission {MenuController.currentMission} names no kind; nothing is made");
+            return false;
+        }
+        var item = new Item { type = type };
+        item.rare = type == 6 ? m.rarejewelry : type == 5 ? m.rarearmor : m.rareweapon;
+        int set = RewardItems.SetOf(n);
+        if (set >= 0) this.index = RewardItems.ShopPosition(type, set, RewardItems.CampaignStep(item.rare));
+        item.indexSprite = RewardItems.SpriteIndex(type, n + item.rare.ToString(CultureInfo.InvariantCulture));
+        item.level = 1;
+        item.name = n;
+        item.pricesell = GameRandom.Range(50, 100);
+        RewardItems.UpgradePrices(item);
+        RewardItems.FillStats(item, RewardItems.ShopEntry(type, this.index), upper: false);
+        if (!AddReward(item)) return false;
+        var mc = MenuController.mc;
+        mc?.DoDailyQuest(1, 1);
+        if (item.rare == 2)
+        {
+            mc?.DoDailyQuest(5, 1);
+            mc?.DoArchivment(10, 1);
+        }
+        else if (item.rare == 1) mc?.DoArchivment(15, 1);
+        return true;
+    }
+
+    bool CreateRaidItem(int button)
+    {
+        if (button < 0 || button >= nameitem.Length || string.IsNullOrEmpty(nameitem[button])) return false;
+        int type = RewardItems.TypeOfKind(typeitem[button]);
+        int set = RewardItems.SetOf(nameitem[button]);
+        if (type < 0 || set < 0) return false;
+        var item = new Item { type = type, rare = randomrare[button] };
+        this.index = RewardItems.ShopPosition(type, set, RewardItems.RaidStep(item.rare));
+        item.name = nameitem[button] + typeitem[button];
+        item.indexSprite = RewardItems.SpriteIndex(type, item.name + item.rare.ToString(CultureInfo.InvariantCulture));
+        item.level = 1;
+        item.pricesell = GameRandom.Range(100, 500);
+        RewardItems.UpgradePrices(item);
+        RewardItems.FillStats(item, RewardItems.ShopEntry(type, this.index), upper: true);
+        if (!AddReward(item)) return false;
+        var mc = MenuController.mc;
+        mc?.DoDailyQuest(1, 1);
+        if (item.rare == 3)
+        {
+            mc?.DoDailyQuest(4, 1);
+            mc?.DoArchivment(5, 1);
+        }
+        else if (item.rare == 2)
+        {
+            mc?.DoDailyQuest(5, 1);
+            mc?.DoArchivment(10, 1);
+        }
+        return true;
+    }
+
+    /// <summary>Adds a reward item unless the inventory is full; a refusal is remembered for the heading.</summary>
+    bool AddReward(Item item)
+    {
+        // A material gift still on its way keeps the slot it will need.
+        bool materialPending = materialNeedsSlot && CheckMaterialAndGem is not null && CheckMaterialAndGem.ActiveSelf;
+        if (WaveController.items.Count + (materialPending ? 1 : 0) >= DataString.numberslotUnblock)
+        {
+            refusedFull++;
+            Log.Warning($"inventory full: reward \"{item.name}\" is not added");
+            return false;
+        }
+        itemadd = item;
+        WaveController.items.Add(item);
+        return true;
+    }
+
+    /// <summary>Hands the material gift to the menus' delivery, run by the per-frame step.</summary>
+    public void CreateMat()
+    {
+        MenuController.itemtempcalculate = null;
+        MenuController.typetemp = typegift;
+        MenuController.numberaddtemp = numberadd;
+        MenuController.indexspritetemp = typegift == 7 ? giftPicture : 0;
+        materialNeedsSlot = !HasStackRoom(typegift, MenuController.indexspritetemp);
+        CheckMaterialAndGem?.SetActive(true);
+    }
+
+    bool materialNeedsSlot;
+
+    /// <summary>Whether a stack of that kind and picture can still take units.</summary>
+    static bool HasStackRoom(int type, int picture)
+    {
+        var items = WaveController.items;
+        for (int k = 0; k < items.Count; k++)
+            if (items[k].type == type && items[k].indexSprite == picture && items[k].number < MenuController.StackSize) return true;
+        return false;
+    }
+
+    /// <summary>The challenge reward: a random item of the missions' set pair; false when none was added.</summary>
+    public bool CreateItemWhenCompleteQuest()
+    {
+        randomrareitem = GameRandom.Range(0, 100);
+        typeitemquest = DataString.TYPEITEM[GameRandom.Range(0, DataString.TYPEITEM.Length)];
+        int mi = MenuController.currentMission;
+        int pair = mi < 20 ? 0 : mi < 40 ? 1 : mi < 60 ? 2 : 3;
+        nameitemquest = DataString.NAMEITEM[2 * pair + GameRandom.Range(0, 2)] + " ";
+        rareitemquest = randomrareitem <= 80 ? 1 : 2;
+        var rare = rareitemquest.ToString(CultureInfo.InvariantCulture);
+        if (giftQuest is not null)
+        {
+            giftQuest.Object.SetActive(true);
+            giftQuest.sprite = RewardItems.Picture("Item/" + typeitemquest + "/" + nameitemquest + typeitemquest + rare, typeitemquest, rareitemquest);
+        }
+        int type = RewardItems.TypeOfKind(typeitemquest);
+        int set = RewardItems.SetOf(nameitemquest);
+        var item = new Item { type = type, rare = rareitemquest };
+        this.index = RewardItems.ShopPosition(type, set, RewardItems.CampaignStep(rareitemquest));
+        item.name = nameitemquest + typeitemquest;
+        item.indexSprite = RewardItems.SpriteIndex(type, item.name + rare);
+        item.level = 1;
+        item.pricesell = GameRandom.Range(50, 100);
+        RewardItems.UpgradePrices(item);
+        RewardItems.FillStats(item, RewardItems.ShopEntry(type, this.index), upper: true);
+        if (!AddReward(item)) return false;
+        var mc = MenuController.mc;
+        mc?.DoDailyQuest(1, 1);
+        if (rareitemquest == 1) mc?.DoArchivment(15, 1);
+        else
+        {
+            mc?.DoDailyQuest(5, 1);
+            mc?.DoArchivment(10, 1);
+        }
+        return true;
+    }
+
+    /// <summary>The in-battle challenge, tested once per win: one of nine drawn, its reward earned when it holds.</summary>
+    public void QuestGamePlay()
+    {
+        int c = GameRandom.Range(0, 9);
+        if (ChallengeMet(c)) chkGiftQuest = 1;
+    }
+
+    /// <summary>Whether challenge <paramref name="c"/> holds now.</summary>
+    public bool ChallengeMet(int c)
+    {
+        int specials = numberSpecialKill, dashes = numberDash;
+        int combo = MutilKill._mtk?.numEn ?? 0;
+        bool healthy = healthBar is not null && healthBar.value >= healthBar.maxValue / 100f * 80f;
+        return c switch
+        {
+            0 => specials >= 5 && dashes >= 5,
+            1 => specials >= 5 && healthy,
+            2 => specials == 0 && dashes >= 5,
+            3 => specials == 0 && healthy,
+            4 => dashes >= 5 && healthy,
+            5 => combo == 200 && specials >= 5,
+            6 => combo == 300 && specials == 0,
+            7 => combo == 400 && dashes >= 5,
+            8 => combo == 500 && healthy,
+            _ => false,
+        };
     }
 }

@@ -327,8 +327,7 @@ public sealed class SpawnEnemyCtrl : Component
             chkRevival_Char3 = false;
             numberCheck = 2;
             chkChar3_Revival++;
-            // The third hero's own revival effect joins here with her class; until then only the
-            // battle controller's effect marks the stand-up.
+            Char3._chr3?.revival_Char3?.SetActive(true);
             StartRoutine(DellayRevival_Char3());
         }
     }
@@ -362,6 +361,7 @@ public sealed class SpawnEnemyCtrl : Component
         yield return Wait.Seconds(2f);
         GameControler._gc?.char3_Revival?.SetActive(true);
         yield return Wait.Seconds(1.2f);
+        Char3._chr3?.revival_Char3?.SetActive(false);
         yield return Wait.Seconds(0.8f);
         var hero = CharControl._char;
         if (hero is null) yield break;
@@ -374,7 +374,13 @@ public sealed class SpawnEnemyCtrl : Component
         hero.atk = 1;
         hero.run = true;
         hero.combo1 = hero.combo2 = hero.combo3 = hero.combo4 = hero.combo5 = hero.combo6 = false;
-        // Her hit boxes are switched off here too once her class is in the game.
+        if (Char3._chr3 is { } her)
+        {
+            her.eventAttack?.SetActive(false);
+            her.boxSkill1?.SetActive(false);
+            her.boxSkill2?.SetActive(false);
+            her.boxSkill3?.SetActive(false);
+        }
         if (ca is not null) ca.clickDash = false;
         hero.chkBuffShield = hero.chkBuffDame = hero.chkattac = false;
         hero.chkSpecial1 = hero.chkSpecial2 = hero.chkSpecial3 = false;

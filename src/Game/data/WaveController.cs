@@ -146,6 +146,8 @@ public class WaveController : Component
         dailyQuestCatalog.Clear();
         wc = null;
         begin = 0;
+        // A new process has no menu controller yet, so no win count to take over either.
+        MenuController.mc = null;
         SavedProgress.Reset();
         DataString.ResetCounters();
     }

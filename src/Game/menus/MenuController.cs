@@ -1,16 +1,29 @@
+using System.Globalization;
+using System.Numerics;
 using Game.Data;
+using Game.Scenes;
+using Game.Services;
 using Platform;
+using Platform.Audio;
+using Platform.Storage;
+using Platform.UI;
 
 namespace Game.Menus;
 
 /// <summary>
-/// The menu controller: the hand-over statics between the menus and the battle, the refresh hooks
-/// the game-data holder calls, and the progress hooks and stack delivery the battle also calls after
-/// the menu scene is gone. Each widget it touches is skipped while it is not there.
+/// The hub of the menu scene: the hand-over statics between the menus and the battle, the panels and
+/// how they open and close, the resource counters, the floating message, the settings, the hero card,
+/// the start screen and its routine, the tutorial pages, the back key, the red dots and the developer
+/// wave editor. The progress hooks and the stack delivery are also called by the battle after the
+/// menu scene is gone, so they touch only statics and what is passed in. Each widget is skipped while
+/// it is not there.
 /// </summary>
 public class MenuController : Component
 {
     public const int StackSize = 50;
+
+    /// <summary>Seconds from the start button to the map, and from the map to the loading cover lifting.</summary>
+    public const float StartMapDelay = 0.5f, StartLoadingDelay = 1.5f;
 
     /// <summary>The controller of the menu scene loaded last; its hooks stay callable during a battle.</summary>
     public static MenuController? mc;
@@ -19,8 +32,13 @@ public class MenuController : Component
     public static int mode;
     public static int currentMission;
     public static int currentMissionRaid;
+    public static int currentDungeonChallenger;
     public static int outfromgameplay;
     public static int nextmapforwin;
+
+    // The pending shop purchase.
+    public static int buybycoinordiamond;
+    public static int shop;
 
     // What the stack delivery is handing over.
     public static Item? itemtempcalculate;
@@ -28,21 +46,753 @@ public class MenuController : Component
     public static int numberaddtemp;
     public static int indexspritetemp;
 
+    /// <summary>Whether the developer wave editor can be opened (the desktop's development flag).</summary>
+    public static bool developerTools;
+
+    // ---- state ----
+    public int currentMap;
+    public int currentTut;
+    /// <summary>Campaign and raid wins since the rate panel was last shown; a new controller takes it over.</summary>
     public int winrate;
+    public int minindex;
+    public SceneLoad? async;
 
-    /// <summary>Red dots; none exist in a battle.</summary>
-    public SceneObject? warningArchivment, warningdailyquest;
+    // ---- panels ----
+    public SceneObject? startPanel, worldMapPanel, selectMapPanel, settingPanel, loadingPanel, dailyquestPanel, skillinfoPanel,
+        ratePanel, CheckMaterialAndGemPanel, warningNumberSlotInventory, TableTestE;
+    public ShopPanel? ShopPanel;
+    public ShopRaidPanel? ShopRaidPanel;
+    public DailyGiftPanel? dailyGiftPanel;
+    public InventoryController? InventoryPanel;
+    public MissionInfoPanel? missioninfoPanel;
+    public ArchivmentPanel? archivmentPanel;
+    public IAPPanel? iapPanel;
 
-    protected override void OnCreate() => mc = this;
+    // ---- floating message, red dots, counters ----
+    public SceneObject? warningCanvas;
+    public Text? warningText;
+    public SceneObject? warningArchivment, warningDailygift, warningdailyquest;
+    public Text? coinText, diamondText;
+    public List<Sprite> resourcessp = new();
+
+    // ---- settings ----
+    public Image? btnsound, btnmusic;
+    public Sprite? onsp, offsp;
+    public AudioSource? bgmusic;
+
+    // ---- start screen ----
+    public Image? btnStart, btnQuit, btnrate, btnshare;
+    public SceneObject? effectbtn;
+    public List<Sprite> highlightbtns = new(), disablebtns = new();
+
+    // ---- tutorial pages and world map ----
+    public List<SceneObject> tutImgs = new();
+    public List<SceneObject> maps = new();
+    public List<Sprite> bgSprite = new();
+    public Image? bg;
+    public Text? mapnameText;
+    public SceneObject? effectroadworldmap;
+    public SceneObject? selectmissionEffect;
+    public Sprite? bossSp, misionminibosspassSp, missionminibossunlockSp, missionpassSp, missionunlockSp;
+
+    // ---- hero card and skill info ----
+    public Text? levelText, levelcharText, damageCharText, hpCharText, crithitCharText, critrateCharText, infoCharText, nameCharText, nameCharTopText;
+    public Image? specialCharImg, filllevel;
+    public List<SceneObject> chars = new(), charAvatars = new();
+    public List<Image> skillCharImgs = new();
+    public Text? nameskillInInfoPanelSkill, skillInfoText, levelunlockInInfoPanelSkill;
+    public Image? avatarSkill;
+    public SceneObject? unlockbouderInInfoPanelSkill;
+
+    // ---- developer wave editor ----
+    public List<InputField> nameeIF = new(), numbereIF = new(), HPIF = new(), DamageIF = new(), LevelIF = new();
+
+    protected override void OnCreate()
+    {
+        // The battle counts its wins on the controller of the menu it came from, which is gone by now.
+        if (mc is not null && mc != this) winrate = mc.winrate;
+        mc = this;
+    }
+
+    /// <summary>The scene start: a return from battle opens the map, then every panel is initialised.</summary>
+    protected override void OnFirstFrame()
+    {
+        if (outfromgameplay == 1)
+        {
+            if (nextmapforwin == 1)
+            {
+                if (mode == 3)
+                {
+                    switch (currentMissionRaid)
+                    {
+                        case 19: currentMap = 1; break;
+                        case 39: currentMap = 3; break;
+                        case 59: currentMap = 5; break;
+                        case 79: currentMap = 7; break;
+                    }
+                }
+                else if (mode == 1)
+                {
+                    var missions = WaveController.missions;
+                    // After the last mission there is no next one: the map stays on the last.
+                    if (currentMission + 1 < missions.Count) currentMission++;
+                    else Log.Info($"mission {currentMission} was the last; the map stays on it");
+                    if (PageOf(currentMission) is int page) currentMap = page;
+                    if (currentMission >= 0 && currentMission < missions.Count && missions[currentMission].unlock == 1)
+                        missioninfoPanel?.DisplayCampainMode();
+                }
+                DisplayMap();
+                nextmapforwin = 0;
+                Show(startPanel, false);
+                Show(selectMapPanel, true);
+                Show(worldMapPanel, true);
+            }
+            else
+            {
+                Show(startPanel, false);
+                Show(worldMapPanel, true);
+                Show(selectMapPanel, false);
+            }
+            if (winrate > 2)
+            {
+                winrate = 0;
+                Show(ratePanel, true);
+            }
+        }
+        DataString.cantakedailygift = 0;
+        ShopPanel?.InitAll();
+        ShopRaidPanel?.InitAll();
+        archivmentPanel?.InitArchivment();
+        dailyGiftPanel?.InitDailyGift();
+        DisplaySetting();
+        DisplayInfoChar();
+    }
+
+    /// <summary>The map page of a mission, or null when the map has no such page.</summary>
+    public int? PageOf(int mission)
+    {
+        if (mission < 0) return null;
+        int page = mission / 10;
+        return page < Math.Max(maps.Count, 1) ? page : null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (SceneObject.Exists(CheckMaterialAndGemPanel) && CheckMaterialAndGemPanel!.ActiveInHierarchy)
+            CheckMaterialAndGem(CheckMaterialAndGemPanel);
+        if (Platform.Input.Input.BackPressed) BackKey();
+    }
+
+    /// <summary>
+    /// The back key: nothing while loading; otherwise the top panel open over the map closes; with
+    /// none open the map goes back to the start screen, and on the start screen the quit dialog opens.
+    /// </summary>
+    public void BackKey()
+    {
+        if (Active(loadingPanel)) return;
+        var quit = DialogTHoatGame.instance;
+        if (Component.Exists(quit) && quit!.IsOpen)
+        {
+            quit.Close();
+            return;
+        }
+        var top = TopClosable();
+        if (top is not null)
+        {
+            SoundController.PlaySound(SoundController.soundGame.buttonclick);
+            top.SetActive(false);
+            return;
+        }
+        if (!AnyShellPanelOpen())
+        {
+            Show(startPanel, true);
+            Show(worldMapPanel, false);
+        }
+        else if (Active(startPanel) && Component.Exists(quit)) quit!.Open();
+    }
+
+    // Above each other in this order, the top first.
+    SceneObject? TopClosable()
+    {
+        if (Active(warningNumberSlotInventory)) return warningNumberSlotInventory;
+        for (int i = tutImgs.Count - 1; i >= 0; i--)
+            if (Active(tutImgs[i])) return tutImgs[i];
+        if (Active(TableTestE)) return TableTestE;
+        if (Active(ratePanel)) return ratePanel;
+        if (Active(skillinfoPanel)) return skillinfoPanel;
+        if (Active(settingPanel)) return settingPanel;
+        if (Active(iapPanel)) return iapPanel!.Object;
+        if (Active(ShopRaidPanel)) return ShopRaidPanel!.Object;
+        if (Active(ShopPanel)) return ShopPanel!.Object;
+        if (Active(InventoryPanel)) return InventoryPanel!.Object;
+        if (Active(archivmentPanel)) return archivmentPanel!.Object;
+        if (Active(dailyquestPanel)) return dailyquestPanel;
+        if (Active(dailyGiftPanel)) return dailyGiftPanel!.Object;
+        if (Active(missioninfoPanel)) return missioninfoPanel!.Object;
+        if (Active(selectMapPanel)) return selectMapPanel;
+        return null;
+    }
+
+    bool AnyShellPanelOpen() =>
+        Active(startPanel) || Active(settingPanel) || Active(missioninfoPanel) || Active(InventoryPanel) || Active(dailyGiftPanel)
+        || Active(archivmentPanel) || Active(iapPanel) || Active(selectMapPanel) || Active(ShopPanel) || Active(dailyquestPanel)
+        || Active(loadingPanel) || Active(skillinfoPanel);
+
+    static bool Active(SceneObject? o) => SceneObject.Exists(o) && o!.ActiveInHierarchy;
+
+    static bool Active(Component? c) => Component.Exists(c) && c!.Object.ActiveInHierarchy;
+
+    static void Show(SceneObject? o, bool on)
+    {
+        if (SceneObject.Exists(o)) o!.SetActive(on);
+    }
+
+    static void Click() => SoundController.PlaySound(SoundController.soundGame.buttonclick);
+
+    // ---- counters and message ----
 
     /// <summary>Writes the coin, diamond and raid-point counters into the menu's texts.</summary>
-    public void DisplayResources() { }
+    public void DisplayResources()
+    {
+        if (coinText is not null) coinText.text = DataString.coin.ToString(CultureInfo.InvariantCulture);
+        if (diamondText is not null) diamondText.text = DataString.diamond.ToString(CultureInfo.InvariantCulture);
+        if (ShopRaidPanel?.raidpointText is { } raid) raid.text = DataString.raidpoint.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Whether the floating message is showing; what grants or spends ignores taps meanwhile.</summary>
+    public bool WarningShowing => Active(warningCanvas);
+
+    /// <summary>
+    /// The floating message <paramref name="content"/> at <paramref name="pos"/> (virtual pixels), kept
+    /// whole on the screen. It hides itself after a short time.
+    /// </summary>
+    public void DisplayWarningText(Vector3 pos, string content)
+    {
+        if (!SceneObject.Exists(warningCanvas)) return;
+        if (warningText is not null) warningText.text = content;
+        var rect = warningCanvas!.GetComponent<UiRect>();
+        var half = rect is null ? Vector2.Zero : rect.size / 2f;
+        var at = new Vector2(Math.Clamp(pos.X, half.X, Canvas.VirtualWidth - half.X), Math.Clamp(pos.Y, half.Y, Canvas.VirtualHeight - half.Y));
+        var floating = warningCanvas.GetComponent<FloatingText>();
+        if (floating is not null) floating.Show(content, at);
+        else
+        {
+            if (rect is not null) rect.position = at;
+            warningCanvas.SetActive(true);
+        }
+    }
+
+    /// <summary>The message at the middle of a widget (the tapped control or its panel).</summary>
+    public void DisplayWarningText(Widget? at, string content)
+    {
+        var p = at is not null && at.OnScreen ? UiKit.CentreOf(at) : new Vector2(Canvas.VirtualWidth / 2f, Canvas.VirtualHeight / 2f);
+        DisplayWarningText(new Vector3(p, 0), content);
+    }
+
+    /// <summary>The middle of the screen, where the controller's own messages show.</summary>
+    public static Vector3 ScreenMiddle => new(Canvas.VirtualWidth / 2f, Canvas.VirtualHeight / 2f, 0);
+
+    // ---- settings ----
+
+    /// <summary>Shows the sound and music switches and mutes what is switched off (1 is off).</summary>
+    public void DisplaySetting()
+    {
+        bool soundOff = DataString.sound == 1, musicOff = DataString.music == 1;
+        if (btnsound is not null) btnsound.sprite = soundOff ? offsp : onsp;
+        if (Component.Exists(SoundController.instance) && SoundController.instance!.au is { } au) au.mute = soundOff;
+        if (btnmusic is not null) btnmusic.sprite = musicOff ? offsp : onsp;
+        if (bgmusic is not null) bgmusic.mute = musicOff;
+    }
+
+    public void BtnSetting(int i)
+    {
+        Click();
+        Show(settingPanel, i == 0);
+    }
+
+    /// <summary>0 flips the sound, anything else the music.</summary>
+    public void BtnSound(int i)
+    {
+        Click();
+        if (i == 0) DataString.sound = DataString.sound == 0 ? 1 : 0;
+        else DataString.music = DataString.music == 0 ? 1 : 0;
+        DisplaySetting();
+    }
+
+    // ---- start screen ----
+
+    public void BtnStart()
+    {
+        Click();
+        Show(effectbtn, false);
+        Show(startPanel, false);
+        Show(loadingPanel, true);
+        StartRoutine(DelayStart());
+    }
+
+    /// <summary>The map behind the loading cover, the cover lifting, then the new-day test.</summary>
+    public IEnumerator<Wait> DelayStart()
+    {
+        yield return Wait.Seconds(StartMapDelay);
+        DisplayMap();
+        Show(worldMapPanel, true);
+        DisplayInfoChar();
+        yield return Wait.Seconds(StartLoadingDelay);
+        Show(loadingPanel, false);
+        if (DateTimeUtils.GetInstance().GetDurationMinute(DataString.TIMEDAILY) <= 0)
+        {
+            DataString.cantakedailygift = 1;
+            ResetDailyGift();
+            ResetDailyQuest();
+            Show(warningDailygift, true);
+            dailyGiftPanel?.Open();
+        }
+    }
+
+    /// <summary>A new day for the gift calendar; comes with the daily gift's own work.</summary>
+    public void ResetDailyGift() { }
+
+    /// <summary>A new day's quests; comes with the daily quests' own work.</summary>
+    public void ResetDailyQuest() { }
+
+    /// <summary>The start-screen highlight: 0, 2, 3 and 4 light the start, quit, rate and share buttons.</summary>
+    public void EffectBtn(int i)
+    {
+        Image?[] buttons = [btnStart, null, btnQuit, btnrate, btnshare];
+        if (i is 0 or 2 or 3 or 4)
+        {
+            if (buttons[i] is { } target && effectbtn is not null)
+            {
+                var marker = effectbtn.GetComponent<UiRect>();
+                var at = target.Rect;
+                if (marker is not null && at is not null)
+                {
+                    marker.anchorMin = at.anchorMin;
+                    marker.anchorMax = at.anchorMax;
+                    marker.pivot = at.pivot;
+                    marker.position = at.position;
+                    marker.size = at.size + new Vector2(24, 18);
+                }
+            }
+        }
+        if (i is >= 0 and <= 4)
+            for (int k = 0; k < buttons.Length; k++)
+            {
+                var b = buttons[k];
+                if (b is null) continue;
+                var list = k == i ? highlightbtns : disablebtns;
+                if (k < list.Count) b.sprite = list[k];
+            }
+        Show(effectbtn, true);
+    }
+
+    public void ExitRate() => Show(ratePanel, false);
+
+    public void Quit()
+    {
+        Click();
+        DialogTHoatGame.instance?.Open();
+    }
+
+    // ---- world map ----
+
+    /// <summary>Shows map page <see cref="currentMap"/>: its background, its nodes and its title.</summary>
+    public void DisplayMap()
+    {
+        if (currentMap < 0 || currentMap >= Math.Max(maps.Count, DataString.NAMEMAP.Length)) currentMap = 0;
+        if (bg is not null && currentMap < bgSprite.Count) bg.sprite = bgSprite[currentMap];
+        for (int i = 0; i < maps.Count; i++) maps[i].SetActive(i == currentMap);
+        if (mapnameText is not null && currentMap < DataString.NAMEMAP.Length) mapnameText.text = DataString.NAMEMAP[currentMap];
+    }
+
+    /// <summary>1 closes the map pages; anything else opens them on the page of the current mission.</summary>
+    public void BtnShowSelectMap(int i)
+    {
+        Click();
+        if (i == 1)
+        {
+            Show(selectMapPanel, false);
+            return;
+        }
+        if (PageOf(currentMission) is int page) currentMap = page;
+        DisplayMap();
+        Show(selectMapPanel, true);
+    }
+
+    /// <summary>0 the next page, anything else the previous, round the ends.</summary>
+    public void BtnChangeMap(int i)
+    {
+        Click();
+        int pages = Math.Max(maps.Count, 1);
+        currentMap = i == 0 ? (currentMap + 1) % pages : (currentMap - 1 + pages) % pages;
+        DisplayMap();
+    }
+
+    public void BtnSurvivalMode()
+    {
+        Click();
+        missioninfoPanel?.DisplaySurvivalMode();
+        mode = 2;
+    }
+
+    /// <summary>The dungeon challenger of the current page pair, when its gate mission is open.</summary>
+    public void BtnDungeonChallenger()
+    {
+        mode = 4;
+        var panel = missioninfoPanel;
+        if (panel is null) return;
+        int pair = Math.Clamp(currentMap / 2, 0, 3);
+        int gate = pair * 20;
+        for (int k = 0; k < 3; k++) panel.listdungeon[k] = gate + 5 * (k + 1);
+        if (pair > 0)
+        {
+            var missions = WaveController.missions;
+            int unlock = gate < missions.Count ? missions[gate].unlock : 0;
+            if (unlock == 0)
+            {
+                DisplayWarningText(ScreenMiddle, "Locked");
+                return;
+            }
+            if (unlock == -1)
+            {
+                DisplayWarningText(ScreenMiddle, DataString.COMMINGSOON);
+                return;
+            }
+            if (unlock != 1) return;
+        }
+        currentDungeonChallenger = panel.listdungeon[0];
+        panel.DisplayDungeonChallenger();
+    }
+
+    // ---- other panels' doors ----
+
+    public void BtnShowShop()
+    {
+        Show(selectMapPanel, false);
+        missioninfoPanel?.Close();
+        ShopPanel?.Display(0);
+    }
+
+    public void BtnShowInventory()
+    {
+        Click();
+        Show(selectMapPanel, false);
+        missioninfoPanel?.Close();
+        InventoryPanel?.Open();
+    }
+
+    public void BtnExitShop()
+    {
+        Click();
+        ShopPanel?.Close();
+        ShopRaidPanel?.Close();
+    }
+
+    public void BtnExitInventory()
+    {
+        Click();
+        InventoryPanel?.Close();
+    }
+
+    public void BtnOpenIAP(int i)
+    {
+        Click();
+        iapPanel?.Display(i);
+    }
+
+    public void BtnDailyGift(int i)
+    {
+        Click();
+        if (i == 0) dailyGiftPanel?.Open();
+        else dailyGiftPanel?.Close();
+    }
+
+    public void BtnArchivment(int i)
+    {
+        Click();
+        if (i != 0)
+        {
+            archivmentPanel?.Close();
+            return;
+        }
+        archivmentPanel?.Open();
+        archivmentPanel?.ScrollToTop();
+    }
+
+    /// <summary>The daily quests; their rows and claims come with the daily quests' own work.</summary>
+    public void BtnDailyQuest(int i)
+    {
+        Click();
+        Show(dailyquestPanel, i == 0);
+    }
+
+    /// <summary>The day's bonus of the daily quests; comes with the daily quests' own work.</summary>
+    public void BtnGet2Diamond() => Click();
+
+    // ---- hero card ----
+
+    /// <summary>The hero card of the selected hero: level, stats, figure, special ability and skills.</summary>
+    public void DisplayInfoChar()
+    {
+        int h = DataString.currentChar;
+        var infos = WaveController.charinfos;
+        if (h < 0 || h >= infos.Count) return;
+        var c = infos[h];
+        var level = "Lv." + c.level.ToString(CultureInfo.InvariantCulture);
+        if (levelText is not null) levelText.text = level;
+        if (levelcharText is not null) levelcharText.text = level;
+        if (damageCharText is not null) damageCharText.text = Whole(c.damage);
+        if (hpCharText is not null) hpCharText.text = Whole(c.hp);
+        if (crithitCharText is not null) crithitCharText.text = Whole(c.crithit) + "%";
+        if (critrateCharText is not null) critrateCharText.text = Whole(c.critrate) + "%";
+        if (infoCharText is not null) infoCharText.text = c.des ?? "";
+        if (nameCharText is not null) nameCharText.text = c.name ?? "";
+        if (nameCharTopText is not null) nameCharTopText.text = c.name ?? "";
+        var wc = WaveController.wc;
+        if (specialCharImg is not null && wc is not null && h < wc.specialSps.Count) specialCharImg.sprite = MenuSprites.ForPath(wc.specialSps[h]);
+        if (filllevel is not null) filllevel.fillAmount = c.totalExp > 0 ? (float)c.exp / (float)c.totalExp : 0f;
+        for (int k = 0; k < chars.Count; k++) if (k != h) chars[k].SetActive(false);
+        for (int k = 0; k < charAvatars.Count; k++) if (k != h) charAvatars[k].SetActive(false);
+        CheckEffectItem();
+        if (h < chars.Count) chars[h].SetActive(true);
+        if (h < charAvatars.Count) charAvatars[h].SetActive(true);
+        minindex = h * 5;
+        if (wc is not null && h < wc.activeSkillSps.Count)
+        {
+            var icons = wc.activeSkillSps[h].itemSprite;
+            for (int k = 0; k < skillCharImgs.Count && k < icons.Count; k++) skillCharImgs[k].sprite = MenuSprites.ForPath(icons[k]);
+        }
+    }
+
+    static string Whole(double v) => ((long)v).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The weapon aura of the hero figure, shown while the hero's weapon is better than normal.</summary>
+    public void CheckEffectItem()
+    {
+        int h = DataString.currentChar;
+        if (h < 0 || h >= chars.Count || chars[h].ChildCount == 0) return;
+        var liecs = WaveController.liecs;
+        var weapon = h < liecs.Count && liecs[h].itemSelectedChar.Count > 0 ? liecs[h].itemSelectedChar[0] : null;
+        chars[h].GetChild(0).SetActive(weapon is not null && weapon.rare > 1);
+    }
+
+    /// <summary>The info of active skill <paramref name="i"/> of the hero on the card.</summary>
+    public void ClickSkill(int i)
+    {
+        Click();
+        var skills = WaveController.activeSkills;
+        int at = i + minindex;
+        if (at < 0 || at >= skills.Count) return;
+        var s = skills[at];
+        if (nameskillInInfoPanelSkill is not null) nameskillInInfoPanelSkill.text = s.name ?? "";
+        if (avatarSkill is not null && i >= 0 && i < skillCharImgs.Count) avatarSkill.sprite = skillCharImgs[i].sprite;
+        if (skillInfoText is not null) skillInfoText.text = s.des ?? "";
+        var infos = WaveController.charinfos;
+        int h = DataString.currentChar;
+        int heroLevel = h >= 0 && h < infos.Count ? infos[h].level : 0;
+        bool locked = heroLevel < s.levelunlock;
+        if (locked && levelunlockInInfoPanelSkill is not null)
+            levelunlockInInfoPanelSkill.text = "Level unlock:" + s.levelunlock.ToString(CultureInfo.InvariantCulture);
+        Show(unlockbouderInInfoPanelSkill, locked);
+        Show(skillinfoPanel, true);
+    }
+
+    public void ClickSpecial()
+    {
+        Click();
+        int h = DataString.currentChar;
+        if (nameskillInInfoPanelSkill is not null) nameskillInInfoPanelSkill.text = "Speacial Ability";
+        if (avatarSkill is not null && specialCharImg is not null) avatarSkill.sprite = specialCharImg.sprite;
+        if (skillInfoText is not null && h >= 0 && h < DataString.SPECIALABI.Length) skillInfoText.text = DataString.SPECIALABI[h];
+        Show(unlockbouderInInfoPanelSkill, false);
+        Show(skillinfoPanel, true);
+    }
+
+    public void BtnCloseSkillInfo()
+    {
+        Click();
+        Show(skillinfoPanel, false);
+    }
+
+    // ---- tutorial pages ----
+
+    public void ShowTut()
+    {
+        currentTut = 0;
+        ShowCurrentTut();
+    }
+
+    public void NextTut()
+    {
+        currentTut = tutImgs.Count == 0 ? 0 : (currentTut + 1) % tutImgs.Count;
+        ShowCurrentTut();
+    }
+
+    void ShowCurrentTut()
+    {
+        for (int i = 0; i < tutImgs.Count; i++)
+        {
+            bool on = i == currentTut;
+            tutImgs[i].SetActive(on);
+            if (on && tutImgs[i].ChildCount > 1) tutImgs[i].GetChild(1).SetActive(true);
+        }
+    }
+
+    /// <summary>A first visit: page <paramref name="page"/> once, without its browsing controls, remembered under <paramref name="flag"/>.</summary>
+    public void FirstVisitTut(int page, string flag)
+    {
+        var store = KeyValueStore.Current;
+        if (store.GetInt(flag) != 0 || page < 0 || page >= tutImgs.Count) return;
+        var p = tutImgs[page];
+        p.SetActive(true);
+        if (p.ChildCount > 1) p.GetChild(1).SetActive(false);
+        store.SetInt(flag, 1);
+    }
+
+    // ---- red dots ----
 
     /// <summary>Shows the achievement red dot at the first tier that can be claimed.</summary>
-    public void CheckWarningArchivment() { }
+    public void CheckWarningArchivment()
+    {
+        if (!SceneObject.Exists(warningArchivment)) return;
+        warningArchivment!.SetActive(false);
+        foreach (var a in WaveController.archis)
+            if (a.numbercurrent >= a.total && a.done == 0)
+            {
+                warningArchivment.SetActive(true);
+                return;
+            }
+    }
 
     /// <summary>Shows the daily-quest red dot at the first of today's quests that can be claimed.</summary>
-    public void CheckWarningDailyQuest() { }
+    public void CheckWarningDailyQuest()
+    {
+        if (!SceneObject.Exists(warningdailyquest)) return;
+        warningdailyquest!.SetActive(false);
+        foreach (var q in WaveController.dqtemps)
+            if (q.current >= q.total && q.done == 0)
+            {
+                warningdailyquest.SetActive(true);
+                return;
+            }
+    }
+
+    // ---- developer wave editor ----
+
+    public void BtnTestShowTestE(int i)
+    {
+        Click();
+        if (i == 0 && !developerTools)
+        {
+            Log.Warning("the wave editor needs the development flag");
+            return;
+        }
+        Show(TableTestE, i == 0);
+    }
+
+    /// <summary>Gives mission 0 six new empty waves.</summary>
+    public void ClearAll()
+    {
+        Click();
+        if (!developerTools || WaveController.missions.Count == 0) return;
+        var waves = WaveController.missions[0].waves;
+        waves.Clear();
+        for (int w = 0; w < 6; w++) waves.Add(new Wave());
+    }
+
+    /// <summary>
+    /// Writes the typed waves into mission 0: per wave, enemy kinds and counts separated by "@".
+    /// Every number is checked before anything is written, so a typing slip changes nothing.
+    /// </summary>
+    public void SaveMission()
+    {
+        if (!developerTools) return;
+        var missions = WaveController.missions;
+        if (missions.Count == 0)
+        {
+            DisplayWarningText(ScreenMiddle, "No mission to edit");
+            return;
+        }
+        var waves = missions[0].waves;
+        if (waves.Count > 0 && waves[0].nameUnit.Count > 0)
+        {
+            DisplayWarningText(ScreenMiddle, "Clear di da~");
+            return;
+        }
+        int rows = Math.Min(nameeIF.Count, numbereIF.Count);
+        var parsed = new List<(List<int> names, List<int> numbers)>();
+        for (int w = 0; w < rows; w++)
+        {
+            var names = nameeIF[w].text.Split('@');
+            var numbers = numbereIF[w].text.Split('@');
+            var (n, c) = (new List<int>(), new List<int>());
+            for (int j = 0; j < numbers.Length; j++)
+            {
+                if (numbers[j].Length == 0) continue;
+                if (!WholeNumber(numbers[j], out var count) || count < 0)
+                {
+                    Refuse($"wave {w + 1}: '{numbers[j]}' is not a count");
+                    return;
+                }
+                if (j >= names.Length || !WholeNumber(names[j], out var kind) || kind < 0)
+                {
+                    Refuse($"wave {w + 1}: '{(j < names.Length ? names[j] : "")}' is not an enemy kind");
+                    return;
+                }
+                c.Add(count);
+                n.Add(kind);
+            }
+            parsed.Add((n, c));
+        }
+        while (waves.Count < parsed.Count) waves.Add(new Wave());
+        for (int w = 0; w < parsed.Count; w++)
+        {
+            waves[w].nameUnit.AddRange(parsed[w].names);
+            waves[w].numberUnit.AddRange(parsed[w].numbers);
+        }
+        DisplayWarningText(ScreenMiddle, "Success");
+        Log.Info($"wave editor: mission 0 now has {waves.Count} waves");
+    }
+
+    /// <summary>Overwrites the HP, damage and level of each enemy kind whose field holds a number.</summary>
+    public void SaveE()
+    {
+        if (!developerTools) return;
+        var enemys = WaveController.enemys;
+        var changes = new List<(EnemyInfo e, int field, int value)>();
+        for (int k = 0; k < enemys.Count; k++)
+        {
+            var fields = new[] { HPIF, DamageIF, LevelIF };
+            for (int f = 0; f < 3; f++)
+            {
+                if (k >= fields[f].Count || fields[f][k].text.Length == 0) continue;
+                var text = fields[f][k].text;
+                if (!WholeNumber(text, out var v))
+                {
+                    Refuse($"enemy {k + 1}: '{text}' is not a number");
+                    return;
+                }
+                changes.Add((enemys[k], f, v));
+            }
+        }
+        foreach (var (e, f, v) in changes)
+        {
+            if (f == 0) e.HP = v;
+            else if (f == 1) e.damage = v;
+            else e.level = v;
+        }
+        Log.Info($"wave editor: {changes.Count} enemy value(s) changed");
+        DisplayWarningText(ScreenMiddle, "Success");
+    }
+
+    static bool WholeNumber(string text, out int value) =>
+        int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    void Refuse(string why)
+    {
+        Log.Warning("wave editor: " + why + "; nothing was changed");
+        DisplayWarningText(ScreenMiddle, "BAD NUMBER: " + why);
+    }
 
     /// <summary>Adds <paramref name="temp"/> to today's unfinished quests of kind <paramref name="i"/>.</summary>
     public void DoDailyQuest(int i, int temp)

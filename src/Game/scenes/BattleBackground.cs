@@ -94,7 +94,8 @@ public static class BattleBackground
     {
         var c = Color.Hex(p.cloud, p.night ? 0.5f : 0.85f);
         float[] xs = [-6.5f, -1.5f, 3.5f, 7.2f];
-        float[] ys = [3.4f, 2.6f, 3.8f, 2.2f];
+        // Low enough to pass under the HUD's top panels, never half behind them.
+        float[] ys = [2.7f, 2.0f, 2.6f, 1.7f];
         for (int i = 0; i < xs.Length; i++)
         {
             float w = 1.6f + (i % 2) * 0.8f;

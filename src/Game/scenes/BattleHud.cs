@@ -24,12 +24,7 @@ public static class BattleHud
         canvasObj.AddComponent(new Canvas { mode = CanvasMode.ScreenSpace, sortOrder = 10 });
         canvasObj.AddComponent(new UiRect().Stretch());
 
-        var blood = Widget(canvasObj, "BloodEf", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        blood.GetComponent<UiRect>()!.Stretch();
-        blood.AddComponent(new Image { color = Color.Hex(0xC0101A, 0.28f), raycastTarget = false });
-        blood.AddComponent(new DestroyObject { timerOff = 0.2f });
-        blood.SetActive(false);
-        gc.bloodEf = blood;
+        gc.bloodEf = BloodFlash(canvasObj);
 
         HeroPanel(canvasObj, gc, ca);
         BossBar(canvasObj, gc);
@@ -56,6 +51,39 @@ public static class BattleHud
         return canvasObj;
     }
 
+    /// <summary>
+    /// The hit flash: a faint red over the whole screen and a deeper red along its edges, built up in bands
+    /// so it darkens toward the border; it fades out in a fraction of a second.
+    /// </summary>
+    static SceneObject BloodFlash(SceneObject canvas)
+    {
+        var blood = Widget(canvas, "BloodEf", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        blood.GetComponent<UiRect>()!.Stretch();
+        blood.AddComponent(new Image { color = Color.Hex(0xC0101A, 0.08f), raycastTarget = false });
+        float[] strength = [0.22f, 0.3f, 0.4f, 0.55f];
+        const float band = 18f;
+        for (int k = 0; k < strength.Length; k++)
+        {
+            // Band k lies k bands in from the border; the outer bands are the strongest.
+            float depth = (strength.Length - k) * band;
+            var colour = Color.Hex(0xC0101A, strength[k]);
+            EdgeBand(blood, "Top" + k, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, depth), colour, horizontal: true);
+            EdgeBand(blood, "Bottom" + k, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, depth), colour, horizontal: true);
+            EdgeBand(blood, "Left" + k, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(depth, 0), colour, horizontal: false);
+            EdgeBand(blood, "Right" + k, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(depth, 0), colour, horizontal: false);
+        }
+        blood.AddComponent(new HitFlash { length = 0.3f });
+        blood.SetActive(false);
+        return blood;
+    }
+
+    static void EdgeBand(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 depth, Color colour, bool horizontal)
+    {
+        var size = horizontal ? new Vector2(1280, depth.Y) : new Vector2(depth.X, 720);
+        var o = Widget(parent, name, anchor, size, Vector2.Zero, pivot);
+        o.AddComponent(new Image { color = colour, raycastTarget = false });
+    }
+
     // Each hero's colours on its portrait: red gi, silver and blue, purple.
     static readonly uint[] PortraitColours = { 0xD9483B, 0x8FA8C8, 0x8A4FB8 };
     static readonly string[] PortraitLetters = { "DF", "ST", "LD" };
@@ -63,7 +91,7 @@ public static class BattleHud
     static void HeroPanel(SceneObject canvas, GameControler gc, CharAnimCtrl ca)
     {
         var root = Widget(canvas, "HeroPanel", Vector2.Zero, new Vector2(400, 110), new Vector2(20, 16), Vector2.Zero);
-        root.AddComponent(new Image { color = Color.Hex(0x0E1320, 0.8f), cornerRadius = 16f, raycastTarget = false });
+        root.AddComponent(new Image { color = Color.Hex(0x0E1320), cornerRadius = 16f, raycastTarget = false });
         var avatar = Widget(root, "Avatar", new Vector2(0f, 0.5f), new Vector2(86, 86), new Vector2(12, 0), new Vector2(0f, 0.5f));
         avatar.AddComponent(new Image { color = Color.Hex(0x1B2233), cornerRadius = 43f, raycastTarget = false });
         // One portrait per hero, hidden until the movement controller shows the one in play.
@@ -119,14 +147,14 @@ public static class BattleHud
     static void Counters(SceneObject canvas, SpawnEnemyCtrl sec)
     {
         var kills = Widget(canvas, "KillsLeft", new Vector2(0.5f, 0f), new Vector2(240, 50), new Vector2(60, 16), new Vector2(0.5f, 0f));
-        kills.AddComponent(new Image { color = Color.Hex(0x0E1320, 0.55f), cornerRadius = 14f, raycastTarget = false });
+        kills.AddComponent(new Image { color = Color.Hex(0x0E1320), cornerRadius = 14f, raycastTarget = false });
         var icon = Widget(kills, "Icon", new Vector2(0f, 0.5f), new Vector2(38, 38), new Vector2(8, 0), new Vector2(0f, 0.5f));
         icon.AddComponent(new Image { sprite = new Sprite("Icon/Skull", Color.Hex(0xD9D9D9), "X"), cornerRadius = 19f, raycastTarget = false });
         var text = Widget(kills, "Text", new Vector2(0.5f, 0.5f), new Vector2(170, 44), new Vector2(18, 0));
         sec.txtNumberEnemy = text.AddComponent(new Text { text = "0/0", fontSize = 28f, bold = true, outline = true });
 
         var banner = Widget(canvas, "WaveBanner", new Vector2(0.5f, 0f), new Vector2(420, 70), new Vector2(0, 148), new Vector2(0.5f, 0f));
-        banner.AddComponent(new Image { color = Color.Hex(0x0E1320, 0.6f), cornerRadius = 20f, raycastTarget = false });
+        banner.AddComponent(new Image { color = Color.Hex(0x0E1320), cornerRadius = 20f, raycastTarget = false });
         var waveText = Widget(banner, "Text", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         waveText.GetComponent<UiRect>()!.Stretch();
         sec.txtWave = waveText.AddComponent(new Text { text = "WAVE 1", fontSize = 48f, bold = true, outline = true, color = Gold });
@@ -156,7 +184,7 @@ public static class BattleHud
 
     /// <summary>One hero's control set; only the set of the hero in play is shown.</summary>
     sealed record HeroSet(string suffix, Color colour, string shieldButton, string shieldSymbol, string dameButton,
-        bool gatedDame, bool gatedShield, bool gated1, bool gated3);
+        bool gatedDame, bool gatedShield, bool gated1, bool gated3, string[] specials);
 
     static void Controls(SceneObject canvas, GameControler gc, CharAnimCtrl ca)
     {
@@ -168,9 +196,9 @@ public static class BattleHud
 
         var sets = new[]
         {
-            new HeroSet("", Color.Hex(0xE0703A), "BuffShield", "HEAL", "BuffDame", true, true, true, false),
-            new HeroSet("_Char2", Color.Hex(0x4A8FE0), "BuffInvisible_Char2", "HIDE", "BuffDame_Char2", true, true, false, true),
-            new HeroSet("_Char3", Color.Hex(0xB04AE0), "BuffShield_Char3", "REFL", "BuffDame_Char3", true, true, false, true),
+            new HeroSet("", Color.Hex(0xE0703A), "BuffShield", "HEAL", "BuffDame", true, true, true, false, ["S1", "S2", "S3"]),
+            new HeroSet("_Char2", Color.Hex(0x4A8FE0), "BuffInvisible_Char2", "HIDE", "BuffDame_Char2", true, true, false, true, ["ICE", "EARTH", "WIND"]),
+            new HeroSet("_Char3", Color.Hex(0xB04AE0), "BuffShield_Char3", "REFL", "BuffDame_Char3", true, true, false, true, ["SOUL", "REAP", "DOOM"]),
         };
         for (int h = 0; h < 3; h++)
         {
@@ -178,9 +206,9 @@ public static class BattleHud
             var root = Widget(canvas, "Controls" + (h + 1), new Vector2(1f, 1f), new Vector2(440, 300), new Vector2(-16, -16), new Vector2(1f, 1f));
             // Positions from the bottom-right corner of the control block.
             var attack = SkillButton(root, "Attack", 124, new Vector2(-80, -80), s.colour, "ATK", KeyMap.Attack, gated: false, out var atkImg);
-            var s1 = SkillButton(root, "Special1", 84, new Vector2(-210, -55), s.colour, "S1", KeyMap.Special1, s.gated1, out var i1);
-            var s2 = SkillButton(root, "Special2", 84, new Vector2(-195, -160), s.colour, "S2", KeyMap.Special2, gated: false, out var i2);
-            var s3 = SkillButton(root, "Special3", 84, new Vector2(-95, -210), s.colour, "S3", KeyMap.Special3, s.gated3, out var i3);
+            var s1 = SkillButton(root, "Special1", 84, new Vector2(-210, -55), s.colour, s.specials[0], KeyMap.Special1, s.gated1, out var i1);
+            var s2 = SkillButton(root, "Special2", 84, new Vector2(-195, -160), s.colour, s.specials[1], KeyMap.Special2, gated: false, out var i2);
+            var s3 = SkillButton(root, "Special3", 84, new Vector2(-95, -210), s.colour, s.specials[2], KeyMap.Special3, s.gated3, out var i3);
             var shield = SkillButton(root, "Shield", 70, new Vector2(-300, -150), Color.Hex(0x4AC07A), s.shieldSymbol, s.shieldButton, s.gatedShield, out var iShield);
             var dame = SkillButton(root, "Dame", 70, new Vector2(-230, -245), Color.Hex(0xE04A4A), "DMG", s.dameButton, s.gatedDame, out var iDame);
             var dash = SkillButton(root, "Dash", 70, new Vector2(-320, -55), Color.Hex(0x8A9AB0), "DASH", KeyMap.Dash, gated: false, out _);
@@ -229,7 +257,13 @@ public static class BattleHud
         });
         var lockObj = Widget(o, "Lock", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         lockObj.GetComponent<UiRect>()!.Stretch();
-        lockObj.AddComponent(new Image { sprite = new Sprite("Icon/Button/Lock", Color.Hex(0x202020, 0.8f), "LOCK"), cornerRadius = size / 2f, raycastTarget = false });
+        // The cover dims the skill without hiding it; the badge at its foot says it is locked.
+        lockObj.AddComponent(new Image { color = Color.Hex(0x101010, 0.55f), cornerRadius = size / 2f, raycastTarget = false });
+        var badge = Widget(lockObj, "Badge", new Vector2(0.5f, 1f), new Vector2(size * 0.8f, 22), new Vector2(0, -2), new Vector2(0.5f, 1f));
+        badge.AddComponent(new Image { sprite = new Sprite("Icon/Button/Lock", Color.Hex(0x2A2A33)), cornerRadius = 11f, raycastTarget = false });
+        var badgeText = Widget(badge, "Text", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        badgeText.GetComponent<UiRect>()!.Stretch();
+        badgeText.AddComponent(new Text { text = "LOCKED", fontSize = 13f, bold = true, color = Color.Hex(0xFFD23A), wrap = false });
         lockObj.SetActive(gated);
         o.AddComponent(new Button { virtualButton = virtualButton });
         return o;
@@ -245,100 +279,127 @@ public static class BattleHud
         gc.panelPause = pause;
 
         // Win.
-        var win = Panel(canvas, "DefeatWin", new Vector2(620, 460), "VICTORY", out var winBox);
+        var win = Panel(canvas, "DefeatWin", new Vector2(660, 500), "VICTORY", out var winBox);
         var portraits = new SceneObject[3];
         uint[] heroColours = [0xE0703A, 0x4A8FE0, 0xB04AE0];
         for (int h = 0; h < 3; h++)
         {
-            portraits[h] = Widget(winBox, "ImgChar" + (h + 1), new Vector2(0.5f, 0.5f), new Vector2(130, 130), new Vector2(-170, -40));
-            portraits[h].AddComponent(new Image { sprite = new Sprite("Icon/Hero/" + h, Color.Hex(heroColours[h]), "HERO " + (h + 1)), cornerRadius = 65f, raycastTarget = false });
+            portraits[h] = Widget(winBox, "ImgChar" + (h + 1), new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(-190, -45));
+            portraits[h].AddComponent(new Image { sprite = new Sprite("Icon/Hero/" + h, Color.Hex(heroColours[h]), "HERO " + (h + 1)), cornerRadius = 75f, raycastTarget = false });
             portraits[h].SetActive(false);
         }
         winBox.AddComponent(new ControlVictory { imgChar1 = portraits[0], imgChar2 = portraits[1], imgChar3 = portraits[2] });
-        var gold = Widget(winBox, "Gold", new Vector2(0.5f, 0.5f), new Vector2(260, 50), new Vector2(80, -70));
+        var gold = Widget(winBox, "Gold", new Vector2(0.5f, 0.5f), new Vector2(200, 50), new Vector2(40, -110));
         Icon(gold, new Sprite("Icon/Coin", Gold, "$"));
         gc.txtGold = gold.AddComponent(new Text { text = "+0", fontSize = 34f, bold = true, color = Gold, alignment = TextAlign.Left });
-        var diamond = Widget(winBox, "Diamond", new Vector2(0.5f, 0.5f), new Vector2(260, 50), new Vector2(80, -15));
+        var doubled = TextButton(winBox, "Reward", "x2 BY AD", new Vector2(230, -110), Color.Hex(0xC08A3A), gc.BtnReward, new Vector2(150, 50), 22f);
+        gc.btnReward = doubled.GetComponent<Button>();
+        var diamond = Widget(winBox, "Diamond", new Vector2(0.5f, 0.5f), new Vector2(260, 50), new Vector2(70, -50));
         Icon(diamond, new Sprite("Icon/Diamond", Color.Hex(0x7FD7FF), "D"));
         gc.txtDiamond = diamond.AddComponent(new Text { text = "+0", fontSize = 34f, bold = true, color = Color.Hex(0x7FD7FF), alignment = TextAlign.Left });
         gc.objDamond = diamond;
-        var raid = Widget(winBox, "RaidPoint", new Vector2(0.5f, 0.5f), new Vector2(260, 50), new Vector2(80, 40));
+        var raid = Widget(winBox, "RaidPoint", new Vector2(0.5f, 0.5f), new Vector2(260, 50), new Vector2(70, 10));
         raid.AddComponent(new Text { text = "+1 RAID POINT", fontSize = 28f, bold = true, color = Color.Hex(0xFF8A5A), alignment = TextAlign.Left });
         raid.SetActive(false);
         gc.raidPoint = raid;
-        TextButton(winBox, "Home", "HOME", new Vector2(-130, 160), Color.Hex(0x8A5A3A), gc.BtnHome);
-        TextButton(winBox, "Next", "NEXT", new Vector2(130, 160), Color.Hex(0x3FA04A), gc.Next);
+        // The challenge reward shows here, where it stays after the reward panel closes.
+        var bonus = Widget(winBox, "GiftQuest", new Vector2(0.5f, 0.5f), new Vector2(64, 64), new Vector2(-25, 75));
+        gc.giftQuest = bonus.AddComponent(new Image { sprite = new Sprite("Icon/Gift/Quest", Color.Hex(0xA85AD8), "ITEM"), cornerRadius = 12f, raycastTarget = false });
+        var bonusText = Widget(bonus, "Label", new Vector2(1f, 0.5f), new Vector2(230, 56), new Vector2(130, 0));
+        bonusText.AddComponent(new Text { text = "CHALLENGE MET!\nBONUS ITEM", fontSize = 22f, bold = true, color = Gold, alignment = TextAlign.Left });
+        bonus.SetActive(false);
+        TextButton(winBox, "Home", "HOME", new Vector2(-130, 180), Color.Hex(0x8A5A3A), gc.BtnHome);
+        TextButton(winBox, "Next", "NEXT", new Vector2(130, 180), Color.Hex(0x3FA04A), gc.Next);
         gc.defeatWin = win;
 
-        // Lose.
-        var lose = Panel(canvas, "DefeatLose", new Vector2(620, 440), "DEFEAT", out var loseBox);
-        var byDiamond = TextButton(loseBox, "RevivalDiamond", "REVIVE", new Vector2(-130, -20), Color.Hex(0x3A8AC0), null);
-        gc.revivalDiamond = byDiamond.GetComponent<Button>();
-        gc.revivalDiamond!.interactable = false;
-        var price = Widget(byDiamond, "Price", new Vector2(0.5f, 1f), new Vector2(200, 34), new Vector2(0, 24));
-        gc.txtRevival = price.AddComponent(new Text { text = "-3", fontSize = 26f, bold = true, color = Color.Hex(0x7FD7FF) });
+        // Lose: the two revive offers side by side, each with what it costs and what it gives.
+        var lose = Panel(canvas, "DefeatLose", new Vector2(660, 480), "DEFEAT", out var loseBox);
+        var loseNote = Widget(loseBox, "Note", new Vector2(0.5f, 0.5f), new Vector2(600, 34), new Vector2(0, -125));
+        loseNote.AddComponent(new Text { text = "REVIVE AND FIGHT ON - UP TO 3 REVIVES A BATTLE", fontSize = 22f, color = Color.Hex(0xC8D0E0) });
+        var diamondCard = OfferCard(loseBox, "DiamondOffer", new Vector2(-155, 5), "REVIVE", Color.Hex(0x3A8AC0), gc.BtnRevival_Diamond, "40% HEALTH", out var byDiamond);
+        gc.revivalDiamond = byDiamond;
+        gc.revivalDiamond.interactable = false;
+        var price = Widget(diamondCard, "Price", new Vector2(0.5f, 0.5f), new Vector2(120, 36), new Vector2(20, 58));
+        Icon(price, new Sprite("Icon/Diamond", Color.Hex(0x7FD7FF), "D"));
+        gc.txtRevival = price.AddComponent(new Text { text = "-3", fontSize = 30f, bold = true, color = Color.Hex(0x7FD7FF), alignment = TextAlign.Left });
         price.SetActive(false);
-        var byVideo = TextButton(loseBox, "RevivalVideo", "WATCH AD", new Vector2(130, -20), Color.Hex(0xC08A3A), null);
-        gc.revivalVideo = byVideo.GetComponent<Button>();
-        gc.revivalVideo!.interactable = false;
-        TextButton(loseBox, "Home", "HOME", new Vector2(-130, 140), Color.Hex(0x8A5A3A), gc.BtnHome);
-        TextButton(loseBox, "Restart", "RESTART", new Vector2(130, 140), Color.Hex(0x3A6AC0), gc.BtnRestart);
+        var videoCard = OfferCard(loseBox, "VideoOffer", new Vector2(155, 5), "WATCH AD", Color.Hex(0xC08A3A), gc.BtnRevival_Video, "30% HEALTH", out var byVideo);
+        gc.revivalVideo = byVideo;
+        gc.revivalVideo.interactable = false;
+        var free = Widget(videoCard, "Price", new Vector2(0.5f, 0.5f), new Vector2(200, 36), new Vector2(0, 58));
+        free.AddComponent(new Text { text = "FREE", fontSize = 30f, bold = true, color = Color.Hex(0x8AE08A) });
+        TextButton(loseBox, "Home", "HOME", new Vector2(-130, 175), Color.Hex(0x8A5A3A), gc.BtnHome);
+        TextButton(loseBox, "Restart", "RESTART", new Vector2(130, 175), Color.Hex(0x3A6AC0), gc.BtnRestart);
         gc.defeatLose = lose;
 
-        // Reward.
-        var gift = Panel(canvas, "PanelGift", new Vector2(700, 480), "", out var giftBox);
-        var heading = Widget(giftBox, "Heading", new Vector2(0.5f, 0f), new Vector2(640, 60), new Vector2(0, 20), new Vector2(0.5f, 0f));
-        gc.desTakeGiftText = heading.AddComponent(new Text { text = "YOUR REWARD", fontSize = 36f, bold = true, color = Gold });
+        // Reward: two items and the material gift; child 0 of each is its taken mark, child 1 its caption.
+        var gift = Panel(canvas, "PanelGift", new Vector2(760, 520), "", out var giftBox);
+        var heading = Widget(giftBox, "Heading", new Vector2(0.5f, 0f), new Vector2(700, 60), new Vector2(0, 22), new Vector2(0.5f, 0f));
+        gc.desTakeGiftText = heading.AddComponent(new Text { text = "YOUR REWARD", fontSize = 38f, bold = true, color = Gold });
         for (int i = 0; i < 3; i++)
         {
-            var slot = Widget(giftBox, "Gift" + i, new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(-190 + i * 190, -40));
-            slot.AddComponent(new Image { color = Color.Hex(0x2C3550), cornerRadius = 18f, raycastTarget = false });
-            var face = Widget(slot, "Icon", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-            face.GetComponent<UiRect>()!.Stretch(12f);
-            face.AddComponent(new Image { sprite = new Sprite("Icon/Gift/" + i, Color.Hex(0x8A9AB0), i == 2 ? "MAT" : "ITEM"), cornerRadius = 12f, raycastTarget = false });
+            var slot = Widget(giftBox, "Gift" + i, new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(-220 + i * 220, -70));
+            slot.AddComponent(new Image { sprite = new Sprite("Icon/Gift/" + i, Color.Hex(0x5A6680), i == 2 ? "GIFT" : "ITEM"), cornerRadius = 18f, raycastTarget = false });
+            var mark = Widget(slot, "Taken", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            mark.GetComponent<UiRect>()!.Stretch();
+            mark.AddComponent(new Image { color = Color.Hex(0x0A1A0E, 0.88f), cornerRadius = 18f, raycastTarget = false });
+            var markText = Widget(mark, "Text", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            markText.GetComponent<UiRect>()!.Stretch();
+            markText.AddComponent(new Text { text = "TAKEN", fontSize = 30f, bold = true, outline = true, color = Color.Hex(0x7AE07A) });
+            mark.SetActive(false);
+            var caption = Widget(slot, "Caption", new Vector2(0.5f, 1f), new Vector2(210, 32), new Vector2(0, 24));
+            var captionText = caption.AddComponent(new Text { text = "", fontSize = 20f, bold = true, color = Color.Hex(0xE8EEF6), wrap = false, shrinkToFit = true });
+            if (i == 2)
+            {
+                captionText.fontSize = 28f;
+                captionText.color = Gold;
+                gc.numberMatText = captionText;
+            }
+            int pick = i;
             gc.btntakeGifts.Add(slot.AddComponent(new Button()));
+            gc.btntakeGifts[i].onClick.AddListener(() => gc.SelectGift(pick));
         }
-        var matText = Widget(giftBox, "NumberMat", new Vector2(0.5f, 0.5f), new Vector2(150, 30), new Vector2(190, 50));
-        gc.numberMatText = matText.AddComponent(new Text { text = "", fontSize = 22f, bold = true });
-        var wave = Widget(giftBox, "CurrentWave", new Vector2(0.5f, 0.5f), new Vector2(320, 40), new Vector2(-160, 80));
+        var wave = Widget(giftBox, "CurrentWave", new Vector2(0.5f, 0.5f), new Vector2(320, 40), new Vector2(-170, 60));
         gc.txtcurrentwaveMode2 = wave.AddComponent(new Text { text = "Current wave: 0", fontSize = 26f });
-        var best = Widget(giftBox, "BestWave", new Vector2(0.5f, 0.5f), new Vector2(320, 40), new Vector2(160, 80));
+        var best = Widget(giftBox, "BestWave", new Vector2(0.5f, 0.5f), new Vector2(320, 40), new Vector2(170, 60));
         gc.txtbestwaveMode2 = best.AddComponent(new Text { text = "Best wave: 0", fontSize = 26f });
-        var coin = Widget(giftBox, "Coin", new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(-120, 125));
+        var coin = Widget(giftBox, "Coin", new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(-120, 115));
         gc.imgCoinMode2 = coin.AddComponent(new Image { sprite = new Sprite("Icon/Coin", Gold, "$"), cornerRadius = 20f, raycastTarget = false });
         var coinText = Widget(coin, "Text", new Vector2(1f, 0.5f), new Vector2(120, 40), new Vector2(70, 0));
         gc.txtCoinMode2 = coinText.AddComponent(new Text { text = "0", fontSize = 26f, bold = true, alignment = TextAlign.Left });
-        var dia = Widget(giftBox, "DiamondMode2", new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(80, 125));
+        var dia = Widget(giftBox, "DiamondMode2", new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(80, 115));
         gc.imgDiamondMode2 = dia.AddComponent(new Image { sprite = new Sprite("Icon/Diamond", Color.Hex(0x7FD7FF), "D"), cornerRadius = 20f, raycastTarget = false });
         var diaText = Widget(dia, "Text", new Vector2(1f, 0.5f), new Vector2(120, 40), new Vector2(70, 0));
         gc.txtDiamondMode2 = diaText.AddComponent(new Text { text = "0", fontSize = 26f, bold = true, alignment = TextAlign.Left });
-        var ok = TextButton(giftBox, "OK", "OK", new Vector2(-130, 190), Color.Hex(0x3FA04A), gc.BtnGift);
+        var ok = TextButton(giftBox, "OK", "OK", new Vector2(0, 195), Color.Hex(0x3FA04A), gc.BtnGift);
         gc.btnOKTakeGift = ok.GetComponent<Button>();
-        var doubled = TextButton(giftBox, "Reward", "x2 COINS", new Vector2(130, 190), Color.Hex(0xC08A3A), null);
-        gc.btnReward = doubled.GetComponent<Button>();
         gc.panelGift = gift;
 
         // Notice, tutorial page and loading cover lie above everything else.
-        var notice = Widget(canvas, "ThongBao", new Vector2(0.5f, 0.5f), new Vector2(560, 90), new Vector2(0, -200));
+        // Under the panels' boxes, so it never hides a title or a button.
+        var notice = Widget(canvas, "ThongBao", new Vector2(0.5f, 0.5f), new Vector2(640, 76), new Vector2(0, 300));
         var noticeText = Widget(notice, "Text", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        noticeText.GetComponent<UiRect>()!.Stretch();
-        noticeText.AddComponent(new Text { text = "", fontSize = 30f, bold = true, outline = true });
-        notice.AddComponent(new Image { color = Color.Hex(0x0E1320, 0.8f), cornerRadius = 16f, raycastTarget = false });
+        noticeText.GetComponent<UiRect>()!.Stretch(12f);
+        noticeText.AddComponent(new Text { text = "", fontSize = 28f, bold = true, outline = true, shrinkToFit = true });
+        notice.AddComponent(new Image { color = Color.Hex(0x0E1320), cornerRadius = 16f, raycastTarget = false });
+        notice.AddComponent(new DestroyObject { timerOff = 2.5f });
         notice.SetActive(false);
         gc.ThongBao = notice;
 
         var tut = Widget(canvas, "Tut4", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         tut.GetComponent<UiRect>()!.Stretch();
-        gc.tut4 = tut.AddComponent(new Image { color = Color.Hex(0x0B0F1A, 0.9f) });
-        var tutTitle = Widget(tut, "Title", new Vector2(0.5f, 0.2f), new Vector2(900, 70), Vector2.Zero);
-        tutTitle.AddComponent(new Text { text = "HOW TO FIGHT", fontSize = 52f, bold = true, color = Gold });
-        var tutBody = Widget(tut, "Body", new Vector2(0.5f, 0.48f), new Vector2(900, 260), Vector2.Zero);
+        gc.tut4 = tut.AddComponent(new Image { color = Color.Hex(0x000000, 0.55f) });
+        var tutBox = Widget(tut, "Box", new Vector2(0.5f, 0.5f), new Vector2(960, 500), Vector2.Zero);
+        tutBox.AddComponent(new Image { color = PanelColour, cornerRadius = 24f, raycastTarget = false });
+        var tutTitle = Widget(tutBox, "Title", new Vector2(0.5f, 0f), new Vector2(900, 70), new Vector2(0, 24), new Vector2(0.5f, 0f));
+        tutTitle.AddComponent(new Text { text = "HOW TO FIGHT", fontSize = 52f, bold = true, outline = true, color = Gold });
+        var tutBody = Widget(tutBox, "Body", new Vector2(0.5f, 0.5f), new Vector2(880, 240), new Vector2(0, -5));
         tutBody.AddComponent(new Text
         {
             text = "LEFT / RIGHT: WALK     SPACE: DASH\nT: ATTACK     A, D, F: SPECIAL SKILLS\nQ, E: BUFFS     P: PAUSE\n\nCLEAR EVERY WAVE TO WIN",
             fontSize = 30f,
         });
-        TextButton(tut, "Close", "OK", new Vector2(0, 230), Color.Hex(0x3FA04A), gc.BtnBackTut);
+        TextButton(tutBox, "Close", "OK", new Vector2(0, 180), Color.Hex(0x3FA04A), gc.BtnBackTut);
         tut.SetActive(false);
 
         var loading = Widget(canvas, "Loading", Vector2.Zero, Vector2.Zero, Vector2.Zero);
@@ -370,19 +431,31 @@ public static class BattleHud
         return cover;
     }
 
+    /// <summary>A revive offer on the lose panel: a card with its button and what the revive gives.</summary>
+    static SceneObject OfferCard(SceneObject box, string name, Vector2 offset, string label, Color colour, Action onClick, string gives, out Button button)
+    {
+        var card = Widget(box, name, new Vector2(0.5f, 0.5f), new Vector2(280, 180), offset);
+        card.AddComponent(new Image { color = Color.Hex(0x2C3550), cornerRadius = 18f, raycastTarget = false });
+        button = TextButton(card, "Button", label, new Vector2(0, -45), colour, onClick).GetComponent<Button>()!;
+        var what = Widget(card, "Gives", new Vector2(0.5f, 0.5f), new Vector2(260, 30), new Vector2(0, 20));
+        what.AddComponent(new Text { text = gives, fontSize = 22f, bold = true, color = Color.Hex(0xE8EEF6) });
+        return card;
+    }
+
     static void Icon(SceneObject beside, Sprite sprite)
     {
         var icon = Widget(beside, "Icon", new Vector2(0f, 0.5f), new Vector2(40, 40), new Vector2(-30, 0));
         icon.AddComponent(new Image { sprite = sprite, cornerRadius = 20f, raycastTarget = false });
     }
 
-    static SceneObject TextButton(SceneObject parent, string name, string label, Vector2 offset, Color colour, Action? onClick)
+    static SceneObject TextButton(SceneObject parent, string name, string label, Vector2 offset, Color colour, Action? onClick,
+        Vector2? size = null, float fontSize = 28f)
     {
-        var o = Widget(parent, name, new Vector2(0.5f, 0.5f), new Vector2(220, 64), offset);
+        var o = Widget(parent, name, new Vector2(0.5f, 0.5f), size ?? new Vector2(220, 64), offset);
         o.AddComponent(new Image { color = colour, cornerRadius = 16f });
         var t = Widget(o, "Label", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         t.GetComponent<UiRect>()!.Stretch();
-        t.AddComponent(new Text { text = label, fontSize = 28f, bold = true });
+        t.AddComponent(new Text { text = label, fontSize = fontSize, bold = true });
         var b = o.AddComponent(new Button());
         if (onClick is not null) b.onClick.AddListener(onClick);
         return o;

@@ -26,8 +26,8 @@ public static class HeroTemplates
     {
         BattleLayers.Ensure();
         Resources.RegisterTemplate(DragonFist, BuildDragonFist);
-        Resources.RegisterTemplate(SilverThunder, () => BuildHero("SilverThunder", "Char2", "Skeleton/SilverThunder", "Animator/SilverThunder", new Vector2(0.9f, 2.4f), null));
-        Resources.RegisterTemplate(LadyOfDeath, () => BuildHero("LadyOfDeath", "Char3", "Skeleton/LadyOfDeath", "Animator/LadyOfDeath", new Vector2(0.8f, 2.2f), null));
+        Resources.RegisterTemplate(SilverThunder, BuildSilverThunder);
+        Resources.RegisterTemplate(LadyOfDeath, BuildLadyOfDeath);
     }
 
     /// <summary>Adds the heroes' pooled effect templates to the battle's pool.</summary>
@@ -41,9 +41,51 @@ public static class HeroTemplates
         pool.Add(SkillWave("EfSkill3Left", true));
         pool.Add(SkillWave("EfSkill3Right", false));
         pool.Add(Aura<EffBuffShield>("Healing_Char2", "Skeleton/HealAura", 0f));
-        // The first hero never puts its damage aura away: it lasts as long as the ×1.5.
-        pool.Add(Aura<EffBuffDame>("EfBuffDame", "Skeleton/DamageAura", 8f));
-        pool.Add(Aura<EffBuffShield>("EfBuffShield", "Skeleton/HealAura", 0f));
+        // The first hero never puts its damage aura away: it lasts as long as his ×1.5. The second
+        // hero puts his away after his 15 s.
+        var dameAura = Aura<EffBuffDame>("EfBuffDame", "Skeleton/DamageAura", 0f);
+        dameAura.AddComponent(new AuraLifetime { firstHero = 8f, otherHeroes = 16f });
+        pool.Add(dameAura);
+        pool.Add(Aura<EffBuffShield>("EfBuffShield", "Skeleton/ShieldAura", 16f));
+
+        // The second hero's.
+        pool.Add(Effect("change", "Skeleton/IceFlash", "play", 0.45f));
+        pool.Add(HitEffect("skill_area_1", "Skeleton/IceField", 1.5f, "boxSkill1Char2", new Vector2(0, 0.7f), new Vector2(5f, 1.6f), 0.15f, 0.6f));
+        var storm = SceneObject.CreateTemplate("light_skill_area");
+        storm.Tag = "light_skill_area";
+        // Lightning comes from afar: the effect is set far off and turned edge-on, so its picture is
+        // held upright in front of the hero where the bolts fall.
+        var stormLook = new SceneObject("Storm", storm);
+        stormLook.AddComponent(new Rig { RigPath = "Skeleton/ThunderStorm", SortingOrder = 31 });
+        stormLook.AddComponent(new Replay { animation = "play" });
+        stormLook.AddComponent(new UprightEffect { rightOffset = new Vector3(31f, 5.8f - Pivot, 0f), leftOffset = new Vector3(-29f, 5.8f - Pivot, 0f) });
+        var stormHit = new SceneObject("boxKill2Char2", stormLook) { Tag = "boxKill2Char2", Layer = BattleLayers.HeroAttackLayer };
+        stormHit.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(8f, 2.4f), Offset = new Vector2(0, 1.2f) });
+        storm.AddComponent(new DestroyObject { timerOff = 1.2f });
+        pool.Add(storm);
+        pool.Add(Effect("EfSpKill2Char2", "Skeleton/EarthSplit", "play", 1f));
+        pool.Add(HitEffect("skill3_xoay_char2", "Skeleton/Whirlwind", 1.5f, "boxKill2Char2", new Vector2(0, 1.6f), new Vector2(3f, 3.4f), 0.1f, 1.3f));
+        // The events turn some slashes half round when the hero faces right: those are drawn facing left,
+        // so every slash cuts in front of him.
+        pool.Add(Slash("skill2_slash1", "Skeleton/SlashChar2Big", 0f, 1f, backward: true, life: 0.35f));
+        pool.Add(Slash("slash_char2_a1", "Skeleton/SlashChar2", 20f, 1f, backward: true));
+        pool.Add(Slash("slash_char2_a2", "Skeleton/SlashChar2", -25f, 1f, backward: false));
+        pool.Add(Slash("slash_char2_a3", "Skeleton/SlashChar2", 0f, 1.2f, backward: false));
+        pool.Add(Slash("slash_char2_a4_a6", "Skeleton/SlashChar2", 60f, 1.1f, backward: false));
+        pool.Add(Slash("slash_char2_a5", "Skeleton/SlashChar2", -60f, 1.1f, backward: true));
+
+        // The third hero's.
+        pool.Add(SoulBlades());
+        // Set above the hero's middle, the field is drawn from the ground beneath.
+        var field = SceneObject.CreateTemplate("EffKill3_char3");
+        field.Tag = "EffKill3_char3";
+        var fieldLook = new SceneObject("Field", field);
+        fieldLook.Transform.LocalPosition = new Vector3(0f, -0.8f - Pivot, 0f);
+        fieldLook.AddComponent(new Rig { RigPath = "Skeleton/DeathField", SortingOrder = 30 });
+        fieldLook.AddComponent(new Replay { animation = "play" });
+        field.AddComponent(new DestroyObject { timerOff = 1.5f });
+        field.AddComponent(new CheckSkill_Char3());
+        pool.Add(field);
     }
 
     /// <summary>A hit spark for the movement controller's `collision_Char`: an inactive scene object that puts itself away.</summary>
@@ -78,6 +120,62 @@ public static class HeroTemplates
         c.spawnBuffShield = Anchor(hero, "spawnBuffShield", new Vector3(0, 0.2f, 0));
         c.spawnBuffDame = Anchor(hero, "spawnBuffDame", new Vector3(0, 1.5f, 0));
         c.spEffKill3 = Anchor(hero, "spEffKill3", new Vector3(3.2f, 0f, 0));
+        return root;
+    }
+
+    static SceneObject BuildSilverThunder()
+    {
+        var root = BuildHero("SilverThunder", "Char2", "Skeleton/SilverThunder", "Animator/SilverThunder", new Vector2(0.9f, 2.4f), null);
+        var hero = root.GetChild(0);
+        var c = hero.AddComponent(new Char2());
+        c.boxCharacter = hero.GetComponent<BoxCollider>();
+        // The spear reaches further than a fist; the third box is placed on the hero when it strikes.
+        c.eventAttack = HitBox(hero, "eventAttack", "Char2", new Vector2(1.1f, 0.1f), new Vector2(1.8f, 1.2f));
+        c.eventAttack2 = HitBox(hero, "eventAttack2", "Char2", new Vector2(1.2f, 0.3f), new Vector2(2f, 1.6f));
+        c.eventAttack3 = HitBox(hero, "eventAttack3", "Char2", new Vector2(1f, 0.1f), new Vector2(2.6f, 2f));
+        c.eventAttack4 = HitBox(hero, "eventAttack4", "Char2", new Vector2(1.4f, 0.4f), new Vector2(2.4f, 1.8f));
+        c.boxSkill2 = HitBox(hero, "boxSkill2", "boxKill2Char2", new Vector2(2.2f, 0.1f), new Vector2(4.4f, 2.4f));
+        c.buffShield = Child(hero, "buffShield", new Vector3(-0.2f, 0f, -0.5f), "Skeleton/BuffFlash2", "pulse", 15);
+        // Nothing hides the flash after an invisibility starts: it goes out by itself.
+        c.buffShield.AddComponent(new DestroyObject { timerOff = 1.2f });
+        c.buffDame = Child(hero, "buffDame", new Vector3(0, 1.6f, -0.5f), "Skeleton/DamageAura", "pulse", 15);
+        c.levelUp = Child(hero, "levelUp", new Vector3(0, 0.4f, -0.5f), "Skeleton/LevelUp", "rise", 16);
+        c.levelUp.AddComponent(new DestroyObject { timerOff = 1.5f });
+        c.efL = Child(hero, "efL", new Vector3(0.5f, 0.6f, -0.3f), "Skeleton/ExplosionChar2", null, 14, 0.2f);
+        c.spawnBuffShield = Anchor(hero, "spawnBuffShield", new Vector3(0, 0.2f - Pivot, 0));
+        c.spawnBuffDame = Anchor(hero, "spawnBuffDame", new Vector3(0, 1.5f, 0));
+        c.color = hero.AddComponent(new ColorChange());
+        c.color.Enabled = false;
+        return root;
+    }
+
+    static SceneObject BuildLadyOfDeath()
+    {
+        var root = BuildHero("LadyOfDeath", "Char3", "Skeleton/LadyOfDeath", "Animator/LadyOfDeath", new Vector2(0.8f, 2.2f), null);
+        var hero = root.GetChild(0);
+        var c = hero.AddComponent(new Char3());
+        c.boxCharacter = hero.GetComponent<BoxCollider>();
+        // The scythe sweeps wide in front and a little behind.
+        c.eventAttack = HitBox(hero, "eventAttack", "Char3", new Vector2(0.9f, 0.2f), new Vector2(2.2f, 1.6f));
+        c.boxSkill1 = HitBox(hero, "boxSkill1", "boxKill2Char3", new Vector2(2.5f, 0.2f), new Vector2(4f, 2f));
+        c.boxSkill2 = HitBox(hero, "boxSkill2", "boxKill2Char3", new Vector2(0f, 0.3f), new Vector2(5.5f, 2.4f));
+        // The scythe storm is seen while its box strikes.
+        var storm = new SceneObject("ScytheStorm", c.boxSkill2);
+        storm.Transform.LocalPosition = new Vector3(0f, -Pivot, -0.4f);
+        storm.AddComponent(new Rig { RigPath = "Skeleton/ScytheStorm", SortingOrder = 18 });
+        storm.AddComponent(new Replay { animation = "play", loop = true });
+        c.boxSkill3 = HitBox(hero, "boxSkill3", "boxKill3_char3", new Vector2(1.2f, 0f), new Vector2(5.6f, 2.6f));
+        c.Efbuff = Child(hero, "Efbuff", new Vector3(0, -0.2f, -0.5f), "Skeleton/SoulBurst", "play", 15);
+        c.Efbuff.AddComponent(new DestroyObject { timerOff = 0.8f });
+        c.buffDame = Child(hero, "buffDame", new Vector3(0, 1.6f, -0.5f), "Skeleton/ReapAura", "pulse", 15);
+        c.buffShield = Child(hero, "buffShield", new Vector3(0, -Pivot, -0.5f), "Skeleton/MirrorAura", "pulse", 15);
+        c.levelUp = Child(hero, "levelUp", new Vector3(0, 0.4f, -0.5f), "Skeleton/LevelUp", "rise", 16);
+        c.levelUp.AddComponent(new DestroyObject { timerOff = 1.5f });
+        c.revival_Char3 = Child(hero, "revival_Char3", new Vector3(0, -Pivot, -0.6f), "Skeleton/Revival", "play", 17);
+        c.efL = Child(hero, "efL", new Vector3(0.6f, 0.4f, -0.3f), "Skeleton/ExplosionChar3", null, 14, 0.18f);
+        c.efR = Child(hero, "efR", new Vector3(-0.3f, 0.3f, 0.3f), "Skeleton/ExplosionChar3", null, -2, 0.16f);
+        c.efRun = Child(hero, "efRun", new Vector3(0, -Pivot + 0.1f, 0.3f), "Skeleton/DeathField", null, -3, 0.25f);
+        c.aniIdle_top = Child(hero, "aniIdle_top", new Vector3(0, 1.5f, -0.3f), "Skeleton/SoulBurst", null, 14, 0.3f);
         return root;
     }
 
@@ -183,6 +281,55 @@ public static class HeroTemplates
         o.AddComponent(new Replay { animation = "pulse", loop = true });
         o.AddComponent(new T());
         if (life > 0f) o.AddComponent(new DestroyObject { timerOff = life });
+        return o;
+    }
+
+    /// <summary>A pooled effect that also hurts: a trigger box under the skill tag, on from a moment after it appears until a moment before it ends.</summary>
+    static SceneObject HitEffect(string tag, string rigPath, float life, string hitTag, Vector2 offset, Vector2 size, float on, float off)
+    {
+        var o = Effect(tag, rigPath, "play", life);
+        var box = new SceneObject(hitTag, o) { Tag = hitTag, Layer = BattleLayers.HeroAttackLayer };
+        box.AddComponent(new BoxCollider { IsTrigger = true, Size = size, Offset = offset });
+        o.AddComponent(new HitWindow { box = box, on = on, off = off });
+        return o;
+    }
+
+    /// <summary>A slash of the second hero's set: one crescent, tilted and sized per step, drawn facing right or left.</summary>
+    static SceneObject Slash(string tag, string rigPath, float roll, float size, bool backward, float life = 0.25f)
+    {
+        var o = SceneObject.CreateTemplate(tag);
+        o.Tag = tag;
+        o.Transform.LocalEuler = new Vector3(0f, 0f, roll);
+        var look = new SceneObject("Arc", o);
+        look.Transform.LocalPosition = new Vector3(backward ? -0.6f : 0.6f, 0.2f, 0f);
+        look.Transform.LocalScale = new Vector3(backward ? -size : size, size, 1f);
+        look.AddComponent(new Rig { RigPath = rigPath, SortingOrder = 32 });
+        look.AddComponent(new Replay { animation = "play" });
+        o.AddComponent(new DestroyObject { timerOff = life });
+        return o;
+    }
+
+    /// <summary>The third hero's soul blades: four blades lit one after another, the whole a skill hit under its pool tag.</summary>
+    static SceneObject SoulBlades()
+    {
+        var o = SceneObject.CreateTemplate("EfSkill1_Char3");
+        o.Tag = "EfSkill1_Char3";
+        o.Layer = BattleLayers.HeroAttackLayer;
+        o.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(4.5f, 2.2f), Offset = new Vector2(0f, 0.2f) });
+        var seq = o.AddComponent(new ControllSkill1_Char3());
+        var blades = new SceneObject[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var b = new SceneObject("ef" + (i + 1), o);
+            b.Transform.LocalPosition = new Vector3(-1.5f + i, (i % 2) * 0.5f - 0.2f, 0f);
+            b.Transform.LocalEuler = new Vector3(0f, 0f, i % 2 == 0 ? 15f : -15f);
+            b.AddComponent(new Rig { RigPath = "Skeleton/SoulBlade", SortingOrder = 31 });
+            b.AddComponent(new Replay { animation = "play" });
+            b.SetActive(false);
+            blades[i] = b;
+        }
+        (seq.ef1, seq.ef2, seq.ef3, seq.ef4) = (blades[0], blades[1], blades[2], blades[3]);
+        o.AddComponent(new DestroyObject { timerOff = 1.1f });
         return o;
     }
 }

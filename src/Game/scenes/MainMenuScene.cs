@@ -1,57 +1,84 @@
 using System.Numerics;
 using Game.Data;
+using Game.Menus;
+using Game.Services;
 using Platform;
-using Platform.Animation;
+using Platform.Audio;
 using Platform.Drawing;
 using Platform.UI;
-using Game.Services;
 
 namespace Game.Scenes;
 
-/// <summary>Builds the menu scene.</summary>
+/// <summary>
+/// Builds the menu scene: the game-data holder, the kept services, the menu sounds and the menu
+/// controller, then every screen on one canvas, bottom first. Each screen's widgets are laid out by
+/// its own layout class beside this one and wired into the controller's fields.
+/// </summary>
 public static class MainMenuScene
 {
     public static void Build()
     {
         var cam = new SceneObject("Main Camera");
         cam.Transform.LocalPosition = new Vector3(0, 0, -10);
-        cam.AddComponent(new Camera { OrthoSize = 5f, Background = Color.Hex(0x243B55) });
-
-        var ground = new SceneObject("Ground");
-        ground.Transform.LocalPosition = new Vector3(0, -4f, 0);
-        ground.AddComponent(new BoxShape { Size = new Vector2(40f, 2f), Fill = Color.Hex(0x3B5D3A) });
-
-        for (int i = 0; i < 5; i++)
-        {
-            var block = new SceneObject("Block" + i);
-            block.Transform.LocalPosition = new Vector3(-6f + i * 3f, -2.5f + (i % 2) * 0.5f, 0);
-            block.AddComponent(new BoxShape { Size = new Vector2(1f, 1f + i * 0.3f), Fill = Color.Hex(0xE0A040 + (uint)i * 0x101010), Outline = Color.Black });
-        }
+        cam.AddComponent(new Camera { OrthoSize = 5f, Background = Color.Hex(0x101826) });
 
         WaveControllerSetup.Create();
         AdmobManager.Create();
-        Title();
-
         // Made with every menu load; only the first survives, kept across scene loads.
         new SceneObject("SaveAllData").AddComponent<SaveAllData>();
 
-        var walker = new SceneObject("DemoWalker");
-        walker.Transform.LocalPosition = new Vector3(-4f, -3f, 0);
-        walker.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
-        walker.AddComponent(new Rig { RigPath = "Skeleton/DemoWalker", SortingOrder = 10 });
-        walker.AddComponent(new DemoRigWalker());
+        var mc = new MenuController();
+        Sounds(mc);
+
+        var canvas = UiKit.ScreenCanvas("MenuCanvas");
+        WorldMapLayout.Build(canvas, mc);
+        SelectMapLayout.Build(canvas, mc);
+        MissionInfoLayout.Build(canvas, mc);
+        MenuPanelsLayout.Build(canvas, mc);
+        TutorialLayout.Build(canvas, mc);
+        if (MenuController.developerTools) WaveEditorLayout.Build(canvas, mc);
+        StartScreenLayout.Build(canvas, mc);
+        MenuPanelsLayout.BuildRate(canvas, mc);
+        MenuPanelsLayout.BuildQuitDialog(canvas);
+        Loading(canvas, mc);
+        FloatingMessage(canvas, mc);
+        SaveNoticeLayout.Add(canvas);
+
+        new SceneObject("MenuController").AddComponent(mc);
     }
 
-    // Until the menu panels exist this screen only names the game and how to reach a battle.
-    static void Title()
+    static void Sounds(MenuController mc)
     {
-        var canvas = new SceneObject("MenuCanvas");
-        canvas.AddComponent(new Canvas { mode = CanvasMode.ScreenSpace });
-        canvas.AddComponent(new UiRect().Stretch());
-        var title = BattleHud.Widget(canvas, "Title", new Vector2(0.5f, 0f), new Vector2(1000, 110), new Vector2(0, 90), new Vector2(0.5f, 0f));
-        title.AddComponent(new Text { text = "DRAGON FIST LEGENDS", fontSize = 72f, bold = true, outline = true, color = Color.Hex(0xFFD35C) });
-        var hint = BattleHud.Widget(canvas, "Hint", new Vector2(0.5f, 0f), new Vector2(1000, 50), new Vector2(0, 210), new Vector2(0.5f, 0f));
-        hint.AddComponent(new Text { text = "START A BATTLE WITH: dotnet run --project src/Desktop -- --battle 0", fontSize = 24f, color = Color.Hex(0xE8EEF6) });
-        SaveNoticeLayout.Add(canvas);
+        AudioClips.LoadAll();
+        var click = new SceneObject("SoundController");
+        var sc = new SoundController { soundbuttonclick = AudioClips.Get("click") };
+        sc.au = click.AddComponent(new AudioSource());
+        click.AddComponent(sc);
+
+        var music = new SceneObject("BgMusic");
+        mc.bgmusic = music.AddComponent(new AudioSource { clip = AudioClips.Get("musicMenu"), loop = true, playOnEnable = true, volume = 0.6f });
+    }
+
+    static void Loading(SceneObject canvas, MenuController mc)
+    {
+        var loading = UiKit.Fill(canvas, "LoadingPanel");
+        loading.AddComponent(new Image { color = Color.Hex(0x070A12) });
+        UiKit.Label(loading, "Title", UiKit.Centre, new Vector2(800, 80), new Vector2(0, -30), "LOADING...", 52f, colour: UiKit.Gold, bold: true);
+        UiKit.Label(loading, "Tip", UiKit.Centre, new Vector2(900, 40), new Vector2(0, 40),
+            "TIP: DASH THROUGH AN ATTACK AND YOU TAKE NO DAMAGE", 22f, colour: UiKit.Muted);
+        loading.SetActive(false);
+        mc.loadingPanel = loading;
+    }
+
+    /// <summary>The one floating message of the menus, placed at the tapped control; it shows, rises, fades and hides itself.</summary>
+    static void FloatingMessage(SceneObject canvas, MenuController mc)
+    {
+        var warning = UiKit.Widget(canvas, "WarningCanvas", Vector2.Zero, new Vector2(560, 64), Vector2.Zero, UiKit.Centre);
+        warning.AddComponent(new Image { color = Color.Hex(0x05080E), cornerRadius = 14f, raycastTarget = false });
+        warning.AddComponent(new FloatingText { showSeconds = 1.6f, fadeSeconds = 0.6f, riseSpeed = 14f });
+        var text = UiKit.Fill(warning, "Text", 8f);
+        mc.warningText = UiKit.Label(text, "", 24f, colour: Color.Hex(0xFFE08A), bold: true);
+        warning.SetActive(false);
+        mc.warningCanvas = warning;
     }
 }

@@ -1,15 +1,17 @@
 using Platform;
+using Platform.Ads;
 
 namespace Game.Services;
 
 /// <summary>
 /// The rewarded ad: one kept loaded; a request shows it and grants the reward when it is closed, or
-/// fails at once when none can be shown. A new ad is loaded after every close or failure.
+/// fails at once when none can be shown. A new ad is loaded after every close or failure; a failed
+/// load is not retried.
 /// </summary>
 public sealed class AdmobReward : Component
 {
     public bool isTest = true;
-    public string _idtest = "test-rewarded";
+    public string _idtest = "";
     public string _adUnitIdAndroid = "";
     public string _adUnitIdIOS = "";
     public Action? complete;
@@ -22,43 +24,83 @@ public sealed class AdmobReward : Component
 
     protected override void OnFirstFrame() => LoadRewardedAd();
 
+    protected override void OnDestroy() => DropAd();
+
     public void LoadRewardedAd()
     {
-        rewardedAd?.Destroy();
-        rewardedAd = null;
+        DropAd();
         Log.Info("Loading the rewarded ad.");
-        RewardedAd.Load(Ad_Unit, (ad, error) =>
+        RewardedAd.Load(Ad_Unit, new AdRequest(), OnLoaded);
+    }
+
+    void OnLoaded(RewardedAd? ad, AdError? error)
+    {
+        if (IsDestroyed)
         {
-            if (error is not null || ad is null)
-            {
-                Log.Error("Rewarded ad failed to load an ad with error : " + (error ?? "no ad"));
-                return;
-            }
-            Log.Info("Rewarded ad loaded with response : " + ad.AdUnitId);
-            rewardedAd = ad;
-            RegisterEventHandlers(ad);
-        });
+            ad?.Destroy();
+            return;
+        }
+        if (error is not null || ad is null)
+        {
+            Log.Error("Rewarded ad failed to load an ad with error : " + (error?.GetMessage() ?? "no ad"));
+            return;
+        }
+        Log.Info("Rewarded ad loaded with response : " + ad.GetResponseInfo());
+        rewardedAd = ad;
+        RegisterEventHandlers(ad);
     }
 
     public void RegisterEventHandlers(RewardedAd ad)
     {
-        ad.OnAdFullScreenContentOpened += () => Log.Info("Rewarded ad full screen content opened.");
-        ad.OnAdFullScreenContentClosed += () =>
+        ad.OnAdPaid += OnPaid;
+        ad.OnAdImpressionRecorded += OnImpression;
+        ad.OnAdClicked += OnClicked;
+        ad.OnAdFullScreenContentOpened += OnOpened;
+        ad.OnAdFullScreenContentClosed += OnClosed;
+        ad.OnAdFullScreenContentFailed += OnFailed;
+    }
+
+    /// <summary>Lets go of the loaded ad: its events unsubscribed, the ad destroyed.</summary>
+    void DropAd()
+    {
+        var ad = rewardedAd;
+        rewardedAd = null;
+        if (ad is null) return;
+        ad.OnAdPaid -= OnPaid;
+        ad.OnAdImpressionRecorded -= OnImpression;
+        ad.OnAdClicked -= OnClicked;
+        ad.OnAdFullScreenContentOpened -= OnOpened;
+        ad.OnAdFullScreenContentClosed -= OnClosed;
+        ad.OnAdFullScreenContentFailed -= OnFailed;
+        ad.Destroy();
+    }
+
+    static void OnPaid(AdValue v) => Log.Info($"Rewarded ad paid {v.Value} {v.CurrencyCode}.");
+
+    static void OnImpression() => Log.Info("Rewarded ad recorded an impression.");
+
+    static void OnClicked() => Log.Info("Rewarded ad was clicked.");
+
+    static void OnOpened() => Log.Info("Rewarded ad full screen content opened.");
+
+    void OnClosed()
+    {
+        Log.Info("Rewarded ad full screen content closed.");
+        // Granted on close, whether or not the earned-reward event came first.
+        if (isReceivedReward)
         {
-            Log.Info("Rewarded ad full screen content closed.");
-            if (isReceivedReward)
-            {
-                isReceivedReward = false;
-                complete?.Invoke();
-            }
-            LoadRewardedAd();
-        };
-        ad.OnAdFullScreenContentFailed += error =>
-        {
-            Log.Error("Rewarded ad failed to open full screen content with error : " + error);
-            LoadRewardedAd();
-            fail?.Invoke();
-        };
+            isReceivedReward = false;
+            complete?.Invoke();
+        }
+        LoadRewardedAd();
+    }
+
+    void OnFailed(AdError error)
+    {
+        Log.Error("Rewarded ad failed to open full screen content with error : " + error.GetMessage());
+        isReceivedReward = false;
+        LoadRewardedAd();
+        fail?.Invoke();
     }
 
     public void ShowRewardedAd(Action? _complete, Action? _fail, string _place)
@@ -68,9 +110,11 @@ public sealed class AdmobReward : Component
         if (rewardedAd is not null && rewardedAd.CanShowAd())
         {
             isReceivedReward = true;
-            rewardedAd.Show((type, amount) => Log.Info($"Rewarded ad rewarded the user. Type: {type}, amount: {amount}."));
+            rewardedAd.Show(OnEarned);
             return;
         }
         fail?.Invoke();
     }
+
+    static void OnEarned(Reward r) => Log.Info($"Rewarded ad rewarded the user. Type: {r.Type}, amount: {r.Amount}.");
 }

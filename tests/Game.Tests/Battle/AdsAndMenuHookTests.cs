@@ -20,7 +20,7 @@ public class AdsAndMenuHookTests
     AdmobManager MakeAds()
     {
         var ads = AdmobManager.Create();
-        host.Step();
+        host.Step(2);                          // the first frame asks for the ads; the next hands them over
         return ads;
     }
 
@@ -36,11 +36,11 @@ public class AdsAndMenuHookTests
         var overlay = ads.reward.rewardedAd!.Overlay!;
         Assert.True(overlay.ActiveSelf);
         var ad = ads.reward.rewardedAd;
-        host.StepSeconds(RewardedAd.CountdownSeconds + 0.2f);
+        host.StepSeconds(Platform.Ads.MobileAds.CountdownSeconds + 0.2f);
         var close = overlay.FindChild("Close")!;
         Assert.True(close.ActiveSelf);
         close.GetComponent<Button>()!.Click();
-        host.Step();
+        host.Step(2);
         Assert.Equal(1, granted);
         Assert.Equal(0, failed);
         Assert.NotSame(ad, ads.reward.rewardedAd);    // a new ad is loaded after the close
@@ -52,7 +52,7 @@ public class AdsAndMenuHookTests
     public void Without_an_ad_to_show_the_failure_runs_at_once_and_a_missing_one_does_nothing()
     {
         var ads = MakeAds();
-        ads.reward!.rewardedAd!.Destroy();
+        ads.reward!.rewardedAd!.Show(null);    // spent: an ad shows once
         int granted = 0, failed = 0;
         ads.ShowReward(() => granted++, () => failed++, "reward");
         Assert.Equal(1, failed);

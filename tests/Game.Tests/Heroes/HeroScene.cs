@@ -24,9 +24,9 @@ public sealed class BarFeed : Component
 }
 
 /// <summary>
-/// The least of a battle the first hero needs: a camera, a battle controller with its HP bar, the movement
-/// controller with the five skill images, a pool with the heroes' effects, a ground, and the hero.
-/// One fixed step per frame.
+/// The least of a battle a hero needs: a camera, a battle controller with its HP bar, the movement
+/// controller with the three heroes' skill images, a pool with the heroes' effects, a ground, and the hero
+/// (the first unless <c>heroType</c> says 2 or 3). One fixed step per frame.
 /// </summary>
 public sealed class HeroScene
 {
@@ -40,23 +40,33 @@ public sealed class HeroScene
     public Camera camera = null!;
     public SceneObject root = null!;
     public Char1 hero = null!;
+    public Char2 hero2 = null!;
+    public Char3 hero3 = null!;
+    /// <summary>The hero in play, whichever it is.</summary>
+    public CharControl c = null!;
+    public readonly int heroType;
     public VelocityProbe probe = null!;
 
     public HeroScene(CharInfo? info = null, Item? weapon = null, Item? armour = null, Item? necklace = null,
-        Action<GameControler>? adjust = null, bool spawn = true, int seed = 5)
+        Action<GameControler>? adjust = null, bool spawn = true, int seed = 5, int heroType = 1)
     {
+        this.heroType = heroType;
         host = new HeadlessHost(frameTime: Frame, seed: seed);
         GameStatics.ResetAll();
         Char1.Reset();
         WaveController.ResetForNewProcess();
-        DataString.currentChar = 0;
+        DataString.currentChar = heroType - 1;
         DataString.coin = 0;
-        WaveController.charinfos.Add(info ?? new CharInfo { damage = 50, hp = 1000, crithit = 10, critrate = 5, level = 1 });
-        var equipment = new ListItemEachChar();
-        equipment.itemSelectedChar.Add(weapon ?? new Item());
-        equipment.itemSelectedChar.Add(armour ?? new Item());
-        equipment.itemSelectedChar.Add(necklace ?? new Item());
-        WaveController.liecs.Add(equipment);
+        for (int h = 1; h <= 3; h++)
+        {
+            var mine = h == heroType;
+            WaveController.charinfos.Add(mine && info is not null ? info : new CharInfo { damage = 50, hp = 1000, crithit = 10, critrate = 5, level = 1 });
+            var equipment = new ListItemEachChar();
+            equipment.itemSelectedChar.Add(mine && weapon is not null ? weapon : new Item());
+            equipment.itemSelectedChar.Add(mine && armour is not null ? armour : new Item());
+            equipment.itemSelectedChar.Add(mine && necklace is not null ? necklace : new Item());
+            WaveController.liecs.Add(equipment);
+        }
         for (int i = 0; i < 15; i++) WaveController.enemys.Add(new EnemyInfo { type = i + 1, damage = 10 * (i + 1), HP = 100 });
         PhysicsWorld.SetGround(GroundY);
         HeroTemplates.Register();
@@ -88,6 +98,10 @@ public sealed class HeroScene
             ca.isSkill3 = SkillImage("isSkill3");
             ca.buffShield = SkillImage("buffShield");
             ca.buffDame = SkillImage("buffDame");
+            (ca.isSkill1_Char2, ca.isSkill2_Char2, ca.isSkill3_Char2, ca.buffShield_Char2, ca.buffDame_Char2) =
+                (SkillImage("isSkill1_Char2"), SkillImage("isSkill2_Char2"), SkillImage("isSkill3_Char2"), SkillImage("buffShield_Char2"), SkillImage("buffDame_Char2"));
+            (ca.isSkill1_Char3, ca.isSkill2_Char3, ca.isSkill3_Char3, ca.buffShield_Char3, ca.buffDame_Char3) =
+                (SkillImage("isSkill1_Char3"), SkillImage("isSkill2_Char3"), SkillImage("isSkill3_Char3"), SkillImage("buffShield_Char3"), SkillImage("buffDame_Char3"));
             ca.collision_Char = HeroTemplates.HitSpark();
             ca.avatarNv1 = new SceneObject("avatarNv1");
             ca.avatarNv1.SetActive(false);
@@ -105,7 +119,8 @@ public sealed class HeroScene
     /// <summary>Creates the hero from its template the way the battle controller does and runs its first frame.</summary>
     public void Spawn(float x = 0f)
     {
-        var template = Resources.LoadTemplate(HeroTemplates.DragonFist)!;
+        var path = heroType switch { 2 => HeroTemplates.SilverThunder, 3 => HeroTemplates.LadyOfDeath, _ => HeroTemplates.DragonFist };
+        var template = Resources.LoadTemplate(path)!;
         host.Build(() =>
         {
             root = SceneObject.Instantiate(template);
@@ -113,7 +128,10 @@ public sealed class HeroScene
             ca.rid = root.GetComponent<RigidBody>();
             root.SetActive(true);
         });
-        hero = root.GetComponentInChildren<Char1>()!;
+        c = root.GetComponentInChildren<CharControl>()!;
+        hero = (c as Char1)!;
+        hero2 = (c as Char2)!;
+        hero3 = (c as Char3)!;
         host.Step();
     }
 
@@ -125,5 +143,8 @@ public sealed class HeroScene
 
     public RigidBody Body => ca.rid!;
 
-    public string State => hero.allAnim!.CurrentStateName;
+    public string State => c.allAnim!.CurrentStateName;
+
+    /// <summary>The skill image of a slot (special 1..3, first buff, damage buff) of the hero in play.</summary>
+    public Image Image(int slot) => c.SkillImage(slot)!;
 }

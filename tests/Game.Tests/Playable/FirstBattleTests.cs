@@ -66,5 +66,14 @@ public class FirstBattleTests
         Assert.Equal(6, GameControler._gc!.currentEnemy);
         Assert.Contains("WAVE 2", banners);
         Assert.True(maxCombo >= 2, "hits that follow each other count as a combo");
+
+        // 3 s after the win the panels open: the mission's coins and the reward choices.
+        host.StepSeconds(3.1f);
+        var gc = GameControler._gc!;
+        Assert.True(gc.defeatWin!.ActiveInHierarchy);
+        Assert.True(gc.panelGift!.ActiveInHierarchy);
+        Assert.Equal("+" + WaveController.missions[0].coinreward, gc.txtGold!.text);
+        Assert.Equal("YOUR REWARD", gc.desTakeGiftText!.text);
+        Assert.True(gc.btntakeGifts[0].Object.ActiveSelf);
     }
 }

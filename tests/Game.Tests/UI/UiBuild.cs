@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Scenes;
 using Platform;
 using Platform.UI;
 
@@ -15,12 +16,7 @@ public static class UiBuild
     }
 
     /// <summary>An object with a rect of <paramref name="size"/> whose top-left corner is at <paramref name="topLeft"/> of its parent.</summary>
-    public static SceneObject Box(SceneObject parent, string name, Vector2 topLeft, Vector2 size)
-    {
-        var o = new SceneObject(name, parent);
-        o.AddComponent(new UiRect().Place(Vector2.Zero, Vector2.Zero, size, topLeft));
-        return o;
-    }
+    public static SceneObject Box(SceneObject parent, string name, Vector2 topLeft, Vector2 size) => UiKit.Box(parent, name, topLeft, size);
 
     /// <summary>A button with an image to land on, like the HUD's and the menus'.</summary>
     public static (Button button, Image image) ImageButton(SceneObject parent, string name, Vector2 topLeft, Vector2 size)

@@ -1,0 +1,169 @@
+using Game.Data;
+using Platform;
+using Platform.UI;
+
+namespace Game.Battle;
+
+/// <summary>
+/// The tables behind the battle's reward items: kind words with their shop category and base position,
+/// set words, the stat rolls from a shop entry's [minimum, maximum] ranges, and the item pictures.
+/// </summary>
+public static class RewardItems
+{
+    /// <summary>Kind word, item type, shop category and base position in that category.</summary>
+    public static readonly (string word, int type, int category, int basePosition)[] Kinds =
+    [
+        ("Fist", 0, 0, 0),
+        ("Spear", 1, 0, 24),
+        ("Sword", 2, 0, 48),
+        ("Hammer", 3, 0, 72),
+        ("DB", 4, 0, 96),
+        ("Armor", 5, 1, 0),
+        ("Necklace", 6, 2, 0),
+    ];
+
+    /// <summary>The words that tell an item's set 0..7, tested in this order.</summary>
+    public static readonly string[] SetWords = ["Fronze", "Fire", "Fallen", "Darkness", "Undead", "Ragnarok", "Internal", "Chaos"];
+
+    /// <summary>The kind words a campaign reward name is searched for, in order.</summary>
+    static readonly string[] CampaignKindOrder = ["Necklace", "Armor", "Fist", "Spear", "Sword", "Hammer", "DB"];
+
+    /// <summary>The picture folders a campaign reward name is searched for, in order.</summary>
+    static readonly string[] PictureFolderOrder = ["Necklace", "Fist", "Spear", "Armor", "Hammer", "DB", "Sword"];
+
+    /// <summary>The first set word <paramref name="name"/> contains, or -1.</summary>
+    public static int SetOf(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return -1;
+        for (int s = 0; s < SetWords.Length; s++)
+            if (name.Contains(SetWords[s], StringComparison.Ordinal)) return s;
+        return -1;
+    }
+
+    /// <summary>The item type of a kind word compared whole, or -1.</summary>
+    public static int TypeOfKind(string? kind)
+    {
+        for (int k = 0; k < Kinds.Length; k++)
+            if (Kinds[k].word == kind) return Kinds[k].type;
+        return -1;
+    }
+
+    /// <summary>The item type whose kind word a campaign reward name contains, or -1.</summary>
+    public static int TypeInName(string name)
+    {
+        foreach (var word in CampaignKindOrder)
+            if (name.Contains(word, StringComparison.Ordinal)) return TypeOfKind(word);
+        return -1;
+    }
+
+    /// <summary>The picture folder of a campaign reward name, or none.</summary>
+    public static string? PictureFolder(string name)
+    {
+        foreach (var word in PictureFolderOrder)
+            if (name.Contains(word, StringComparison.Ordinal)) return word;
+        return null;
+    }
+
+    /// <summary>Shop position of set <paramref name="set"/> at rarity step <paramref name="r"/> for item type <paramref name="type"/>.</summary>
+    public static int ShopPosition(int type, int set, int r) => Kinds[type].basePosition + 3 * set + r;
+
+    /// <summary>Rarity step of campaign and challenge items: 0 for rarity 1, 1 for any other.</summary>
+    public static int CampaignStep(int rare) => rare == 1 ? 0 : 1;
+
+    /// <summary>Rarity step of raid items: 1 for rarity 2, 2 for any other.</summary>
+    public static int RaidStep(int rare) => rare == 2 ? 1 : 2;
+
+    /// <summary>The shop entry at <paramref name="position"/> of the category of <paramref name="type"/>, or none.</summary>
+    public static ItemInShop? ShopEntry(int type, int position)
+    {
+        if (type < 0 || type >= Kinds.Length) return null;
+        var cats = WaveController.allitemInShop;
+        int c = Kinds[type].category;
+        if (c >= cats.Count) return null;
+        var entries = cats[c].alliteminShops;
+        return position >= 0 && position < entries.Count ? entries[position] : null;
+    }
+
+    /// <summary>
+    /// A whole number from a [minimum, maximum] range: the lower half from the minimum up to the middle, the
+    /// upper half from the middle up to the maximum, the top excluded. A one-entry list gives its entry; a
+    /// range whose top is not above its bottom gives the bottom.
+    /// </summary>
+    public static double Roll(List<int> range, bool upper)
+    {
+        if (range.Count == 0) return 0;
+        int min = range[0];
+        if (range.Count == 1) return min;
+        int max = range[1];
+        int half = (int)(((long)min + max) / 2);
+        return upper ? GameRandom.Range(half, max) : GameRandom.Range(min, half);
+    }
+
+    /// <summary>The stats of a new item of its type from its shop entry.</summary>
+    public static void FillStats(Item item, ItemInShop? entry, bool upper)
+    {
+        if (entry is null)
+        {
+            Log.Warning($"no shop entry for reward \"{item.name}\"; it comes without stats");
+            return;
+        }
+        switch (item.type)
+        {
+            case 5:
+                item.HP = Roll(entry.hps, upper);
+                break;
+            case 6:
+                item.speed = entry.speed;
+                break;
+            default:
+                item.damage = Roll(entry.damages, upper);
+                item.speed = entry.speed;
+                item.combo = 3;
+                break;
+        }
+        item.crithit = Roll(entry.crithits, upper);
+        item.critrate = Roll(entry.critrates, upper);
+    }
+
+    /// <summary>The upgrade prices of the item's type from the data holder's lists.</summary>
+    public static void UpgradePrices(Item item)
+    {
+        var wc = WaveController.wc;
+        if (wc is null) return;
+        var list = item.type == 6 ? wc.priceUpgradeNecklace : wc.priceUpgradeWeaponArmor;
+        for (int k = 0; k < wc.priceUpgradeWeaponArmor.Count && k < list.Count && k < item.priceUpgrade.Length; k++)
+            item.priceUpgrade[k] = list[k];
+    }
+
+    /// <summary>The last position of <paramref name="picture"/> in the pictures of <paramref name="type"/>; 0 when none matches.</summary>
+    public static int SpriteIndex(int type, string picture)
+    {
+        var wc = WaveController.wc;
+        if (wc is null || type < 0 || type >= wc.itemSprites.Count) return 0;
+        var list = wc.itemSprites[type].itemSprite;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var path = list[i];
+            int slash = path.LastIndexOf('/');
+            if (path.AsSpan(slash + 1).SequenceEqual(picture)) return i;
+        }
+        return 0;
+    }
+
+    static readonly Color[] RarityColours = [Color.Hex(0x8A9AB0), Color.Hex(0x5FA85A), Color.Hex(0x3F86D8), Color.Hex(0xA85AD8)];
+
+    /// <summary>The picture of an item: its resource path, a tile in its rarity's colour with its kind on it.</summary>
+    public static Sprite Picture(string path, string kind, int rare) =>
+        new(path, RarityColours[Math.Clamp(rare, 0, RarityColours.Length - 1)], kind.ToUpperInvariant());
+
+    /// <summary>The picture of a material, scroll or gem gift.</summary>
+    public static Sprite GiftPicture(string path) => path switch
+    {
+        "Item/Material/Bronze" => new Sprite(path, Color.Hex(0xB8733A), "BRONZE"),
+        "Item/Material/Silver" => new Sprite(path, Color.Hex(0xA8B4C0), "SILVER"),
+        "Item/Material/Gold" => new Sprite(path, Color.Hex(0xE0B030), "GOLD"),
+        "Item/Scroll/Scroll" => new Sprite(path, Color.Hex(0xC8A878), "SCROLL"),
+        "Item/Gem/Gem" => new Sprite(path, Color.Hex(0xD04A8A), "GEM"),
+        _ => new Sprite(path, Color.Hex(0x8A9AB0), "GIFT"),
+    };
+}

@@ -1,0 +1,45 @@
+using Platform;
+using Platform.UI;
+
+namespace Game.Menus;
+
+/// <summary>
+/// Pictures by resource path ("Item/Fist/Fronze Fist1", "Icon/SkillSupport/2"). No art ships, so each
+/// path becomes a tile in the colour of its rarity digit with the symbol of its kind folder; the same
+/// path always gives the same sprite object.
+/// </summary>
+public static class MenuSprites
+{
+    static readonly Dictionary<string, Sprite> cache = new(StringComparer.Ordinal);
+
+    static readonly (string folder, string symbol)[] kinds =
+    [
+        ("Item/Fist/", "FIST"), ("Item/Spear/", "SPEAR"), ("Item/Sword/", "SWORD"), ("Item/Hammer/", "HAMMER"),
+        ("Item/DB/", "DB"), ("Item/Armor/", "ARMOR"), ("Item/Necklace/", "NECK"), ("Item/Material/", "MAT"),
+        ("Item/Scroll/", "SCROLL"), ("Item/Gem/", "GEM"), ("Icon/SkillSupport/", "SUP"), ("Icon/ActiveSkill/", "SKILL"),
+        ("Icon/Special/", "SP"),
+    ];
+
+    // Normal, Rare and Legendary.
+    static readonly Color[] rarity = [Color.Hex(0x7F8C8D), Color.Hex(0x3498DB), Color.Hex(0x9B59B6)];
+
+    public static Sprite ForPath(string path)
+    {
+        if (cache.TryGetValue(path, out var s)) return s;
+        var symbol = "?";
+        foreach (var (folder, sym) in kinds)
+            if (path.StartsWith(folder, StringComparison.Ordinal)) { symbol = sym; break; }
+        var colour = Color.Hex(0xC08A3A);
+        var last = path.Length > 0 ? path[^1] : ' ';
+        if (path.StartsWith("Item/", StringComparison.Ordinal) && last is >= '1' and <= '3') colour = rarity[last - '1'];
+        else if (path.StartsWith("Icon/SkillSupport/", StringComparison.Ordinal)) colour = Color.Hex(0x2E8B57);
+        else if (path.StartsWith("Icon/ActiveSkill/", StringComparison.Ordinal)) colour = Color.Hex(0xD0603A);
+        else if (path.StartsWith("Icon/Special/", StringComparison.Ordinal)) colour = Color.Hex(0xB8860B);
+        var tail = path[(path.LastIndexOfAny(['/', '-']) + 1)..];
+        if (symbol == "SKILL" && int.TryParse(tail, out var k)) symbol = "S" + (k + 1);
+        else if (symbol == "SUP" && int.TryParse(tail, out var id)) symbol = "P" + (id + 1);
+        s = new Sprite(path, colour, symbol);
+        cache.Add(path, s);
+        return s;
+    }
+}
