@@ -75,15 +75,8 @@ public sealed class SkillMiniBoss6 : Component
         if (hero.chkSpecial1 || hero.chkSpecial2 || hero.chkSpecial3 || hero.chkBuffShield || hero.chkBuffDame) return;
         if (ca is { clickDash: true }) return;
         if (ca is not null) ca.chkCollision = true;
-        switch (hero.typeChar)
-        {
-            case 1:
-                hero.allAnim?.Play("collisionChar1");
-                Char1._chr1?.EndEventAttack();
-                break;
-            case 2: hero.allAnim?.Play("collisionChar2"); break;
-            case 3: hero.allAnim?.Play("collisionChar3"); break;
-        }
+        hero.allAnim?.Play(hero.CollisionState);
+        hero.EndEventAttack();
         if (ca?.rid is { } body && !(hero.typeChar == 2 && hero.chkInvisible))
             body.Velocity = new Vector2(ca.chkFace ? HeroKnockBack : -HeroKnockBack, 0f);
         if (GameControler._gc?.bloodEf is { } blood && !blood.ActiveSelf && !hero.chkAntiDame_Char3) blood.SetActive(true);
