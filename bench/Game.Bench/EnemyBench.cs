@@ -28,7 +28,8 @@ public static class EnemyBench
         SceneObject strike = null!;
         int frame = 0;
 
-        FrameHarness.Measure($"{Enemies} Enemy1 vs hero body", Build, perFrameInput: Drive);
+        // The long warm-up lets every enemy take its first hit (its first flash sets up its material) before measuring.
+        FrameHarness.Measure($"{Enemies} Enemy1 vs hero body", Build, warmupFrames: 3000, perFrameInput: Drive);
 
         void Build()
         {

@@ -13,7 +13,7 @@ namespace Desktop;
 /// The window: steps the engine once a frame, draws the world and the widgets into the 1280x720
 /// virtual screen and letterboxes it into the window, and tells the game about quit, pause and focus.
 /// </summary>
-public sealed class DesktopHost
+public sealed class DesktopHost : IDisposable
 {
     public const int VirtualWidth = 1280;
     public const int VirtualHeight = 720;
@@ -32,6 +32,9 @@ public sealed class DesktopHost
     UiRenderer? ui;
 
     public DesktopHost(DesktopOptions options) => this.options = options;
+
+    /// <summary>Stops the sound device if <see cref="Run"/> did not get to it (it stops it itself on the way out).</summary>
+    public void Dispose() => audio.Dispose();
 
     public int Run()
     {

@@ -18,7 +18,8 @@ public static class Program
         Log.Written += Console.WriteLine;
         try
         {
-            return new DesktopHost(options).Run();
+            using var host = new DesktopHost(options);
+            return host.Run();
         }
         catch (DesktopHost.WindowUnavailableException e)
         {

@@ -28,6 +28,7 @@ public static class GameStatics
         SpawnController.Reset,
         Game.Bosses.MiniBossControl.Reset,
         Game.Bosses.BossController.Reset,
+        Game.Bosses.Boss1.Reset,
         Enemy1.Reset,
         BuletEne2.Reset,
         BulletEnemy7.Reset,

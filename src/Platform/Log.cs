@@ -13,9 +13,20 @@ public static class Log
 
     public static IReadOnlyList<string> Lines => lines;
 
+    /// <summary>Errors written since the process started (not lowered by <see cref="Clear"/>).</summary>
+    public static long ErrorCount { get; private set; }
+
+    /// <summary>The last error written, or null.</summary>
+    public static string? LastError { get; private set; }
+
     public static void Info(string message) => Write("INFO", message);
     public static void Warning(string message) => Write("WARN", message);
-    public static void Error(string message) => Write("ERROR", message);
+    public static void Error(string message)
+    {
+        ErrorCount++;
+        LastError = "ERROR " + message;
+        Write("ERROR", message);
+    }
 
     public static bool Contains(string fragment)
     {

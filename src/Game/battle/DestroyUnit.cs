@@ -11,15 +11,12 @@ public class DestroyUnit : Component
     /// <summary>How many times the state's length to wait.</summary>
     protected virtual float Lengths => 1f;
 
+    // Effects come and go all battle long: the engine's timer puts them away without a routine each time.
     protected override void OnEnable()
     {
         if (anim is null) return;
-        StartRoutine(PutAway(anim.CurrentStateLength * Lengths));
+        StartTimer(0, anim.CurrentStateLength * Lengths);
     }
 
-    IEnumerator<Wait> PutAway(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        Object.SetActive(false);
-    }
+    protected override void OnTimerDue(int kind, float arg) => Object.SetActive(false);
 }

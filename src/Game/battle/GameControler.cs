@@ -432,14 +432,14 @@ public sealed class GameControler : Component
     {
         SoundManager._sound?.PlayButtonClick();
         GameTime.Scale = 1f;
-        Load("GamePlay");
+        Load(Scenes.GameScenes.GamePlay);
     }
 
     public void BtnHome()
     {
         SoundManager._sound?.PlayButtonClick();
         GameTime.Scale = 1f;
-        Load("MainMenu");
+        Load(Scenes.GameScenes.MainMenu);
         MenuController.nextmapforwin = 0;
         MenuController.outfromgameplay = 1;
     }
@@ -448,7 +448,7 @@ public sealed class GameControler : Component
     {
         SoundManager._sound?.PlayButtonClick();
         GameTime.Scale = 1f;
-        Load("MainMenu");
+        Load(Scenes.GameScenes.MainMenu);
         if (MenuController.mode == 1 || MenuController.mode == 3) MenuController.nextmapforwin = 1;
         MenuController.outfromgameplay = 1;
         AdmobManager.instance?.ShowInter("nextlevel", null);
@@ -736,7 +736,7 @@ public sealed class GameControler : Component
         else
         {
             GameTime.Scale = 1f;
-            Load("MainMenu");
+            Load(Scenes.GameScenes.MainMenu);
             MenuController.nextmapforwin = 0;
             MenuController.outfromgameplay = 1;
             CreateMat();

@@ -7,7 +7,7 @@ namespace Game.Battle;
 /// activated by the caller, and put away by deactivating it; copies of a template are made only
 /// when no free one of that tag exists.
 /// </summary>
-[FirstFrameOrder(-100)]
+[FirstFrameOrder(FirstFrameOrders.Pool)]
 public sealed class ObjectPooler : Component
 {
     /// <summary>One template of the pool and whether more copies of it may be made.</summary>

@@ -8,7 +8,7 @@ namespace Game.Battle;
 /// Every sound of the battle, one operation each. Short effects are one-shots on <see cref="au"/>;
 /// music, hit sounds, combo swings and one skill sound are pooled sound objects that play while active.
 /// </summary>
-[FirstFrameOrder(-90)]
+[FirstFrameOrder(FirstFrameOrders.Sound)]
 public sealed class SoundManager : Component
 {
     public static SoundManager? _sound;

@@ -14,7 +14,7 @@ namespace Game.Battle;
 /// checks every 2 s whether the wave is cleared or the battle won, brings mini-bosses and bosses,
 /// shows the wave banner and the kills left, and takes the hero's death.
 /// </summary>
-[FirstFrameOrder(10)]
+[FirstFrameOrder(FirstFrameOrders.WaveDirector)]
 public sealed class SpawnEnemyCtrl : Component
 {
     public const float CheckInterval = 2f;

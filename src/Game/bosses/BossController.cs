@@ -1,4 +1,7 @@
+using System.Numerics;
 using Game.Battle;
+using Game.Enemies;
+using Game.Heroes;
 using Game.Menus;
 using Platform;
 using Platform.Animation;
@@ -7,8 +10,13 @@ using Platform.Physics;
 namespace Game.Bosses;
 
 /// <summary>
-/// The base of the three bosses. A boss keeps its health in the HUD's boss bar, which it fills and
-/// shows when it comes, and tells the wave director that it lives and, later, that it died.
+/// The base of the three bosses and the design they share: the HUD's boss bar is the boss's HP, it comes
+/// with the bar filled and its name under it, sees the hero along two long and two short lines, chases and
+/// turns, picks an attack every 2 s from idle, takes the hero's hits by their tags (two numbers a hit, no
+/// flash, no stagger, no push), takes the second hero's ice as a hit now and a harder one a second later,
+/// and on its death tells the wave director, stops where it stands and dissolves. What each boss does in
+/// its own way (its numbers, its attacks, its glows and its end) it says through the members below.
+/// Its delayed steps run on the engine's timers, so a dead or put-away boss has none pending.
 /// </summary>
 public class BossController : Component
 {
@@ -20,16 +28,107 @@ public class BossController : Component
     public RigidBody? rid2d;
     public int typesBoss;
 
-    /// <summary>Full health, and the name written over the boss bar.</summary>
+    public Transform? sighStart, sighEndLeft, sighEndRight, sightAtLeft, sightAtRight;
+    public bool chkMoveLeft, chkMoveRight, chkAtLeft, chkAtRight;
+    public bool checkAt;
+    public Transform? spawnHit;
+
+    /// <summary>Full health and the bar's name of a boss that says nothing of its own (the director's tests use one).</summary>
     public float maxHealth = 10000f;
     public string bossName = "BOSS";
 
-    /// <summary>The kind the director books for this boss: 1 for the first boss, 2 for the others.</summary>
-    protected virtual int Kind => typesBoss == 1 ? 1 : 2;
+    // The shared steps' timers; each boss numbers its own from 0.
+    const int AttackTick = 1000, AppearSound = 1001, AttackEnd = 1002, IceHit = 1003, Dissolved = 1004;
+
+    /// <summary>The attack timer's period.</summary>
+    public const float AttackPeriod = 2f;
 
     public static void Reset() => _bossCtrl = null;
 
-    protected override void OnFirstFrame() => _bossCtrl = this;
+    // ---- what each boss says of itself ----
+
+    protected virtual string Name => bossName;
+    protected virtual float CampaignHealth => maxHealth;
+    protected virtual float RaidHealth => maxHealth;
+
+    /// <summary>What the director books in <c>typesBoss</c>: 1 for the first boss, 2 for the others.</summary>
+    protected virtual int Kind => typesBoss == 1 ? 1 : 2;
+
+    /// <summary>How many attacks the timer picks among.</summary>
+    protected virtual int AttackCount => 0;
+
+    protected virtual string WalkAnimation => "walk";
+    protected virtual string DieAnimation => "die";
+
+    /// <summary>The body trigger that takes the hero's hits.</summary>
+    protected virtual Collider? BodyBox => null;
+
+    /// <summary>Whether the chase also starts from this animation (the first boss walks on out of its slash).</summary>
+    protected virtual bool ChaseStartsFrom(string? current) => current == idle;
+
+    /// <summary>The arrival sound, 3 s after the boss comes.</summary>
+    protected virtual void PlayAppear() { }
+
+    /// <summary>The boss's own part of coming: its boxes off, its glows on, its dissolve put back.</summary>
+    protected virtual void OnBossEnable() { }
+
+    /// <summary>Starts attack number <paramref name="pick"/>.</summary>
+    protected virtual void StartAttack(int pick) { }
+
+    /// <summary>What the end of a normal attack switches off besides returning to idle.</summary>
+    protected virtual void OnAttackEnd() { }
+
+    /// <summary>Between the turn and the stop of the per-frame step (the third boss's retreat).</summary>
+    protected virtual void AfterTurn() { }
+
+    /// <summary>Whether the death step also stops the body (the first boss only loses its gravity).</summary>
+    protected virtual bool DeathStopsBody => true;
+
+    /// <summary>At the death: the death sound and the glows going out.</summary>
+    protected virtual void OnDeath() { }
+
+    /// <summary>Once the die animation has played: the dissolve, and in campaign and survival the bar and the boss gone.</summary>
+    protected virtual void OnDissolved() { }
+
+    /// <summary>A step of the boss's own, numbered from 0.</summary>
+    protected virtual void OnBossTimer(int kind, float arg) { }
+
+    // ---- state ----
+
+    public bool Alive => GameControler._gc?.healthBoss is { } bar && bar.value > 0f;
+
+    protected bool MainIs(string name) => allAnimBoss is not null && allAnimBoss.CurrentName(0) == name;
+
+    /// <summary>Not flipped: facing left.</summary>
+    public bool FacesLeft => allAnimBoss is null || !allAnimBoss.FlipX;
+
+    protected void FaceLeft()
+    {
+        if (allAnimBoss is not null) allAnimBoss.FlipX = false;
+    }
+
+    protected void FaceRight()
+    {
+        if (allAnimBoss is not null) allAnimBoss.FlipX = true;
+    }
+
+    protected void MoveX(float dx)
+    {
+        var p = Transform.Position;
+        Transform.Position = p with { X = p.X + dx };
+    }
+
+    /// <summary>Plays <paramref name="name"/> once on the body and returns its length.</summary>
+    protected float PlayOnce(string name)
+    {
+        if (allAnimBoss is null) return 0f;
+        allAnimBoss.SetAnimation(0, name, false);
+        return allAnimBoss.Duration(name);
+    }
+
+    protected void Loop(string name) => allAnimBoss?.SetAnimation(0, name, true);
+
+    // ---- life ----
 
     protected override void OnEnable()
     {
@@ -39,31 +138,297 @@ public class BossController : Component
             sec.chkBossDieMode1 = true;
             sec.typesBoss = Kind;
         }
+        switch (MenuController.mode)
+        {
+            case 1:
+            case 2: SetUpBar(CampaignHealth); break;
+            case 3: SetUpBar(RaidHealth); break;
+        }
+        StartTimer(AppearSound, 3f);
+        StartTimer(AttackTick, AttackPeriod);
+        OnBossEnable();
+    }
+
+    void SetUpBar(float hp)
+    {
         var gc = GameControler._gc;
         if (gc is null) return;
         if (gc.healthBoss is not null)
         {
-            gc.healthBoss.maxValue = maxHealth;
-            gc.healthBoss.value = maxHealth;
+            gc.healthBoss.maxValue = hp;
+            gc.healthBoss.value = hp;
         }
         gc.healthSlider?.SetActive(true);
-        if (gc.nameBoss is not null) gc.nameBoss.text = bossName;
+        if (gc.nameBoss is not null) gc.nameBoss.text = Name;
     }
 
-    /// <summary>The boss died: the director's flags say so, and in a raid the raid may now be won.</summary>
+    protected override void OnFirstFrame()
+    {
+        _bossCtrl = this;
+        Loop(idle);
+    }
+
+    protected override void OnFrame()
+    {
+        var p = Transform.Position;
+        if (p.X > 18f) Transform.Position = p with { X = 18f };
+        else if (p.X < -18f) Transform.Position = p with { X = -18f };
+        RayCasting();
+    }
+
+    static int characterMask;
+
+    static int CharacterMask
+    {
+        get
+        {
+            if (characterMask != 0) return characterMask;
+            var layer = PhysicsLayers.NameToLayer(BattleLayers.Character);
+            return characterMask = layer < 0 ? 0 : 1 << layer;
+        }
+    }
+
+    /// <summary>Forgets the cached mask (the layers were renamed).</summary>
+    public static void ForgetLayers() => characterMask = 0;
+
+    static bool Sees(Transform? from, Transform? to)
+    {
+        if (from is null || to is null) return false;
+        var mask = CharacterMask;
+        return mask != 0 && PhysicsWorld.LineCast(from.Position, to.Position, mask);
+    }
+
+    /// <summary>Sight, chase, move, turn and stop, once a frame.</summary>
+    void RayCasting()
+    {
+        if (!MainIs(DieAnimation))
+        {
+            if (!chkAtLeft && !chkAtRight)
+            {
+                chkMoveLeft = Sees(sighStart, sighEndLeft);
+                chkMoveRight = Sees(sighStart, sighEndRight);
+            }
+            chkAtLeft = Sees(sighStart, sightAtLeft);
+            chkAtRight = Sees(sighStart, sightAtRight);
+        }
+
+        if ((chkMoveLeft || chkMoveRight) && !chkAtLeft && !chkAtRight && !checkAt)
+        {
+            if (ChaseStartsFrom(allAnimBoss?.CurrentName(0))) Loop(WalkAnimation);
+            Move();
+        }
+
+        if (chkAtLeft && !checkAt) FaceLeft();
+        if (chkAtRight && !checkAt) FaceRight();
+
+        AfterTurn();
+
+        if ((!chkMoveLeft && !chkMoveRight || (chkAtLeft || chkAtRight) && !checkAt) && MainIs(WalkAnimation)) Loop(idle);
+    }
+
+    void Move()
+    {
+        if (!Alive) return;
+        var hero = CharControl._char;
+        if (hero is null) return;
+        var step = speedMove * GameTime.Delta;
+        if (Transform.Position.X != hero.Transform.Position.X && chkMoveLeft && !chkMoveRight)
+        {
+            FaceLeft();
+            MoveX(-step);
+        }
+        if (Transform.Position.X != hero.Transform.Position.X && chkMoveRight && !chkMoveLeft)
+        {
+            FaceRight();
+            MoveX(step);
+        }
+    }
+
+    protected override void OnTimerDue(int kind, float arg)
+    {
+        switch (kind)
+        {
+            case AttackTick:
+                if (Alive && (chkAtLeft || chkAtRight) && MainIs(idle)) BeginAttack(GameRandom.Range(0, AttackCount));
+                StartTimer(AttackTick, AttackPeriod);
+                break;
+            case AppearSound: PlayAppear(); break;
+            case AttackEnd:
+                if (!Alive) return;
+                Loop(idle);
+                OnAttackEnd();
+                checkAt = false;
+                break;
+            case IceHit: DameIce(); break;
+            case Dissolved: OnDissolved(); break;
+            default: OnBossTimer(kind, arg); break;
+        }
+    }
+
+    /// <summary>Attack number <paramref name="pick"/> begins, as the attack timer begins the one it draws.</summary>
+    public void BeginAttack(int pick)
+    {
+        checkAt = true;
+        StartAttack(pick);
+    }
+
+    /// <summary>Ends a normal attack after <paramref name="time"/>: back to idle while the boss lives.</summary>
+    protected void DellayAnimBoss(float time) => StartTimer(AttackEnd, time);
+
+    // ---- the hero's hits ----
+
+    protected override void OnTriggerBegin(Collider other) => TakeHit(other.Tag);
+
+    /// <summary>One hit by an object of that tag.</summary>
+    public void TakeHit(string tag)
+    {
+        var passive = GameControler._gc?.addDameSkillPassive ?? 1f;
+        switch (tag)
+        {
+            case "Char1": Hit(1f, 1f, BossSpark.First); break;
+            case "Char2":
+            case "Char3": Hit(1f, 1f, BossSpark.Second); break;
+            case "boxKill2Char2": Hit(2f, passive, BossSpark.Second); break;
+            case "boxKill2":
+            case "EfSkill3Left":
+            case "EfSkill3Right": Hit(4f, passive, BossSpark.First); break;
+            case "FireBall": Hit(5f, passive, BossSpark.First); break;
+            case "boxKill3_char3":
+            case "EfSkill1_Char3":
+            case "boxKill2Char3":
+                AddDame(4f, passive);
+                EffectBossChar3();
+                if (Alive) AppearText();
+                else Die();
+                break;
+            case "boxSkill1Char2":
+                Hit(2f, passive, BossSpark.Second);
+                StartTimer(IceHit, 1f);
+                break;
+        }
+    }
+
+    enum BossSpark { First, Second }
+
+    void Hit(float dameSpecial, float dameSkillPassive, BossSpark spark)
+    {
+        AddDame(dameSpecial, dameSkillPassive);
+        if (!Alive)
+        {
+            Die();
+            return;
+        }
+        AppearText();
+        if (spark == BossSpark.First) EffectBoss();
+        else EffectBossChar2();
+    }
+
+    /// <summary>One hit's damage to the boss bar; the number is shown before the bar drops, so the killing hit has one.</summary>
+    public void AddDame(float dameSpecial, float dameSkillPassive)
+    {
+        var dame = HeroHit.Roll(dameSpecial, dameSkillPassive, out var crit);
+        if (crit) AppearTextCrit();
+        else AppearText();
+        HeroHit.Take(GameControler._gc?.healthBoss, dame);
+    }
+
+    public void AppearText() => Number("NumBerHit");
+
+    public void AppearTextCrit() => Number("NumBerCritHit");
+
+    void Number(string tag)
+    {
+        if (!Alive) return;
+        var o = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
+        var a = GameRandom.Range(-1, 1);
+        var b = GameRandom.Range(-3, -1);
+        if (o is null) return;
+        var at = (spawnHit ?? Transform).Position;
+        o.Transform.Position = new Vector3(at.X + a, at.Y + b, at.Z);
+        o.SetActive(true);
+    }
+
+    /// <summary>The ice's second, harder hit, a second after the first; a boss dead by then takes nothing.</summary>
+    void DameIce()
+    {
+        if (!Alive) return;
+        AddDame(4f, GameControler._gc?.addDameSkillPassive ?? 1f);
+        if (Alive)
+        {
+            AppearText();
+            EffectBossChar2();
+        }
+        else Die();
+    }
+
+    public void EffectBoss() => Spark("EffectExplosive", 1.1f, 1.5f);
+
+    public void EffectBossChar2() => Spark("ExplosionChar2", GameRandom.Range(0f, 1f), GameRandom.Range(1f, 1.6f));
+
+    public void EffectBossChar3() => Spark("ExplosionChar3", GameRandom.Range(0f, 1f), GameRandom.Range(1f, 1.6f));
+
+    void Spark(string tag, float dx, float dy)
+    {
+        var o = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
+        if (o is null) return;
+        var p = Transform.Position;
+        bool heroFacesLeft = CharAnimCtrl.ca?.chkFace ?? false;
+        o.Transform.Position = new Vector3(heroFacesLeft ? p.X - dx : p.X + dx, p.Y + dy, -6f);
+        o.Transform.LocalEuler = new Vector3(0f, heroFacesLeft ? 0f : 180f, 0f);
+        o.SetActive(true);
+    }
+
+    public void AddSound() => HeroHit.PlaySound();
+
+    // ---- death ----
+
+    /// <summary>
+    /// The boss died: the director hears it, the body stays where it is and takes no more hits, the die
+    /// animation plays and the dissolve follows its length. No kill is booked and no experience given.
+    /// </summary>
     public virtual void Die()
     {
         var sec = SpawnEnemyCtrl.sec;
-        if (sec is not null)
+        if (sec is not null) sec.chkBossDieMode1 = false;
+        if (rid2d is not null)
         {
-            sec.chkBossDieMode1 = false;
-            if (MenuController.mode == 3)
-            {
-                sec.chkBossDie = true;
-                sec.chkMiniBoss1 = false;
-            }
+            if (DeathStopsBody) rid2d.Velocity = Vector2.Zero;
+            rid2d.GravityScale = 0f;
         }
-        GameControler._gc?.healthSlider?.SetActive(false);
+        if (BodyBox is not null) BodyBox.Enabled = false;
+        PlayOnce(DieAnimation);
+        if (sec is not null && MenuController.mode == 3)
+        {
+            sec.chkBossDie = true;
+            sec.chkMiniBoss1 = false;
+        }
+        var length = allAnimBoss?.CurrentDuration(0) ?? 0f;
+        OnDeath();
+        StartTimer(Dissolved, length);
+    }
+
+    /// <summary>In campaign and survival the bar, its name and the boss leave once it has dissolved.</summary>
+    protected void LeaveTheField()
+    {
+        if (MenuController.mode is not (1 or 2)) return;
+        var gc = GameControler._gc;
+        gc?.nameBoss?.Object.SetActive(false);
+        gc?.healthSlider?.SetActive(false);
         Object.SetActive(false);
     }
+
+    /// <summary>A pooled effect at a world position, with a scale; null when the pool has none.</summary>
+    protected static SceneObject? Place(string tag, Vector3 at, Vector3 scale)
+    {
+        var o = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
+        if (o is null) return null;
+        o.Transform.Position = at;
+        o.Transform.LocalScale = scale;
+        o.SetActive(true);
+        return o;
+    }
+
+    /// <summary>The main camera's shake of the bosses' heavy blows.</summary>
+    protected static void ShakeCamera(float duration, float strength) =>
+        Platform.Drawing.CameraShake.ShakeMain(duration, strength, 50, 90f, true);
 }

@@ -13,7 +13,12 @@ public class DateTimeUtils
     static DateTimeUtils? instance;
 
     /// <summary>The clock; local time unless a test sets another.</summary>
-    public static Func<DateTime> Clock { get; set; } = static () => DateTime.Now;
+    /// <summary>The machine's local time: the one reading of the wall clock in game code.</summary>
+#pragma warning disable RS0030 // the one reading of the wall clock, which tests replace through Clock
+    public static readonly Func<DateTime> SystemClock = static () => DateTime.Now;
+#pragma warning restore RS0030
+
+    public static Func<DateTime> Clock { get; set; } = SystemClock;
 
     public static DateTime Now => Clock();
 

@@ -9,7 +9,7 @@ namespace Game.Data;
 /// for the whole process; the object itself carries the pictures and price lists set on the scene,
 /// which the battle keeps reading after the menu scene is gone.
 /// </summary>
-[FirstFrameOrder(-100)]
+[FirstFrameOrder(FirstFrameOrders.DataHolder)]
 public class WaveController : Component
 {
     public static List<CharInfo> charinfos = new();

@@ -57,6 +57,24 @@ public static class HeroHit
         bool combo = true, bool damagePassive = true, bool critOnAnchor = false)
     {
         ArgumentNullException.ThrowIfNull(foe);
+        var dame = Roll(dameSpecial, dameSkillPassive, out var crit, combo, damagePassive);
+        bool alive = health is not null && health.value > 0f;
+        var at = spawnHit?.Position ?? foe.Transform.Position;
+        if (crit)
+        {
+            if (alive) ShowNumber("NumBerCritHit", at, jitter: !critOnAnchor);
+        }
+        else if (alive) nbHit = ShowNumber("NumBerHit", at, jitter: true) ?? nbHit;
+        Take(health, dame);
+    }
+
+    /// <summary>
+    /// The first half of a hit: the hero's hit sound, the crit roll, the combo and the damage with the hero's
+    /// multipliers and the crit, kept in the hero's <c>dameChar</c> for the numbers to show (the combo and the
+    /// damage passive where the foe takes them).
+    /// </summary>
+    public static float Roll(float dameSpecial, float dameSkillPassive, out bool crit, bool combo = true, bool damagePassive = true)
+    {
         PlaySound();
         var r = GameRandom.Range(0, 100);
         if (combo) MutilKill._mtk?.Combo();
@@ -65,20 +83,18 @@ public static class HeroHit
         var dame = BaseDamage() * dameSpecial * dameSkillPassive;
         if (damagePassive) dame *= gc?.addDamePassive ?? 1f;
         if (hero is not null) dame = dame * hero.dameinvisible * hero.damebuff_Char * hero.creaseDameItemSp;
-        bool alive = health is not null && health.value > 0f;
-        var at = spawnHit?.Position ?? foe.Transform.Position;
-        if (hero is not null && hero.critRate >= r)
-        {
-            dame += dame / 100f * hero.critHit;
-            hero.dameChar = dame;
-            if (alive) ShowNumber("NumBerCritHit", at, jitter: !critOnAnchor);
-        }
-        else
-        {
-            if (hero is not null) hero.dameChar = dame;
-            if (alive) nbHit = ShowNumber("NumBerHit", at, jitter: true) ?? nbHit;
-        }
+        crit = hero is not null && hero.critRate >= r;
+        if (crit) dame += dame / 100f * hero!.critHit;
+        if (hero is not null) hero.dameChar = dame;
+        return dame;
+    }
+
+    /// <summary>The second half: the HP taken from the foe's bar and the life-steal passive's share for the hero.</summary>
+    public static void Take(Slider? health, float dame)
+    {
         if (health is not null) health.value -= dame;
+        var hero = CharControl._char;
+        var gc = GameControler._gc;
         if (hero is not null && gc is not null && gc.chkAddHpPssive) hero.currentHealth += dame * gc.addHpPssive;
     }
 

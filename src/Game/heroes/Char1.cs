@@ -11,8 +11,8 @@ namespace Game.Heroes;
 /// </summary>
 public sealed class Char1 : CharControl
 {
-    public const string HealButton = "BuffShield";
-    public const string DamageButton = "BuffDame";
+    public const string HealButton = KeyMap.BuffShield;
+    public const string DamageButton = KeyMap.BuffDame;
 
     static readonly HeroKit kit = new()
     {

@@ -68,6 +68,15 @@ public class MenuController : Component
     public ArchivmentPanel? archivmentPanel;
     public IAPPanel? iapPanel;
 
+    /// <summary>Forgets the mode, missions and delivery chosen (a new process).</summary>
+    public static void ResetChoices()
+    {
+        mc = null;
+        mode = currentMission = currentMissionRaid = outfromgameplay = nextmapforwin = 0;
+        itemtempcalculate = null;
+        typetemp = numberaddtemp = indexspritetemp = 0;
+    }
+
     // ---- floating message, red dots, counters ----
     public SceneObject? warningCanvas;
     public Text? warningText;
@@ -885,7 +894,7 @@ public class MenuController : Component
 
     void End(SceneObject? panel)
     {
-        if (Platform.SceneLoader.ActiveName == "MainMenu") DeliveryEndedInMenu();
+        if (Platform.SceneLoader.ActiveName == Scenes.GameScenes.MainMenu) DeliveryEndedInMenu();
         if (SceneObject.Exists(panel)) panel!.SetActive(false);
     }
 

@@ -80,14 +80,27 @@ public static class BattleBackground
         Box(sun, new Vector2(1.15f, 1.15f), Vector2.Zero, Color.Hex(p.sun), 0f);
         if (p.night)
         {
-            var rnd = new Random(7);
+            // The stars stand where a fixed scatter puts them, the same every night and without drawing
+            // from the battle's random source.
             for (int i = 0; i < 40; i++)
             {
-                float s = 0.05f + (float)rnd.NextDouble() * 0.06f;
-                Box(sky, new Vector2(s, s), new Vector2(-Width / 2 + (float)rnd.NextDouble() * Width, -0.5f + (float)rnd.NextDouble() * 5.4f),
-                    Color.Hex(0xFFFFFF, 0.5f + (float)rnd.NextDouble() * 0.5f), 45f);
+                float s = 0.05f + Scatter(i, 0) * 0.06f;
+                Box(sky, new Vector2(s, s), new Vector2(-Width / 2 + Scatter(i, 1) * Width, -0.5f + Scatter(i, 2) * 5.4f),
+                    Color.Hex(0xFFFFFF, 0.5f + Scatter(i, 3) * 0.5f), 45f);
             }
         }
+    }
+
+    /// <summary>A fixed number in [0, 1) for star <paramref name="i"/> and property <paramref name="k"/> (an integer hash).</summary>
+    static float Scatter(int i, int k)
+    {
+        uint h = (uint)(i * 73856093) ^ (uint)(k * 19349663) ^ 0x9E3779B9u;
+        h ^= h >> 16;
+        h *= 0x85EBCA6Bu;
+        h ^= h >> 13;
+        h *= 0xC2B2AE35u;
+        h ^= h >> 16;
+        return (h >> 8) / (float)(1 << 24);
     }
 
     static void Clouds(SceneObject tile, Palette p)

@@ -14,6 +14,9 @@ namespace Game.Scenes;
 public static class GamePlayScene
 {
 
+    /// <summary>Seconds between two spawns of each enemy kind 1..15, as the table of kinds gives them.</summary>
+    public static float[] SpawnTimes => EnemyKinds.All.Select(static k => k.spawnInterval).ToArray();
+
     public static void Build()
     {
         AudioClips.LoadAll();

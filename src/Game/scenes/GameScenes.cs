@@ -16,6 +16,7 @@ public static class GameScenes
 
     public static void Register()
     {
+        KeyMap.Use();
         GameStatics.Register();
         HeroTemplates.Register();
         SceneLoader.Register(MainMenuIndex, MainMenu, MainMenuScene.Build);

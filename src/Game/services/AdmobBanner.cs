@@ -65,7 +65,7 @@ public sealed class AdmobBanner : Component
 
     void OnLoaded() => Log.Info("Banner view loaded an ad with response : " + _bannerView?.GetResponseInfo());
 
-    static void OnLoadFailed(AdError e) => Log.Error("Banner view failed to load an ad with error : " + e.GetMessage());
+    static void OnLoadFailed(AdError e) => Log.Warning("Banner view failed to load an ad with error : " + e.GetMessage());
 
     static void OnPaid(AdValue v) => Log.Info($"Banner view paid {v.Value} {v.CurrencyCode}.");
 

@@ -38,7 +38,7 @@ public sealed class AdmobInter : Component
         }
         if (error is not null || ad is null)
         {
-            Log.Error("interstitial ad failed to load an ad with error : " + (error?.GetMessage() ?? "no ad"));
+            Log.Warning("interstitial ad failed to load an ad with error : " + (error?.GetMessage() ?? "no ad"));
             return;
         }
         Log.Info("Interstitial ad loaded with response : " + ad.GetResponseInfo());
@@ -52,7 +52,7 @@ public sealed class AdmobInter : Component
     {
         if (!CheckCanShow())
         {
-            Log.Error("Interstitial ad is not ready yet.");
+            Log.Warning("Interstitial ad is not ready yet.");
             return;
         }
         actionClose = onClose;
@@ -101,7 +101,7 @@ public sealed class AdmobInter : Component
 
     void OnFailed(AdError error)
     {
-        Log.Error("Interstitial ad failed to open full screen content with error : " + error.GetMessage());
+        Log.Warning("Interstitial ad failed to open full screen content with error : " + error.GetMessage());
         LoadInterstitialAd();
     }
 }

@@ -50,7 +50,7 @@ public sealed class AdmobOpenApp : Component
         }
         if (error is not null || loaded is null)
         {
-            Log.Error(string.Format("Failed to load the ad. (reason: {0})", error?.GetMessage() ?? "no ad"));
+            Log.Warning(string.Format("Failed to load the ad. (reason: {0})", error?.GetMessage() ?? "no ad"));
             return;
         }
         ad = loaded;
@@ -99,7 +99,7 @@ public sealed class AdmobOpenApp : Component
 
     public void HandleAdFailedToPresentFullScreenContent(AdError error)
     {
-        Log.Error(string.Format("Failed to present the ad (reason: {0})", error.GetMessage()));
+        Log.Warning(string.Format("Failed to present the ad (reason: {0})", error.GetMessage()));
         DropAd();
         LoadAd();
     }

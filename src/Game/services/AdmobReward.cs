@@ -42,7 +42,7 @@ public sealed class AdmobReward : Component
         }
         if (error is not null || ad is null)
         {
-            Log.Error("Rewarded ad failed to load an ad with error : " + (error?.GetMessage() ?? "no ad"));
+            Log.Warning("Rewarded ad failed to load an ad with error : " + (error?.GetMessage() ?? "no ad"));
             return;
         }
         Log.Info("Rewarded ad loaded with response : " + ad.GetResponseInfo());
@@ -97,7 +97,7 @@ public sealed class AdmobReward : Component
 
     void OnFailed(AdError error)
     {
-        Log.Error("Rewarded ad failed to open full screen content with error : " + error.GetMessage());
+        Log.Warning("Rewarded ad failed to open full screen content with error : " + error.GetMessage());
         isReceivedReward = false;
         LoadRewardedAd();
         fail?.Invoke();

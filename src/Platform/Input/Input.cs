@@ -26,9 +26,9 @@ public static class Input
     static readonly StringBuilder typed = new();
     static Vector2 rawPointerPosition;
     static float rawWheel;
-    static KeyBinding[] keyMap = KeyMap.Default;
-
-    static Input() => ApplyKeyMap(KeyMap.Default);
+    static KeyBinding[] keyMap = [];
+    // The map an engine reset comes back to: the game's, once it has named its buttons.
+    static KeyBinding[] defaultKeyMap = [];
 
     /// <summary>Pointer position in virtual pixels, latched for this frame.</summary>
     public static Vector2 PointerPosition { get; private set; }
@@ -84,7 +84,15 @@ public static class Input
     /// <summary>Holds a virtual button down directly (a test, or a host control that is not a widget).</summary>
     public static void SetButton(string name, bool down) => Button(name).directHold = down;
 
-    /// <summary>Replaces the key map.</summary>
+    /// <summary>Makes <paramref name="map"/> the key map now and after every reset (the game gives its own).</summary>
+    public static void UseDefaultKeyMap(KeyBinding[] map)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        defaultKeyMap = map;
+        ApplyKeyMap(map);
+    }
+
+    /// <summary>Replaces the key map until the next reset.</summary>
     public static void ApplyKeyMap(KeyBinding[] map)
     {
         foreach (var b in buttonList) b.keys.Clear();
@@ -225,6 +233,6 @@ public static class Input
         TextThisFrame = "";
         buttons.Clear();
         buttonList.Clear();
-        ApplyKeyMap(KeyMap.Default);
+        ApplyKeyMap(defaultKeyMap);
     }
 }

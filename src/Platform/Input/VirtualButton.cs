@@ -12,6 +12,9 @@ public sealed class VirtualButton
     internal int widgetHolds;
     internal bool directHold;
 
+    /// <summary>Whether code holds it down directly (<see cref="Input.SetButton"/>): what a recording of the input keeps.</summary>
+    public bool DirectHold => directHold;
+
     internal VirtualButton(string name) => Name = name;
 
     public string Name { get; }

@@ -100,7 +100,7 @@ public class AudioSourceTests
     [Fact]
     public void A_missing_clip_is_reported_once()
     {
-        new HeadlessHost();
+        _ = new HeadlessHost();
         Log.Clear();
         Assert.Null(AudioClips.Get("no_such_sound"));
         Assert.Null(AudioClips.Get("no_such_sound"));

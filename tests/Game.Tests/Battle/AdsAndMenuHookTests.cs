@@ -1,6 +1,7 @@
 using Game.Data;
 using Game.Menus;
 using Game.Services;
+using Game.Scenes;
 using Platform;
 using Platform.UI;
 using Xunit;
@@ -13,8 +14,7 @@ public class AdsAndMenuHookTests
 
     public AdsAndMenuHookTests()
     {
-        WaveController.ResetForNewProcess();
-        AdmobManager.instance = null;
+        GameReset.All();
     }
 
     AdmobManager MakeAds()
@@ -68,8 +68,8 @@ public class AdsAndMenuHookTests
     public void A_second_ad_manager_removes_itself_and_the_first_is_kept_across_loads()
     {
         var first = MakeAds();
-        SceneLoader.Register(0, "MainMenu", () => new SceneObject("AdmobManager").AddComponent(new AdmobManager()));
-        host.LoadScene("MainMenu");
+        SceneLoader.Register(GameScenes.MainMenuIndex, GameScenes.MainMenu, () => new SceneObject("AdmobManager").AddComponent(new AdmobManager()));
+        host.LoadScene(GameScenes.MainMenu);
         host.Step(2);
         Assert.Same(first, AdmobManager.instance);
         Assert.False(first.IsDestroyed);

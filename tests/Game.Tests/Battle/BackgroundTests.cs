@@ -23,6 +23,7 @@ public class BackgroundTests
         var store = new Platform.Storage.MemoryKeyValueStore();
         store.SetInt("tut4", 1);
         Platform.Storage.KeyValueStore.Current = store;
+        // A stand-in hero with no catalog record keeps the health it is given (and says so in the log).
         Game.Data.DataString.currentChar = -1;
         host.Build(() =>
         {
@@ -38,7 +39,7 @@ public class BackgroundTests
             gc = new SceneObject("GC").AddComponent(new GameControler { healthBar = bar });
             GameControler._gc = gc;
         });
-        host.Step();
+        using (host.ExpectErrors("has no catalog record")) host.Step();
     }
 
     [Fact]
@@ -135,19 +136,40 @@ public class BackgroundTests
     }
 
     [Fact]
-    public void Lifetime_scripts_without_an_animator_leave_their_object_active()
+    public void Lifetime_scripts_put_their_object_away_after_the_animator_state_has_played_once_or_three_times()
     {
-        SceneObject a = null!, b = null!;
+        // The stand-in animator starts in a state one second long.
+        var data = Platform.Animation.AnimatorLoader.Parse(Game.Tests.Animation.RigFixtures.Hero, "Animator/Hero");
+        Assert.NotNull(data);
+        SceneObject once = null!, thrice = null!, bare = null!;
         host.Build(() =>
         {
-            a = new SceneObject("a");
-            a.AddComponent(new DestroyUnit());
-            b = new SceneObject("b");
-            b.AddComponent(new DestroyAnimator());
+            once = new SceneObject("once");
+            var a1 = once.AddComponent(new Platform.Animation.FrameAnimator { Data = data });
+            once.AddComponent(new DestroyUnit { anim = a1 });
+            thrice = new SceneObject("thrice");
+            var a3 = thrice.AddComponent(new Platform.Animation.FrameAnimator { Data = data });
+            thrice.AddComponent(new DestroyAnimator { anim = a3 });
+            bare = new SceneObject("bare");
+            bare.AddComponent(new DestroyUnit());
         });
-        host.StepSeconds(5f);
-        Assert.True(a.ActiveSelf);
-        Assert.True(b.ActiveSelf);
+        host.StepSeconds(0.96f);
+        Assert.True(once.ActiveSelf);
+        host.StepSeconds(0.06f);
+        Assert.False(once.ActiveSelf);
+        Assert.True(thrice.ActiveSelf);
+        host.StepSeconds(1.92f);
+        Assert.True(thrice.ActiveSelf);
+        host.StepSeconds(0.06f);
+        Assert.False(thrice.ActiveSelf);
+
+        // Shown again, it goes again after a full state; without an animator it stays.
+        once.SetActive(true);
+        host.StepSeconds(0.96f);
+        Assert.True(once.ActiveSelf);
+        host.StepSeconds(0.06f);
+        Assert.False(once.ActiveSelf);
+        Assert.True(bare.ActiveSelf);
     }
 
     [Fact]

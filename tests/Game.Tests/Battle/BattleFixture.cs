@@ -22,8 +22,7 @@ public abstract class BattleFixture : IDisposable
 
     protected BattleFixture()
     {
-        WaveController.ResetForNewProcess();
-        KeyValueStore.Current = store;
+        GameReset.All(store, seed: 11);
         store.SetInt("tut4", 1);
         MenuController.mode = 1;
         MenuController.currentMission = 0;
@@ -36,7 +35,7 @@ public abstract class BattleFixture : IDisposable
         TestEnemy.Spawned.Clear();
         Resources.ClearTemplateCache();
         GameScenes.Register();
-        SceneLoader.Register(GameScenes.MainMenuIndex, GameScenes.MainMenu, () => new SceneObject("MainMenuStandIn"));
+        SceneLoader.Register(GameScenes.MainMenuIndex, GameScenes.MainMenu, () => _ = new SceneObject("MainMenuStandIn"));
         for (int h = 0; h < 3; h++)
         {
             int type = h + 1;
@@ -49,11 +48,7 @@ public abstract class BattleFixture : IDisposable
 
     public void Dispose()
     {
-        GameTime.Scale = 1f;
-        WaveController.ResetForNewProcess();
-        MenuController.mode = 0;
-        GameControler.stateGame = StateGame.Begin;
-        Resources.ClearTemplateCache();
+        GameReset.All();
         GC.SuppressFinalize(this);
     }
 

@@ -10,8 +10,17 @@ namespace Game.Tests.Battle;
 public class ComboAndNumberTests
 {
     // A frame time exact in binary, so 3 s of frames bring the window to exactly 0.
-    readonly HeadlessHost host = new(frameTime: 0.25f);
+    readonly HeadlessHost host;
     MutilKill combo = null!;
+
+    public ComboAndNumberTests()
+    {
+        GameReset.All();
+        host = new(frameTime: 0.25f);
+        // The stand-in hero of the damage numbers has a catalog record to work out its stats from.
+        Game.Data.WaveController.charinfos.Add(new Game.Data.CharInfo { hp = 100 });
+        Game.Data.DataString.currentChar = 0;
+    }
 
     void MakeCombo()
     {

@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.Scenes;
 using Platform;
 using Xunit;
 
@@ -107,12 +108,12 @@ public class ObjectPoolerTests
     [Fact]
     public void The_pool_publishes_itself_and_a_scene_change_clears_it()
     {
-        SceneLoader.Register(1, "GamePlay", () => new SceneObject("Pool").AddComponent<ObjectPooler>());
-        SceneLoader.Register(0, "MainMenu", () => { });
+        SceneLoader.Register(GameScenes.GamePlayIndex, GameScenes.GamePlay, () => new SceneObject("Pool").AddComponent<ObjectPooler>());
+        SceneLoader.Register(GameScenes.MainMenuIndex, GameScenes.MainMenu, () => { });
         Game.GameStatics.Register();
-        host.LoadScene("GamePlay");
+        host.LoadScene(GameScenes.GamePlay);
         Assert.NotNull(ObjectPooler.sharedInstance);
-        host.LoadScene("MainMenu");
+        host.LoadScene(GameScenes.MainMenu);
         Assert.Null(ObjectPooler.sharedInstance);
     }
 }

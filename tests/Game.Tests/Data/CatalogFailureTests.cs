@@ -37,6 +37,7 @@ public class CatalogFailureTests : DataTestBase
     public void A_malformed_number_stops_the_loading_at_that_record()
     {
         Replace("EnemyInfo", "HP=\"70\"", "HP=\"7O\"");   // the third kind
+        using var expected = host.ExpectErrors("catalog \"XML/");
 
         var wc = Boot();
 
@@ -69,6 +70,8 @@ public class CatalogFailureTests : DataTestBase
         var gifts = TextOf(store, "dailygiftinfo");
         NewProcess();
         Replace("Mission", "coinreward=\"200\"", "coinreward=\"\"");   // the fifth mission
+        // The saved missions and gifts outnumber what the cut catalogs hold: said, and kept as stored.
+        using var expected = host.ExpectErrors("catalog \"XML/", "entries of the catalog");
 
         Boot();
         Assert.Equal(4, WaveController.missions.Count);
@@ -86,6 +89,7 @@ public class CatalogFailureTests : DataTestBase
     public void A_malformed_shop_table_stops_there_and_the_menu_still_starts(string catalog, string from, string to, int category, int count)
     {
         Replace(catalog, from, to);
+        using var expected = host.ExpectErrors("catalog \"XML/");
 
         Boot();
 
@@ -99,6 +103,7 @@ public class CatalogFailureTests : DataTestBase
     {
         File.Delete(Path.Combine(root, "XML", "DailyGift.xml"));
         File.WriteAllText(Path.Combine(root, "XML", "SkillSupport.xml"), "<SKILLSUPPORT><Skillsupport");
+        using var expected = host.ExpectErrors("catalog \"XML/");
 
         Boot();
 

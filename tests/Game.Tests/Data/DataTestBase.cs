@@ -20,15 +20,10 @@ public abstract class DataTestBase : IDisposable
 
     protected DataTestBase()
     {
-        host = new HeadlessHost(frameTime: 0.02f, seed: 7);
-        Log.Clear();
-        shippedRoot = Resources.Root;
-        WaveController.ResetForNewProcess();
-        MenuController.mc = null;
-        SaveAllData.sa = null;
         store = new MemoryKeyValueStore();
-        KeyValueStore.Current = store;
-        KeyValueStore.Notice = null;
+        GameReset.All(store);
+        host = new HeadlessHost(frameTime: 0.02f, seed: 7);
+        shippedRoot = Resources.Root;
         DateTimeUtils.Clock = static () => FixedNow;
     }
 
@@ -49,11 +44,9 @@ public abstract class DataTestBase : IDisposable
     /// <summary>Ends the process as far as the game can tell: objects, statics and counters gone, the store kept.</summary>
     protected void NewProcess()
     {
-        Platform.Engine.Reset();
-        WaveController.ResetForNewProcess();
-        MenuController.mc = null;
-        SaveAllData.sa = null;
-        GameRandom.Seed(7);
+        var clock = DateTimeUtils.Clock;
+        GameReset.All(KeyValueStore.Current, seed: 7);
+        DateTimeUtils.Clock = clock;
     }
 
     protected static string TextOf(IKeyValueStore s, string key) => s.TryGetString(key, out var v) ? v : "<no text>";
@@ -65,10 +58,7 @@ public abstract class DataTestBase : IDisposable
     {
         Cleanup();
         Resources.Root = shippedRoot;
-        DateTimeUtils.Clock = static () => DateTime.Now;
-        KeyValueStore.Current = new MemoryKeyValueStore();
-        KeyValueStore.Notice = null;
-        WaveController.ResetForNewProcess();
+        GameReset.All();
         GC.SuppressFinalize(this);
     }
 }

@@ -200,7 +200,7 @@ public class SavedProgressTests : DataTestBase
         store.PutRaw(key, bad);
         NewProcess();
 
-        Boot();
+        using (host.ExpectErrors($"\"{key}\" cannot be read")) Boot();
 
         Assert.True(Log.Contains($"\"{key}\" cannot be read"));
         if (key != "coin") Assert.Equal(1234, DataString.coin);
@@ -233,9 +233,12 @@ public class SavedProgressTests : DataTestBase
         var refusing = new RefusingCopies(store);
         KeyValueStore.Current = refusing;
 
-        Boot();
-        DataString.coin = 5;
-        App.NotifyQuit();
+        using (host.ExpectErrors("\"coin\" cannot be read", "no copy of the save could be kept"))
+        {
+            Boot();
+            DataString.coin = 5;
+            App.NotifyQuit();
+        }
 
         Assert.Equal(bad, refusing.Values["coin"]);
         Assert.True(Log.Contains("no copy of the save could be kept"));
@@ -258,7 +261,7 @@ public class SavedProgressTests : DataTestBase
         store.SetString("username", "someone");
         store.SetString("missioninfo", "[{\"unlock\":1,\"first\":1},{\"unlock\":1,\"first\":1},{\"unlock\":[],\"first\":1}]");
 
-        Boot();
+        using (host.ExpectErrors("\"missioninfo\" cannot be read")) Boot();
 
         Assert.Equal(0, WaveController.missions[0].first);
         Assert.Equal(0, WaveController.missions[1].unlock);
@@ -305,7 +308,7 @@ public class SavedProgressTests : DataTestBase
         var stored = TextOf(store, "dailygiftinfo");
         NewProcess();
 
-        Boot();
+        using (host.ExpectErrors("\"dailygiftinfo\" cannot be read")) Boot();
         App.NotifyQuit();
 
         Assert.All(WaveController.dailygifts, g => Assert.Equal(1, g.done));

@@ -15,7 +15,7 @@ namespace Game.Tests.Enemies;
 /// A small battle stood up for the enemy tests: the pool with the enemy templates, a stand-in hero body on
 /// the hero's layer (its hero component sits on an inactive child, so only its fields take part), the
 /// battle controller's passives, the wave controller's counters and a catalog with a record at every
-/// kind's position. It is stood up for one kind, <paramref name="kind"/> (the number in the table of kinds):
+/// kind's position. It is stood up for one kind, <c>kind</c> (the number in the table of kinds):
 /// <see cref="info"/> is that kind's record and <see cref="Spawn{T}"/> takes that kind from the pool.
 /// Frames are one fixed step long, so every frame runs exactly one physics step.
 /// </summary>
@@ -43,10 +43,9 @@ public sealed class EnemyBattle : IDisposable
     {
         this.kind = EnemyKinds.Of(kind) ?? throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such enemy kind");
         info = new EnemyInfo { type = kind, HP = 1000, damage = 10, exp = 5f, name = this.kind.tag };
+        GameReset.All();
         host = new HeadlessHost(frameTime: Frame, seed: seed);
-        GameStatics.ResetAll();
         MenuController.mode = 1;
-        PhysicsLayers.ResetToDefaults();
         BattleLayers.Ensure();
         PhysicsWorld.SetGround(0f);
 
@@ -115,18 +114,7 @@ public sealed class EnemyBattle : IDisposable
 
     public void Dispose()
     {
-        MenuController.mode = 0;
-        GameStatics.ResetAll();
-        SpawnEnemyCtrl.sec = null;
-        SpawnController._spCtrl = null;
-        CharAnimCtrl.ca = null;
-        WaveController.enemys.Clear();
-        WaveController.charinfos.Clear();
-        WaveController.liecs.Clear();
-        WaveController.missions.Clear();
-        Platform.Engine.Reset();
-        PhysicsLayers.ResetToDefaults();
-        EnemyController.ForgetLayers();
+        GameReset.All();
     }
 
     /// <summary>The hero's base damage of this battle: 10 + (12 × 80 / 100 = 9).</summary>

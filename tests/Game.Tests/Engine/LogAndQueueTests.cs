@@ -19,7 +19,7 @@ public class LogAndQueueTests
         t.Start();
         t.Join();
         Assert.Equal(0, ran);
-        host.Step();
+        using (host.ExpectErrors("main-thread work failed")) host.Step();
         Assert.Equal(1, ran);
         Assert.True(Log.Contains("boom"));
     }
@@ -31,9 +31,32 @@ public class LogAndQueueTests
         Log.Clear();
         new SceneObject("bad").AddComponent<Thrower>();
         var good = new SceneObject("good").AddComponent<Recorder>();
-        host.Step(2);
+        using (host.ExpectErrors("Thrower")) host.Step(2);
         Assert.Equal(2, good.frames);
         Assert.True(Log.Contains("Thrower"));
+    }
+
+    [Fact]
+    public void The_headless_host_fails_the_call_on_an_unexpected_error_and_lets_an_expected_one_through()
+    {
+        var host = new HeadlessHost();
+        new SceneObject("bad").AddComponent<Thrower>();
+        var e = Assert.Throws<UnexpectedErrorException>(() => host.Step());
+        Assert.Contains("per-frame failure", e.Message, StringComparison.Ordinal);
+
+        using (host.ExpectErrors("per-frame failure")) host.Step(3);
+        Assert.Equal(3, host.ExpectedErrorsSeen);
+        // Another error is still unexpected inside the scope, and the scope ends with its block.
+        using (host.ExpectErrors("some other failure"))
+            Assert.Throws<UnexpectedErrorException>(() => host.Step());
+        Assert.Throws<UnexpectedErrorException>(() => host.Step());
+        // Errors in building count as well.
+        Assert.Throws<UnexpectedErrorException>(() => host.Build(() => new SceneObject("bad2").AddComponent<ThrowsOnEnable>()));
+    }
+
+    public sealed class ThrowsOnEnable : Component
+    {
+        protected override void OnEnable() => throw new InvalidOperationException("enable failure");
     }
 
     public sealed class Thrower : Component

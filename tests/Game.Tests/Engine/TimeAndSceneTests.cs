@@ -43,7 +43,7 @@ public class TimeAndSceneTests
         var host = new HeadlessHost();
         SceneObject? built = null;
         SceneLoader.Register(0, "MainMenu", () => built = new SceneObject("menu thing"));
-        SceneLoader.Register(1, "GamePlay", () => new SceneObject("battle thing"));
+        SceneLoader.Register(1, "GamePlay", () => _ = new SceneObject("battle thing"));
         SceneLoader.RegisterStaticReset(StaticHolder.Reset);
 
         host.LoadScene("MainMenu");
@@ -75,7 +75,7 @@ public class TimeAndSceneTests
     [Fact]
     public void Transforms_read_angles_back_as_written_mirror_with_negative_scale_and_place_child_markers_in_the_world()
     {
-        new HeadlessHost();
+        _ = new HeadlessHost();
         var root = new SceneObject("root");
         root.Transform.LocalPosition = new Vector3(2, 1, 0);
         root.Transform.LocalScale = new Vector3(-1, 1, 1);

@@ -102,9 +102,9 @@ public class TimerTests
         a.onDue = (_, _) => throw new InvalidOperationException("boom");
         a.StartTimer(1, 0f);
         b.StartTimer(1, 0f);
-        host.Step();
+        using (host.ExpectErrors("boom")) host.Step();
         Assert.Single(b.ran);
-        Assert.True(Log.Contains("boom"));
+        Assert.Equal(1, host.ExpectedErrorsSeen);
     }
 
     [Fact]

@@ -51,10 +51,9 @@ public sealed class HeroScene
         Action<GameControler>? adjust = null, bool spawn = true, int seed = 5, int heroType = 1)
     {
         this.heroType = heroType;
+        GameReset.All();
         host = new HeadlessHost(frameTime: Frame, seed: seed);
-        GameStatics.ResetAll();
         Char1.Reset();
-        WaveController.ResetForNewProcess();
         DataString.currentChar = heroType - 1;
         DataString.coin = 0;
         for (int h = 1; h <= 3; h++)

@@ -72,7 +72,7 @@ public class HeroStatsTests
             var o = new Platform.SceneObject("Hero");
             c = o.AddComponent(new Game.Heroes.Char1 { totalHealth = 100f, currentHealth = 80f });
         });
-        s.Step();
+        using (s.host.ExpectErrors("no catalog record")) s.Step();
         Assert.Equal(80f, c.currentHealth);
         Assert.Equal(1f, c.damebuff_Char);
         Assert.True(Platform.Log.Contains("no catalog record"));

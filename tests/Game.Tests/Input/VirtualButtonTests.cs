@@ -19,6 +19,9 @@ public class ButtonReader : Component
 
 public class VirtualButtonTests
 {
+    // The keys of these tests are the game's map.
+    public VirtualButtonTests() => KeyMap.Use();
+
     [Fact]
     public void A_hud_button_held_by_the_pointer_reads_pressed_in_every_frame_and_released_after()
     {
@@ -164,7 +167,7 @@ public class VirtualButtonTests
         GameInput.AddPressHandler("Dash", () => throw new InvalidOperationException("boom"));
         GameInput.AddPressHandler("Dash", () => ran++);
         GameInput.SetKey(Key.Space, true);
-        host.Step();
+        using (host.ExpectErrors("press handler of button \"Dash\" failed")) host.Step();
         Assert.Equal(1, ran);
         Assert.True(Log.Contains("press handler of button \"Dash\" failed"));
     }

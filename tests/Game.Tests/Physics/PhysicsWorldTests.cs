@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game;
 using Platform;
 using Platform.Physics;
 using Xunit;
@@ -11,11 +12,11 @@ public sealed class PhysicsWorldTests : IDisposable
 
     public PhysicsWorldTests()
     {
+        GameReset.All();
         host = new HeadlessHost(1f / 50f);
-        PhysicsLayers.ResetToDefaults();
     }
 
-    public void Dispose() => PhysicsLayers.ResetToDefaults();
+    public void Dispose() => GameReset.All();
 
     static (SceneObject obj, RigidBody body, BoxCollider box) Body(string name, Vector2 at, Vector2 size, bool trigger = false, string tag = "Untagged")
     {

@@ -21,12 +21,9 @@ public class FirstBattleTests
 
     void Boot()
     {
-        WaveController.ResetForNewProcess();
-        GameStatics.ResetAll();
-        PhysicsLayers.ResetToDefaults();
         var store = new MemoryKeyValueStore();
         store.SetInt("tut4", 1); // the tutorial page was seen in an earlier battle
-        KeyValueStore.Current = store;
+        GameReset.All(store, seed: 11);
         GameScenes.Register();
         Assert.Null(GameBoot.StartBattle(0));
         Assert.Equal(GameScenes.GamePlay, SceneLoader.ActiveName);

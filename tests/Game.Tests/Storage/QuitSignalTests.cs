@@ -61,7 +61,7 @@ public class QuitSignalTests
             start.Environment["DISPLAY"] = display;
             start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
             using var game = Process.Start(start)!;
-            var up = new ManualResetEventSlim();
+            using var up = new ManualResetEventSlim();
             var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
             game.OutputDataReceived += (_, e) =>
             {

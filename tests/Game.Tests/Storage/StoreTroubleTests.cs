@@ -27,11 +27,19 @@ public sealed class StoreTroubleTests : IDisposable
         KeyValueStore.Notice = null;
         try
         {
-            foreach (var d in Directory.GetDirectories(dir)) File.SetUnixFileMode(d, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            if (!OperatingSystem.IsWindows()) AllowAll();
             Directory.Delete(dir, recursive: true);
         }
         catch (IOException) { }
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    void AllowAll()
+    {
+        {
+            foreach (var d in Directory.GetDirectories(dir)) File.SetUnixFileMode(d, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
     }
 
     void Exec(string sql)
@@ -102,7 +110,8 @@ public sealed class StoreTroubleTests : IDisposable
     [Fact]
     public void A_read_only_folder_fails_the_save_and_tells_the_player()
     {
-        if (Environment.UserName == "root") return; // root writes through any permission; the folder-in-the-way test above covers the path
+        // Root writes through any permission, and Windows has no such modes; the folder-in-the-way test above covers the path.
+        if (Environment.UserName == "root" || OperatingSystem.IsWindows()) return;
         var s = SqliteKeyValueStore.Open(FilePath);
         s.SetInt("coin", 1);
         Assert.True(s.Save());

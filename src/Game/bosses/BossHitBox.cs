@@ -1,0 +1,57 @@
+using System.Numerics;
+using Game.Battle;
+using Game.Enemies;
+using Game.Heroes;
+using Platform;
+using Platform.Physics;
+
+namespace Game.Bosses;
+
+/// <summary>
+/// What a boss's blow does to the hero: a fixed amount of health, unscaled by the spawner's level and never
+/// reflected, sparing only a dashing hero. A hero in a special or a buff still loses the health but is not
+/// knocked about; any other survivor plays its hit reaction and is thrown back. A box does not ask whether
+/// its boss still lives.
+/// </summary>
+public abstract class BossHitBox : Component
+{
+    /// <summary>The health one blow takes before the hero's reductions.</summary>
+    public abstract float Damage { get; }
+
+    protected override void OnTriggerBegin(Collider other) => Contact(other.Tag);
+
+    public void Contact(string tag)
+    {
+        if (tag != "Char1" && tag != "Char2" && tag != "Char3") return;
+        var ca = CharAnimCtrl.ca;
+        var hero = CharControl._char;
+        if (hero is null || ca is { clickDash: true }) return;
+        // A hero already down is not killed a second time.
+        bool wasAlive = hero.currentHealth > 0f;
+        hero.currentHealth += hero.reductionDame * -Damage * hero.reducetionDameItemSp;
+        if (hero.currentHealth <= 0f)
+        {
+            if (wasAlive) EnemyAttackBox.HeroDies(hero);
+            return;
+        }
+        if (hero.chkSpecial1 || hero.chkSpecial2 || hero.chkSpecial3 || hero.chkBuffShield || hero.chkBuffDame) return;
+
+        if (ca is not null) ca.chkCollision = true;
+        switch (hero.typeChar)
+        {
+            case 1: hero.allAnim?.Play("collisionChar1"); break;
+            case 2: hero.allAnim?.Play("collisionChar2"); break;
+            case 3: hero.allAnim?.Play("collisionChar3"); break;
+        }
+        if (hero is Char1 first) first.EndEventAttack();
+        // The second hero is not pushed while it is invisible.
+        if (ca?.rid is { } body && !(hero.typeChar == 2 && hero.chkInvisible))
+            body.Velocity = new Vector2(ca.chkFace ? 15f : -15f, 0f);
+        if (GameControler._gc?.bloodEf is { } blood && !blood.ActiveSelf) blood.SetActive(true);
+        if (ca?.collision_Char is { } spark && !spark.ActiveSelf)
+        {
+            spark.Transform.Position = hero.Transform.Position;
+            spark.SetActive(true);
+        }
+    }
+}
