@@ -24,7 +24,7 @@ public class MiniBoss1 : MiniBossControl
     public SceneObject? effMiniBoss1;
     public PolygonCollider? boxAttack;
     public Slider? healthMnBo1;
-    public object? skeleton;
+    public Platform.Animation.Rig? skeleton;
 
     protected override Slider? Health => healthMnBo1;
     protected override SceneObject? Bar => healthMiniBoss1;

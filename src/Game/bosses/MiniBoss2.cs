@@ -29,7 +29,7 @@ public class MiniBoss2 : MiniBossControl
     public Slider? healthMnBo2;
     public bool chkAI;
     public int numberAI;
-    public object? skeleton;
+    public Platform.Animation.Rig? skeleton;
     public float xVelo, yVelo;
 
     protected override Slider? Health => healthMnBo2;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Bosses;
 using Game.Tests.Enemies;
 using Platform;
@@ -111,6 +112,19 @@ public class MiniBossKindTests
         var to = hero - m.Transform.Position;
         Assert.True(m.rid2d!.Velocity.X < -0.5f, "the leap goes toward the hero");
         Assert.Equal(to.X, m.xVelo, 0);
+    }
+
+    [Fact]
+    public void A_leap_at_a_hero_straight_above_or_below_sets_no_velocity_rather_than_a_broken_one()
+    {
+        using var t = new MiniBossBattle();
+        var m = (MiniBoss2)t.SpawnReady(2);
+        t.b.heroRoot.Transform.Position = m.Transform.Position + new Vector3(0f, 2f, 0f);
+        m.rid2d!.Velocity = new Vector2(0.5f, 0f);
+        m.Throw();
+        Assert.Equal(0f, m.xVelo);
+        Assert.Equal(0f, m.yVelo);
+        Assert.Equal(new Vector2(0.5f, 0f), m.rid2d.Velocity);
     }
 
     [Fact]
