@@ -7,7 +7,7 @@ using Platform.UI;
 namespace Game.Bosses;
 
 /// <summary>
-/// The fifth mini-boss, kin of the eighth regular kind: a relentless brawler with two melee blows and a
+/// The fifth mini-boss, kin of the third regular kind: a relentless brawler with two melee blows and a
 /// short step back, attacking every one or two seconds. Skill hits stagger it for a second.
 /// </summary>
 public class MiniBoss5 : MiniBossControl

@@ -83,9 +83,6 @@ public abstract class MiniBossControl : Component
     /// <summary>True once this life's death has run.</summary>
     public bool IsDead => dead;
 
-    /// <summary>The kind's full health at the current mission (template health times the mission's level).</summary>
-    public float FullHealth => Health?.maxValue ?? 0f;
-
     /// <summary>The name current on track 0 of the body, or null while it plays nothing.</summary>
     public string? MainAnimation => animMiniBoss?.CurrentName(0);
 
