@@ -7,7 +7,7 @@ using GameInput = Platform.Input.Input;
 
 namespace Game.Bench;
 
-/// <summary>The widget layer under load: the gallery laid out and hit-tested every frame with the pointer moving and a HUD button held, and the start-up synthesis of every sound.</summary>
+/// <summary>The widget layer under load: the gallery and the menu's map page laid out and hit-tested every frame with the pointer moving and a HUD button held, and the start-up synthesis of every sound.</summary>
 public static class UiBench
 {
     public static void Run()
@@ -21,6 +21,24 @@ public static class UiBench
             GameInput.SetPointerPosition(new Vector2(470 + (frame % 40), 212));   // over the cooldown buttons
             GameInput.SetPointerButton(0, frame % 120 < 90);
             GameInput.SetKey(Platform.Input.Key.Right, frame % 60 < 30);
+        });
+
+        int menuFrame = 0;
+        FrameHarness.MeasureHost("UI: menu, map page with its road light, pointer moving", host =>
+        {
+            Game.Data.WaveController.ResetForNewProcess();
+            Platform.Storage.KeyValueStore.Current = new Platform.Storage.MemoryKeyValueStore();
+            GameScenes.Register();
+            host.LoadScene(GameScenes.MainMenu);
+            host.Step();
+            var mc = Game.Menus.MenuController.mc!;
+            mc.startPanel!.SetActive(false);
+            mc.worldMapPanel!.SetActive(true);
+            mc.BtnShowSelectMap(0);
+        }, perFrameInput: () =>
+        {
+            menuFrame++;
+            GameInput.SetPointerPosition(new Vector2(100 + (menuFrame * 7 % 1080), 200 + (menuFrame % 300)));
         });
 
         var sw = Stopwatch.StartNew();

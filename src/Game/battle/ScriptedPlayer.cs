@@ -34,7 +34,8 @@ public sealed class ScriptedPlayer
         float best = float.PositiveInfinity;
         var sec = SpawnEnemyCtrl.sec;
         if (sec is not null) Search(sec.Object, heroX, ref best);
-        Consider(MiniBossControl._miniBoss, heroX, ref best);
+        // A mini-boss without a body to draw is a stand-in that takes no part in the fight.
+        if (MiniBossControl._miniBoss is { animMiniBoss: not null } miniBoss) Consider(miniBoss, heroX, ref best);
         Consider(BossController._bossCtrl, heroX, ref best);
         return float.IsPositiveInfinity(best) ? null : best;
     }
@@ -44,8 +45,9 @@ public sealed class ScriptedPlayer
         if (!o.ActiveInHierarchy) return;
         if (o.TryGetComponent<EnemyController>(out var e))
         {
-            // An enemy's children are its parts, never another enemy.
-            Consider(e, heroX, ref best);
+            // An enemy's children are its parts, never another enemy. One that never began its spawn-in
+            // (a raid holds them back until its boss is up) plays nothing and is not in the fight.
+            if (e.MainAnimation is not null) Consider(e, heroX, ref best);
             return;
         }
         for (int i = 0; i < o.ChildCount; i++) Search(o.GetChild(i), heroX, ref best);

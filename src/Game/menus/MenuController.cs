@@ -187,6 +187,9 @@ public class MenuController : Component
 
     protected override void OnFrame()
     {
+        if (Active(selectMapPanel) && SceneObject.Exists(effectroadworldmap)
+            && effectroadworldmap!.GetComponent<RoadSparkle>() is { IsAlive: false } road)
+            road.Play();
         if (SceneObject.Exists(CheckMaterialAndGemPanel) && CheckMaterialAndGemPanel!.ActiveInHierarchy)
             CheckMaterialAndGem(CheckMaterialAndGemPanel);
         if (Platform.Input.Input.BackPressed) BackKey();

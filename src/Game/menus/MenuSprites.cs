@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 using Platform.UI;
 
@@ -36,8 +37,8 @@ public static class MenuSprites
         else if (path.StartsWith("Icon/ActiveSkill/", StringComparison.Ordinal)) colour = Color.Hex(0xD0603A);
         else if (path.StartsWith("Icon/Special/", StringComparison.Ordinal)) colour = Color.Hex(0xB8860B);
         var tail = path[(path.LastIndexOfAny(['/', '-']) + 1)..];
-        if (symbol == "SKILL" && int.TryParse(tail, out var k)) symbol = "S" + (k + 1);
-        else if (symbol == "SUP" && int.TryParse(tail, out var id)) symbol = "P" + (id + 1);
+        if (symbol == "SKILL" && int.TryParse(tail, NumberStyles.None, CultureInfo.InvariantCulture, out var k)) symbol = "S" + (k + 1);
+        else if (symbol == "SUP" && int.TryParse(tail, NumberStyles.None, CultureInfo.InvariantCulture, out var id)) symbol = "P" + (id + 1);
         s = new Sprite(path, colour, symbol);
         cache.Add(path, s);
         return s;

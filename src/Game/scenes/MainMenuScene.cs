@@ -44,6 +44,12 @@ public static class MainMenuScene
         FloatingMessage(canvas, mc);
         SaveNoticeLayout.Add(canvas);
 
+        // The new scene is drawn once before its first frame sorts the panels out: a return from a
+        // battle must not flash the start screen.
+        bool back = MenuController.outfromgameplay == 1;
+        mc.startPanel!.SetActive(!back);
+        mc.worldMapPanel!.SetActive(back);
+
         new SceneObject("MenuController").AddComponent(mc);
     }
 

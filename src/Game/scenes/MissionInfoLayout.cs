@@ -27,14 +27,14 @@ public static class MissionInfoLayout
         for (int h = 0; h < WorldMapLayout.HeroColours.Length; h++)
         {
             var figure = UiKit.Widget(stage, "Char" + h, UiKit.Centre, new Vector2(130, 190), new Vector2(0, -6));
-            figure.AddComponent(new Image { sprite = new Sprite("Icon/Hero/" + h, Color.Hex(WorldMapLayout.HeroColours[h]), WorldMapLayout.HeroLetters[h]), cornerRadius = 30f, raycastTarget = false });
-            var shadow = UiKit.Widget(figure, "Shadow", UiKit.BottomCentre, new Vector2(150, 14), new Vector2(0, 10));
+            var shadow = UiKit.Widget(figure, "Shadow", UiKit.BottomCentre, new Vector2(120, 16), new Vector2(0, 6));
             shadow.AddComponent(new Image { color = Color.Hex(0x000000, 0.35f), cornerRadius = 7f, raycastTarget = false });
             // Child 1: the weapon aura.
-            var aura = UiKit.Fill(figure, "Aura", -6f);
-            aura.AddComponent(new Image { color = Color.Hex(0xFFC94A, 0.3f), cornerRadius = 36f, raycastTarget = false });
+            var aura = UiKit.Fill(figure, "Aura", -2f);
+            aura.AddComponent(new Image { color = Color.Hex(0xFFC94A, 0.3f), cornerRadius = 60f, raycastTarget = false });
             aura.AddComponent(new Pulse { period = 1.8f, low = 0.4f });
             aura.SetActive(false);
+            HeroFigure.Dress(figure, h);
             figure.SetActive(false);
             panel.charDisplays.Add(figure);
         }

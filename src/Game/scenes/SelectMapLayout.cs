@@ -51,7 +51,14 @@ public static class SelectMapLayout
         marker.AddComponent(new Pulse { period = 0.9f, low = 0.5f });
         mc.selectmissionEffect = marker;
 
+        // The light along the road lies under the nodes.
+        var spark = UiKit.Widget(panel, "EffectRoadWorldMap", Vector2.Zero, new Vector2(22, 22), NodeCentres[0], UiKit.Centre);
+        spark.AddComponent(new Image { color = Color.Hex(0xFFF3B0, 0.9f), cornerRadius = 11f, raycastTarget = false });
+        spark.AddComponent(new RoadSparkle { path = NodeCentres });
+        spark.SetActive(false);
+        mc.effectroadworldmap = spark;
         for (int p = 0; p < Pages; p++) mc.maps.Add(Page(panel, mc, p));
+
 
         UiKit.IconButton(panel, "BtnPrevMap", new Vector2(0f, 0.5f), 72f, new Vector2(20, 0), new Sprite("Icon/Button/Left", Color.Hex(0x0B111C, 0.85f), "←"), () => mc.BtnChangeMap(1));
         UiKit.IconButton(panel, "BtnNextMap", new Vector2(1f, 0.5f), 72f, new Vector2(-20, 0), new Sprite("Icon/Button/Right", Color.Hex(0x0B111C, 0.85f), "→"), () => mc.BtnChangeMap(0));

@@ -88,12 +88,11 @@ public static class WorldMapLayout
         {
             var figure = UiKit.Widget(stage, "Char" + h, UiKit.Centre, new Vector2(130, 190), new Vector2(0, -4));
             // Child 0: the weapon aura, lit while the equipped weapon is better than normal.
-            var aura = UiKit.Fill(figure, "Aura", -8f);
-            aura.AddComponent(new Image { color = Color.Hex(0xFFC94A, 0.35f), cornerRadius = 40f, raycastTarget = false });
+            var aura = UiKit.Fill(figure, "Aura", -2f);
+            aura.AddComponent(new Image { color = Color.Hex(0xFFC94A, 0.35f), cornerRadius = 60f, raycastTarget = false });
             aura.AddComponent(new Pulse { period = 1.8f, low = 0.4f });
             aura.SetActive(false);
-            var body = UiKit.Fill(figure, "Body");
-            body.AddComponent(new Image { sprite = new Sprite("Icon/Hero/" + h, Color.Hex(HeroColours[h]), HeroLetters[h]), cornerRadius = 30f, raycastTarget = false });
+            HeroFigure.Dress(figure, h);
             figure.SetActive(h == 0);
             mc.chars.Add(figure);
         }

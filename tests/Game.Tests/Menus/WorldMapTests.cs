@@ -197,6 +197,11 @@ public class WorldMapTests : MenuFixture
     {
         OpenMenu();
         ShowPage(0);
+        // The light along the road runs again each time it has run out, while the map is shown.
+        var road = Mc.effectroadworldmap!.GetComponent<Game.Scenes.RoadSparkle>()!;
+        Assert.True(road.IsAlive);
+        host.StepSeconds(road.secondsPerLeg * 9 + 0.2f);
+        Assert.True(road.IsAlive);
         Mc.BtnChangeMap(1);
         Assert.Equal(7, Mc.currentMap);
         Assert.True(Shown(Mc.maps[7]));
