@@ -205,4 +205,55 @@ public class LaterMiniBossTests
         Assert.False(again.skillRight.ActiveSelf);
         Assert.False(again.skillLeft!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1.5f, -1.5f)] // staggered facing right, it still turns to a hero now on its left
+    [InlineData(-1.5f, 1.5f)] // staggered facing left, it does not turn to a hero now on its right
+    public void A_staggered_sorcerer_turns_only_to_a_hero_on_its_left(float startX, float movedTo)
+    {
+        using var t = new MiniBossBattle(heroX: startX);
+        var m = (MiniBoss6)t.SpawnReady(6);
+        t.host.Step(2);
+        Assert.Equal(startX < 0f, m.FacesLeft);
+        t.Hit(m, "boxKill2");
+        Assert.Equal(m.def, m.MainAnimation);
+        m.checkAt = false;
+        t.b.heroRoot.Transform.Position = new Vector3(movedTo, 0f, 0f);
+        t.host.Step(3);
+        Assert.Equal(m.def, m.MainAnimation);
+        Assert.True(m.FacesLeft);
+    }
+
+    [Fact]
+    public void With_the_hero_in_reach_on_both_sides_the_harpy_faces_left_and_forgets_the_right()
+    {
+        using var t = new MiniBossBattle(heroX: -1.5f);
+        var m = (MiniBoss4)t.SpawnReady(4);
+        // Something else on the hero's layer stands in reach on the right.
+        var other = new SceneObject("Other") { Layer = t.b.heroRoot.Layer };
+        other.Transform.Position = new Vector3(1.5f, 0f, 0f);
+        other.AddComponent(new Platform.Physics.RigidBody { GravityScale = 0f });
+        other.AddComponent(new Platform.Physics.BoxCollider { IsTrigger = true, Size = new Vector2(0.8f, 1.8f), Offset = new Vector2(0f, 0.9f) });
+        t.host.Step(2);
+        Assert.True(m.FacesLeft);
+        Assert.True(m.chkAtLeft);
+        Assert.False(m.chkAtRight);
+        Assert.False(m.stoppedRight);
+    }
+
+    [Fact]
+    public void An_end_of_a_blow_that_comes_while_frozen_keeps_the_frozen_pose_but_ends_the_blow()
+    {
+        using var t = new MiniBossBattle(heroX: -1.5f);
+        var m = (MiniBoss5)t.SpawnReady(5);
+        Assert.True(t.StepUntil(() => m.MainAnimation == "normal_attack" || m.MainAnimation == "special_attack2", 20f));
+        t.host.StepSeconds(0.65f);
+        Assert.True(m.boxAttack!.Enabled);
+        t.Hit(m, "boxSkill1Char2");
+        Assert.True(m.checkIce);
+        Assert.True(t.StepUntil(() => !m.checkAt, 1f));
+        Assert.True(m.checkIce);
+        Assert.False(m.boxAttack.Enabled);
+        Assert.Equal("idle", m.MainAnimation);
+    }
 }
