@@ -18,6 +18,7 @@ public static class Program
         PhysicsAnimationBench.Run();
         EnemyBench.Run();
         EnemyBench.RunMixed();
+        MiniBossBench.Run();
         BattleBench.Run();
         BattleBench.RunMixed();
         BattleBench.Run(2);

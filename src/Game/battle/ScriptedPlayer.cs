@@ -66,8 +66,11 @@ public sealed class ScriptedPlayer
         frame++;
         var nearest = NearestFoeOffset();
         bool far = nearest is float d && MathF.Abs(d) > reach;
-        Input.SetButton(KeyMap.Right, far && nearest > 0);
-        Input.SetButton(KeyMap.Left, far && nearest < 0);
+        // A walk press that comes while the hero cannot walk (thrown back by a blow) is lost, as a person's
+        // would be; a person presses again, so the player lets go of the walk for one frame in thirty.
+        bool walk = far && frame % 30 != 0;
+        Input.SetButton(KeyMap.Right, walk && nearest > 0);
+        Input.SetButton(KeyMap.Left, walk && nearest < 0);
         bool resting = fightFrames > 0 && frame % (fightFrames + restFrames) >= fightFrames;
         Input.SetButton(KeyMap.Attack, !resting && !far && nearest is not null && frame % 20 < 15);
     }
