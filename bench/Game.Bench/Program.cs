@@ -19,6 +19,7 @@ public static class Program
         EnemyBench.Run();
         ShooterKindsBench.Run();
         EnemyBench.RunMixed();
+        MiniBossBench.Run();
         BattleBench.Run();
         BattleBench.RunMixed();
         BattleBench.Run(2);

@@ -69,8 +69,8 @@ public sealed class ScriptedPlayer
         // A foe past the edge the hero may walk to (a shooter that backed off to the field's end) is out of
         // reach of the hero's blows: the player stands at the edge, facing it, and uses the special skills.
         bool atEdge = far && HeroAtEdgeToward(nearest!.Value);
-        // A walk press the hero refused (it was knocked back or still striking) is let go for a frame now and
-        // then and pressed again, as a person would.
+        // A walk press that comes while the hero cannot walk (thrown back by a blow) is lost, as a person's
+        // would be; a person presses again, so the player lets go of the walk for one frame in thirty.
         bool walk = far && !atEdge && frame % 30 != 0;
         Input.SetButton(KeyMap.Right, walk && nearest > 0);
         Input.SetButton(KeyMap.Left, walk && nearest < 0);
