@@ -7,14 +7,11 @@ public sealed class BoxEnemy10 : EnemyAttackBox
 {
     public Enemy10? heal;
 
-    protected override int OwnerCatalogIndex => Enemy10.CatalogIndex;
     protected override Slider? OwnerHealth => heal?.healthEne10;
     protected override EnemyController? Owner => heal;
 
     protected override void OwnerDies()
     {
-        if (heal is null) return;
-        heal.NoteDeathBooked();
-        heal.RanDomDie();
+        heal?.RanDomDie();
     }
 }

@@ -7,14 +7,11 @@ public sealed class BoxEnemy11 : EnemyAttackBox
 {
     public Enemy11? heal;
 
-    protected override int OwnerCatalogIndex => Enemy11.CatalogIndex;
     protected override Slider? OwnerHealth => heal?.healthEne11;
     protected override EnemyController? Owner => heal;
 
     protected override void OwnerDies()
     {
-        if (heal is null) return;
-        heal.NoteDeathBooked();
-        heal.Enemy11Die();
+        heal?.Enemy11Die();
     }
 }

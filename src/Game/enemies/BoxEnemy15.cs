@@ -7,14 +7,11 @@ public sealed class BoxEnemy15 : EnemyAttackBox
 {
     public Enemy15? heal;
 
-    protected override int OwnerCatalogIndex => Enemy15.CatalogIndex;
     protected override Slider? OwnerHealth => heal?.healthEne15;
     protected override EnemyController? Owner => heal;
 
     protected override void OwnerDies()
     {
-        if (heal is null) return;
-        heal.NoteDeathBooked();
-        heal.RanDomDie();
+        heal?.RanDomDie();
     }
 }

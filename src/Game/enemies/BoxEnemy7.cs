@@ -7,7 +7,6 @@ public sealed class BoxEnemy7 : EnemyAttackBox
 {
     public Enemy7? heal;
 
-    protected override int OwnerCatalogIndex => Enemy7.CatalogIndex;
     protected override Slider? OwnerHealth => heal?.healthEne7;
     protected override EnemyController? Owner => heal;
 

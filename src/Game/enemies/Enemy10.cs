@@ -9,7 +9,7 @@ namespace Game.Enemies;
 /// The tenth kind: a caped sorcerer that strikes with its staff, casts a dark burst on the side it faces, or
 /// steps back. Skill hits make it raise its guard for a second.
 /// </summary>
-public class Enemy10 : EnemyController
+public class Enemy10 : MeleeEnemy
 {
     /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
     public const int Number = 10;
@@ -18,6 +18,8 @@ public class Enemy10 : EnemyController
 
     /// <summary>Position of this kind in the enemy catalog.</summary>
     public static int CatalogIndex => EnemyKinds.Of(Number)!.catalogIndex;
+
+    public const float Speed = 2f;
 
     /// <summary>Seconds from the cast's start to the burst.</summary>
     public const float SkillOutDelay = 0.53f;
@@ -28,176 +30,98 @@ public class Enemy10 : EnemyController
     /// <summary>Seconds from the staff blow's start to its live box.</summary>
     public const float BoxDelay = 0.6f;
 
+    /// <summary>How long the guard of a skill hit lasts.</summary>
+    public const float GuardTime = 1f;
+
     public static Enemy10? _ene10;
 
-    public Transform? sightStart, sightEndLeft, sightEndRight, sightAtkLeft, sightAtkRight;
-    public bool stoppedLeft, stoppedRight;
-    public bool chkAtLeft, chkAtRight;
-    public SceneObject? nbHit;
     public SceneObject? healthEnemy10;
     public BoxCollider? boxAttack;
-    public Transform? spawnHit;
     public Slider? healthEne10;
-    public bool checkAt;
-    public bool checkIce;
     public SceneObject? skillLeft, skillRight;
     public string attack1 = "attack1", attack2 = "attack2", def = "def", walk = "walk", walk_back = "walk_back", die = "die";
-    public int dieOne = 1;
 
     public new static void Reset() => _ene10 = null;
 
-    bool Alive => healthEne10 is not null && healthEne10.value > 0f;
+    protected override Slider? Health => healthEne10;
+    protected override SceneObject? BarHolder => healthEnemy10;
+    protected override float BarDelay => 2.5f;
+    protected override float WalkSpeed => Speed;
+    protected override string WalkAnimation => walk;
+    protected override string DieAnimation => die;
+    protected override string StaggerAnimation => def;
+    protected override string? BlindAnimation => walk_back;
+    protected override bool BlindWhileDying => false;
 
-    // ---- life ----
+    protected override void OnFirstActivation() => _ene10 = this;
 
-    protected override void OnEnable()
+    protected override void SetAttackBox(bool on)
     {
-        FillBar(healthEne10);
-        DellayAtEne10();
-        DellayHeatl();
-        if (boxAttack is not null) boxAttack.Enabled = false;
-    }
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        exp = KindInfo?.exp ?? 0f;
-        _ene10 = this;
-        speed = 2f;
+        if (boxAttack is not null) boxAttack.Enabled = on;
     }
 
     protected override void OnDisable()
     {
-        StopTimers();
-        allAnimEne?.ClearTracks();
-        healthEnemy10?.SetActive(false);
-        checkAt = checkIce = false;
-        stoppedLeft = stoppedRight = false;
-        chkAtLeft = chkAtRight = false;
-        dieOne = 1;
+        base.OnDisable();
         PutSkillsAway();
     }
 
-    protected override void OnFrame()
+    public void RayCastingE3() => RayCasting();
+    public void DellayRaycasE10() => DellayRaycas();
+    public void MoveEnemy10() => Walk();
+    public void DellayAtEne10() => DellayAtEne();
+    public void DellayAnimEne3(float time) => EndAttackAfter(time);
+    public void DellayBoxAt() => AttackBoxAfter(BoxDelay);
+
+    /// <summary>The step back lasts 0.3 to 0.6 s.</summary>
+    public void DellayWalk() => WalkBack(walk_back, 0.3f, 0.6f);
+
+    protected override void KindStep()
     {
-        base.OnFrame();
-        RayCastingE3();
+        if (MainIs(walk_back)) MoveBack(speed + 1f);
     }
 
-    // ---- per frame ----
+    protected override float AttackPeriod() => GameRandom.Range(1, 3);
 
-    public void RayCastingE3()
+    /// <summary>Two staff blows in five, two casts in five, a step back in five.</summary>
+    protected override void StartAction()
     {
-        DellayRaycasE10();
-
-        if ((stoppedLeft || stoppedRight) && !chkAtLeft && !chkAtRight && !checkAt && !MainIs(die) && !MainIs(def))
+        var pick = GameRandom.Range(0, 5);
+        var sound = SoundManager._sound;
+        if (pick <= 1)
         {
-            if (!MainIs(adventAnimation) && MainIs(idleAnimation) && !checkIce) allAnimEne!.SetAnimation(0, walk, true);
-            MoveEnemy10();
+            Strike(attack2);
+            sound?.PlayAttack2_Enemy10();
+            DellayBoxAt();
         }
-
-        if (MainIs(walk_back)) StepBack((speed + 1f) * GameTime.Delta);
-
-        if (chkAtLeft && !checkAt && !MainIs(die) && !MainIs(def)) FaceLeft();
-        if (chkAtRight && !checkAt && !MainIs(die) && !MainIs(def)) FaceRight();
-
-        if (MainIs(walk) && ((!stoppedLeft && !stoppedRight) || ((chkAtLeft || chkAtRight) && !checkAt && !checkIce)))
-            allAnimEne!.SetAnimation(0, idleAnimation, true);
-    }
-
-    public void DellayRaycasE10()
-    {
-        if (MainIs(adventAnimation) || MainIs(walk_back) || checkIce) return;
-        if (!chkAtLeft && !chkAtRight)
+        else if (pick <= 3)
         {
-            stoppedLeft = SeesCharacter(sightStart, sightEndLeft);
-            stoppedRight = SeesCharacter(sightStart, sightEndRight);
+            allAnimEne!.SetAnimation(0, attack1, false);
+            sound?.PlayAttack1_Enemy10();
+            SkillAttack1();
         }
-        chkAtLeft = SeesCharacter(sightStart, sightAtkLeft);
-        chkAtRight = SeesCharacter(sightStart, sightAtkRight);
+        else DellayWalk();
     }
 
-    public void MoveEnemy10()
-    {
-        if (checkIce || MainIs(die) || MainIs(def)) return;
-        StepTowardHero(stoppedLeft, stoppedRight, speed * GameTime.Delta);
-    }
+    const int SkillOut = KindSteps, SkillOver = KindSteps + 1;
 
-    // ---- attacks ----
-
-    const int AttackTick = 0, EndOfAttack = 1, BoxOn = 2, SkillOut = 3, SkillOver = 4, EndOfWalkBack = 5,
-        IceHit = 6, Vanish = 7, ShowBar = 8;
+    /// <summary>The cast: the burst on the facing side 0.53 s in, and the cast over a second after that, whatever the length of its animation.</summary>
+    public void SkillAttack1() => Schedule(SkillOut, SkillOutDelay);
 
     protected override void OnTimer(int kind, float arg)
     {
         switch (kind)
         {
-            case AttackTick: AttackLoopFires(); break;
-            case EndOfAttack: EndAttack(); break;
-            case BoxOn: if (boxAttack is not null) boxAttack.Enabled = true; break;
-            case SkillOut: ReleaseSkill(); break;
-            case SkillOver: SkillEnds(); break;
-            case EndOfWalkBack: EndAttack(); break;
-            case IceHit: IceHits(); break;
-            case Vanish: Object.SetActive(false); break;
-            case ShowBar: healthEnemy10?.SetActive(true); break;
+            case SkillOut:
+                (FacesLeft ? skillLeft : skillRight)?.SetActive(true);
+                Schedule(SkillOver, SkillTime);
+                break;
+            case SkillOver:
+                EndAttack();
+                PutSkillsAway();
+                break;
             default: base.OnTimer(kind, arg); break;
         }
-    }
-
-    /// <summary>The attack loop, every 1 or 2 whole seconds, drawn anew each time.</summary>
-    public void DellayAtEne10() => Schedule(AttackTick, GameRandom.Range(1, 3));
-
-    void AttackLoopFires()
-    {
-        if ((chkAtLeft || chkAtRight) && !checkIce && MainIs(idleAnimation))
-        {
-            checkAt = true;
-            var pick = GameRandom.Range(0, 5);
-            var sound = SoundManager._sound;
-            if (pick <= 1)
-            {
-                allAnimEne!.SetAnimation(0, attack2, false);
-                sound?.PlayAttack2_Enemy10();
-                DellayBoxAt();
-                DellayAnimEne3(allAnimEne.CurrentDuration(0));
-            }
-            else if (pick <= 3)
-            {
-                allAnimEne!.SetAnimation(0, attack1, false);
-                sound?.PlayAttack1_Enemy10();
-                SkillAttack1();
-            }
-            else
-            {
-                allAnimEne!.SetAnimation(0, walk_back, true);
-                DellayWalk();
-            }
-        }
-        DellayAtEne10();
-    }
-
-    public void DellayBoxAt() => Schedule(BoxOn, BoxDelay);
-
-    /// <summary>The cast: the burst on the facing side 0.53 s in, and the cast over a second after that.</summary>
-    public void SkillAttack1() => Schedule(SkillOut, SkillOutDelay);
-
-    void ReleaseSkill()
-    {
-        var skill = FacesLeft ? skillLeft : skillRight;
-        skill?.SetActive(true);
-        Schedule(SkillOver, SkillTime);
-    }
-
-    void SkillEnds()
-    {
-        if (Alive)
-        {
-            if (!checkIce) allAnimEne?.SetAnimation(0, idleAnimation, true);
-            checkAt = false;
-            if (boxAttack is not null) boxAttack.Enabled = false;
-        }
-        PutSkillsAway();
     }
 
     void PutSkillsAway()
@@ -206,108 +130,22 @@ public class Enemy10 : EnemyController
         if (skillRight is not null && skillRight.ActiveSelf) skillRight.SetActive(false);
     }
 
-    /// <summary>The step back lasts 0.3 to 0.6 s.</summary>
-    public void DellayWalk() => Schedule(EndOfWalkBack, GameRandom.Range(0.3f, 0.6f));
-
-    public void DellayAnimEne3(float time) => Schedule(EndOfAttack, time);
-
-    void EndAttack()
-    {
-        if (!Alive) return;
-        if (!checkIce) allAnimEne?.SetAnimation(0, idleAnimation, true);
-        checkAt = false;
-        if (boxAttack is not null) boxAttack.Enabled = false;
-    }
-
-    // ---- hits ----
-
-    protected override void OnTriggerBegin(Collider other) => TakeHit(other.Tag);
-
-    public void TakeHit(string tag)
-    {
-        if (KillBooked || !HitRow.Of(tag, out var row)) return;
-        if (row.group == HitGroup.Ice)
-        {
-            checkIce = true;
-            DameIce();
-            return;
-        }
-        AddDame(row.dameSpecial, row.skillPassive ? SkillPassive : 1f);
-        ShowSpark(row.spark);
-        if (Alive)
-        {
-            if (row.group != HitGroup.Normal) AnimationFall();
-            FlashRoutine();
-            PushBack(KindPush(row.group), chkAtLeft, chkAtRight);
-        }
-        else
-        {
-            BookDeath(row.group == HitGroup.FireBall);
-            RanDomDie();
-        }
-    }
-
-    public void AddDame(float dameSpecial, float dameSkillPassive) =>
-        HitDamage(healthEne10, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
-
-    /// <summary>The guard of a skill hit, a second long; a hit during it does not raise it again.</summary>
-    public void AnimationFall()
+    /// <summary>The guard of a skill hit, a second long; a hit during it neither raises it again nor repeats its sound.</summary>
+    public override void AnimationFall()
     {
         if (allAnimEne is null || MainIs(def)) return;
         allAnimEne.SetAnimation(0, def, true);
         SoundManager._sound?.PlayDef_Enemy10();
-        DellayAnimEne3(1f);
+        EndAttackAfter(GuardTime);
     }
 
-    public void DameIce()
-    {
-        ShowFrozen();
-        Schedule(IceHit, 1f);
-    }
+    protected override void Die() => RanDomDie();
 
-    void IceHits()
-    {
-        if (KillBooked) return;
-        AddDame(4f, SkillPassive);
-        ShowSpark(HitSpark.Second);
-        if (Alive)
-        {
-            AnimationFall();
-            FlashRoutine();
-            PushBack(KindPush(HitGroup.Ice), chkAtLeft, chkAtRight);
-            checkIce = false;
-        }
-        else
-        {
-            BookDeath(fireBall: false);
-            RanDomDie();
-        }
-    }
-
-    /// <summary>A death booked elsewhere (a reflection): a pending frozen hit must not book it again.</summary>
-    public void NoteDeathBooked() => MarkKillBooked();
-
-    void BookDeath(bool fireBall) => BookKill(fireBall, ref dieOne);
-
-    // ---- death ----
-
-    /// <summary>The fall, and the burst gone with its caster: it hurts no one once the caster is down.</summary>
+    /// <summary>Despite the name, no draw: it falls in place, with its cry, and its burst goes with it.</summary>
     public void RanDomDie()
     {
-        StopBody();
-        if (boxEne is not null) boxEne.Enabled = false;
-        if (boxAttack is not null) boxAttack.Enabled = false;
         PutSkillsAway();
-        allAnimEne?.SetAnimation(0, die, false);
+        DieInPlace();
         SoundManager._sound?.PlayDie_Enemy10();
-        FalseObject();
     }
-
-    public void FalseObject()
-    {
-        healthEnemy10?.SetActive(false);
-        Schedule(Vanish, allAnimEne?.CurrentDuration(0) ?? 0f);
-    }
-
-    public void DellayHeatl() => Schedule(ShowBar, 2.5f);
 }

@@ -88,8 +88,11 @@ public abstract class MeleeEnemy : EnemyController
 
     public bool Alive => Health is not null && Health.value > 0f;
 
-    /// <summary>Walking and facing stop during the death animation and, for kinds that stagger, during "fall".</summary>
-    protected bool MovementBlocked => MainIs(DieAnimation) || (Staggers && MainIs("fall"));
+    /// <summary>The animation of the skill-hit stagger, which stops walking and facing ("fall"; the caster's guard is its own).</summary>
+    protected virtual string StaggerAnimation => "fall";
+
+    /// <summary>Walking and facing stop during the death animation and, for kinds that stagger, during the stagger.</summary>
+    protected bool MovementBlocked => MainIs(DieAnimation) || (Staggers && MainIs(StaggerAnimation));
 
     // ---- life ----
 

@@ -35,15 +35,12 @@ public sealed class SkillEnemy10 : EnemyAttackBox
     float loopAt;
     bool started, boxOn, looping;
 
-    protected override int OwnerCatalogIndex => Enemy10.CatalogIndex;
     protected override Slider? OwnerHealth => heal?.healthEne10;
     protected override EnemyController? Owner => heal;
 
     protected override void OwnerDies()
     {
-        if (heal is null) return;
-        heal.NoteDeathBooked();
-        heal.RanDomDie();
+        heal?.RanDomDie();
     }
 
     protected override void OnEnable()
