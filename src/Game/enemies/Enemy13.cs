@@ -8,7 +8,7 @@ namespace Game.Enemies;
 /// The thirteenth kind: a walking gunner that always keeps its distance, walking back from a hero who comes
 /// too close and shooting from its reach. Normal hits only flash it; skill hits knock it down, again and again.
 /// </summary>
-public class Enemy13 : EnemyController
+public class Enemy13 : ShooterEnemy
 {
     /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
     public const int Number = 13;
@@ -24,61 +24,26 @@ public class Enemy13 : EnemyController
     public static Enemy13? _ene13;
 
     public Slider? healthEne13;
-    public Transform? sightStart, sightEndLeft, sightEndRight, sightAtkLeft, sightAtkRight, sightRunLeft, sightRunRight;
-    public bool stoppedLeft, stoppedRight;
-    public bool chkAtLeft, chkAtRight;
+    public Transform? sightRunLeft, sightRunRight;
     public bool chkRunLeft, chkRunRight;
-    public Transform? spawnLeft, spawnRight;
-    public float speedBullet;
-    public SceneObject? nbHit;
     public SceneObject? healthEnemy13;
-    public Transform? spawnHit;
-    public bool checkAt;
-    public bool checkIce;
     public string attack = "attack", fall = "fall", walk = "walk", walk_back = "walk_back", die = "die";
-    public SceneObject? bulletEne2;
-    public int dieOne = 1;
 
     public new static void Reset() => _ene13 = null;
 
-    bool Alive => healthEne13 is not null && healthEne13.value > 0f;
+    protected override Slider? Health => healthEne13;
+    protected override SceneObject? BarHolder => healthEnemy13;
+    protected override float BarDelay => 2.5f;
+    protected override float WalkSpeed => 2.5f;
+    protected override float ShotDelay => BulletDelay;
+    protected override Vector3 LeftShotEuler => new(0f, 180f, 0f);
+    protected override Vector3 RightShotEuler => Vector3.Zero;
+    protected override float BulletAxis => 1f;
+    protected override float AttackPeriod => 1.5f;
 
-    // ---- life ----
+    protected override void OnFirstActivation() => _ene13 = this;
 
-    protected override void OnEnable()
-    {
-        FillBar(healthEne13);
-        DellayAtEne13();
-        DellayHeatl();
-    }
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        _ene13 = this;
-        speed = 2.5f;
-        exp = KindInfo?.exp ?? 0f;
-        speedBullet = 12f;
-        EnemyShot.Detach(bulletEne2);
-    }
-
-    protected override void OnDisable()
-    {
-        StopTimers();
-        allAnimEne?.ClearTracks();
-        healthEnemy13?.SetActive(false);
-        checkAt = checkIce = false;
-        stoppedLeft = stoppedRight = false;
-        chkAtLeft = chkAtRight = false;
-        dieOne = 1;
-        EnemyShot.PutAway(bulletEne2);
-    }
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        RayCastingE13();
-    }
+    protected override void Step() => RayCastingE13();
 
     // ---- per frame ----
 
@@ -137,99 +102,43 @@ public class Enemy13 : EnemyController
         StepTowardHero(stoppedLeft, stoppedRight, speed * GameTime.Delta);
     }
 
-    /// <summary>The bullet flies along its own right, as its rotation points it.</summary>
-    public void BulletMove() => EnemyShot.Move(bulletEne2, speedBullet * GameTime.Delta);
-
     // ---- attacks ----
 
-    const int AttackTick = 0, EndOfAttack = 1, ShotLeft = 2, ShotRight = 3, IceHit = 4, Vanish = 5, ShowBar = 6;
+    public void DellayAtEne13() => DellayAtEne();
 
-    protected override void OnTimer(int kind, float arg)
+    /// <summary>Every 1.5 s a shot to the side where the hero stands within reach, unless frozen or knocked down.</summary>
+    protected override void AttackPass()
     {
-        switch (kind)
-        {
-            case AttackTick: AttackLoopFires(); break;
-            case EndOfAttack: EndAttack(); break;
-            case ShotLeft: EnemyShot.Fire(bulletEne2, spawnLeft, new Vector3(0f, 180f, 0f)); break;
-            case ShotRight: EnemyShot.Fire(bulletEne2, spawnRight, Vector3.Zero); break;
-            case IceHit: IceHits(); break;
-            case Vanish: Object.SetActive(false); break;
-            case ShowBar: healthEnemy13?.SetActive(true); break;
-            default: base.OnTimer(kind, arg); break;
-        }
-    }
-
-    /// <summary>The attack loop: every 1.5 s a shot to the side where the hero stands within reach.</summary>
-    public void DellayAtEne13() => Schedule(AttackTick, 1.5f);
-
-    void AttackLoopFires()
-    {
-        if (chkAtLeft && !checkIce && !MainIs(fall)) ShootSide(left: true);
-        if (chkAtRight && !checkIce && !MainIs(fall)) ShootSide(left: false);
+        if (chkAtLeft && !checkIce && !MainIs(fall)) ShootSide(left: true, attack, GameRandom.Range(-1, 1));
+        if (chkAtRight && !checkIce && !MainIs(fall)) ShootSide(left: false, attack, GameRandom.Range(-1, 1));
         if (!chkAtLeft && !chkAtRight && Alive)
         {
             allAnimEne?.SetAnimation(0, idleAnimation, true);
             checkAt = false;
         }
-        DellayAtEne13();
-    }
-
-    void ShootSide(bool left)
-    {
-        if (MainIs(idleAnimation))
-        {
-            checkAt = true;
-            allAnimEne!.SetAnimation(0, attack, false);
-            if (left) InBulletEne2Left();
-            else InBulletEne2Right();
-            StepToward(GameRandom.Range(-1, 1), 0.25f);
-        }
-        DellayAnimEne13(allAnimEne?.CurrentDuration(0) ?? 0f);
     }
 
     public void InBulletEne2Left() => Schedule(ShotLeft, BulletDelay);
 
     public void InBulletEne2Right() => Schedule(ShotRight, BulletDelay);
 
-    public void DellayAnimEne13(float time) => Schedule(EndOfAttack, time);
-
-    void EndAttack()
-    {
-        if (!Alive) return;
-        allAnimEne?.SetAnimation(0, idleAnimation, true);
-        checkAt = false;
-    }
+    public void DellayAnimEne13(float time) => EndAttackAfter(time);
 
     // ---- hits ----
 
-    protected override void OnTriggerBegin(Platform.Physics.Collider other) => TakeHit(other.Tag);
-
-    public void TakeHit(string tag)
+    protected override void Survive(string tag, HitGroup group)
     {
-        if (KillBooked || !HitRow.Of(tag, out var row)) return;
-        if (row.group == HitGroup.Ice)
-        {
-            checkIce = true;
-            DameIce();
-            return;
-        }
-        AddDame(row.dameSpecial, row.skillPassive ? SkillPassive : 1f);
-        ShowSpark(row.spark);
-        if (Alive)
-        {
-            FlashRoutine();
-            PushBack(KindPush(row.group, tag), chkAtLeft, chkAtRight);
-            if (row.group != HitGroup.Normal) AnimationFall();
-        }
-        else
-        {
-            BookDeath(row.group == HitGroup.FireBall);
-            RanDomDie();
-        }
+        FlashRoutine();
+        PushBack(KindPush(group, tag), chkAtLeft, chkAtRight);
+        if (group != HitGroup.Normal) AnimationFall();
     }
 
-    public void AddDame(float dameSpecial, float dameSkillPassive) =>
-        HitDamage(healthEne13, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
+    protected override void SurviveFrozen()
+    {
+        FlashRoutine();
+        PushBack(KindPush(HitGroup.Ice), chkAtLeft, chkAtRight);
+        AnimationFall();
+    }
 
     /// <summary>The knock-down of a skill hit; a second skill hit during it starts it again.</summary>
     public void AnimationFall()
@@ -239,48 +148,10 @@ public class Enemy13 : EnemyController
         DellayAnimEne13(allAnimEne.CurrentDuration(0));
     }
 
-    public void DameIce()
-    {
-        ShowFrozen();
-        Schedule(IceHit, 1f);
-    }
-
-    void IceHits()
-    {
-        if (KillBooked) return;
-        AddDame(4f, SkillPassive);
-        ShowSpark(HitSpark.Second);
-        if (Alive)
-        {
-            FlashRoutine();
-            PushBack(KindPush(HitGroup.Ice), chkAtLeft, chkAtRight);
-            AnimationFall();
-            checkIce = false;
-        }
-        else
-        {
-            BookDeath(fireBall: false);
-            RanDomDie();
-        }
-    }
-
-    void BookDeath(bool fireBall) => BookKill(fireBall, ref dieOne);
-
     // ---- death ----
 
-    public void RanDomDie()
-    {
-        StopBody();
-        if (boxEne is not null) boxEne.Enabled = false;
-        allAnimEne?.SetAnimation(0, die, false);
-        FalseObject();
-    }
+    protected override void Die() => RanDomDie();
 
-    public void FalseObject()
-    {
-        healthEnemy13?.SetActive(false);
-        Schedule(Vanish, allAnimEne?.CurrentDuration(0) ?? 0f);
-    }
-
-    public void DellayHeatl() => Schedule(ShowBar, 2.5f);
+    /// <summary>Despite the name, no draw: it always falls in place.</summary>
+    public void RanDomDie() => DieInPlace(die);
 }

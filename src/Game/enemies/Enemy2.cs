@@ -10,7 +10,7 @@ namespace Game.Enemies;
 /// also walks back from a hero who comes too close. Normal hits jolt it, skill hits knock it down, and half
 /// of its deaths vanish in smoke.
 /// </summary>
-public class Enemy2 : EnemyController
+public class Enemy2 : ShooterEnemy
 {
     /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
     public const int Number = 2;
@@ -29,61 +29,25 @@ public class Enemy2 : EnemyController
     public static Enemy2? _ene2;
 
     public Slider? healthEne2;
-    public Transform? sightStart, sightEndLeft, sightEndRight, sightAtkLeft, sightAtkRight, sightRunLeft, sightRunRight;
-    public bool stoppedLeft, stoppedRight;
-    public bool chkAtLeft, chkAtRight;
+    public Transform? sightRunLeft, sightRunRight;
     public bool chkRunLeft, chkRunRight;
-    public Transform? spawnLeft, spawnRight;
-    public float speedBullet;
-    public SceneObject? nbHit;
     public SceneObject? healthEnemy2;
-    public Transform? spawnHit;
-    public bool checkAt;
-    public bool checkIce;
-    public SceneObject? bulletEne2;
-    public int dieOne = 1;
 
     public new static void Reset() => _ene2 = null;
 
-    bool Alive => healthEne2 is not null && healthEne2.value > 0f;
+    protected override Slider? Health => healthEne2;
+    protected override SceneObject? BarHolder => healthEnemy2;
+    protected override float BarDelay => 3.5f;
+    protected override float WalkSpeed => 2.5f;
+    protected override float ShotDelay => BulletDelay;
+    protected override Vector3 LeftShotEuler => Vector3.Zero;
+    protected override Vector3 RightShotEuler => new(0f, 180f, 0f);
+    protected override float BulletAxis => -1f;
+    protected override float AttackPeriod => 3f;
 
-    // ---- life ----
+    protected override void OnFirstActivation() => _ene2 = this;
 
-    protected override void OnEnable()
-    {
-        FillBar(healthEne2);
-        DellayAtEne2();
-        DellayHeatl();
-    }
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        _ene2 = this;
-        speed = 2.5f;
-        exp = KindInfo?.exp ?? 0f;
-        speedBullet = 12f;
-        EnemyShot.Detach(bulletEne2);
-    }
-
-    protected override void OnDisable()
-    {
-        StopTimers();
-        allAnimEne?.ClearTracks();
-        healthEnemy2?.SetActive(false);
-        checkAt = checkIce = false;
-        stoppedLeft = stoppedRight = false;
-        chkAtLeft = chkAtRight = false;
-        dieOne = 1;
-        // Nothing is left flying for an enemy that has left the field.
-        EnemyShot.PutAway(bulletEne2);
-    }
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        RayCastingE2();
-    }
+    protected override void Step() => RayCastingE2();
 
     // ---- per frame ----
 
@@ -145,101 +109,47 @@ public class Enemy2 : EnemyController
         StepTowardHero(stoppedLeft, stoppedRight, speed * GameTime.Delta);
     }
 
-    /// <summary>The bullet flies along its own left, as its rotation points it.</summary>
-    public void BulletMove() => EnemyShot.Move(bulletEne2, -speedBullet * GameTime.Delta);
-
     // ---- attacks ----
 
-    const int AttackTick = 0, EndOfAttack = 1, ShotLeft = 2, ShotRight = 3, IceHit = 4, Vanish = 5, ShowBar = 6;
+    public void DellayAtEne2() => DellayAtEne();
 
-    protected override void OnTimer(int kind, float arg)
+    /// <summary>Every 3 s a shot to the side where the hero stands within reach; frozen or not, as the frozen pose is the idle one.</summary>
+    protected override void AttackPass()
     {
-        switch (kind)
-        {
-            case AttackTick: AttackLoopFires(); break;
-            case EndOfAttack: EndAttack(); break;
-            case ShotLeft: EnemyShot.Fire(bulletEne2, spawnLeft, Vector3.Zero); break;
-            case ShotRight: EnemyShot.Fire(bulletEne2, spawnRight, new Vector3(0f, 180f, 0f)); break;
-            case IceHit: IceHits(); break;
-            case Vanish: Object.SetActive(false); break;
-            case ShowBar: healthEnemy2?.SetActive(true); break;
-            default: base.OnTimer(kind, arg); break;
-        }
-    }
-
-    /// <summary>The attack loop: every 3 s a shot to the side where the hero stands within reach.</summary>
-    public void DellayAtEne2() => Schedule(AttackTick, 3f);
-
-    void AttackLoopFires()
-    {
-        if (chkAtLeft) ShootSide(left: true);
-        if (chkAtRight) ShootSide(left: false);
+        // Half the attacks step a quarter unit to the left, the other half not at all.
+        if (chkAtLeft) ShootSide(left: true, "attack", GameRandom.Range(-1, 1));
+        if (chkAtRight) ShootSide(left: false, "attack", GameRandom.Range(-1, 1));
         if (!chkAtLeft && !chkAtRight && Alive)
         {
             allAnimEne?.SetAnimation(0, idleAnimation, true);
             checkAt = false;
         }
-        DellayAtEne2();
-    }
-
-    void ShootSide(bool left)
-    {
-        if (MainIs(idleAnimation))
-        {
-            checkAt = true;
-            allAnimEne!.SetAnimation(0, "attack", false);
-            if (left) InBulletEne2Left();
-            else InBulletEne2Right();
-            StepToward(GameRandom.Range(-1, 1), 0.25f);
-        }
-        DellayAnimEne2(allAnimEne?.CurrentDuration(0) ?? 0f);
     }
 
     public void InBulletEne2Left() => Schedule(ShotLeft, BulletDelay);
 
     public void InBulletEne2Right() => Schedule(ShotRight, BulletDelay);
 
-    public void DellayAnimEne2(float time) => Schedule(EndOfAttack, time);
-
-    void EndAttack()
-    {
-        if (!Alive) return;
-        allAnimEne?.SetAnimation(0, idleAnimation, true);
-        checkAt = false;
-    }
+    public void DellayAnimEne2(float time) => EndAttackAfter(time);
 
     // ---- hits ----
 
-    protected override void OnTriggerBegin(Platform.Physics.Collider other) => TakeHit(other.Tag);
-
-    public void TakeHit(string tag)
+    protected override void Survive(string tag, HitGroup group)
     {
-        if (KillBooked || !HitRow.Of(tag, out var row)) return;
-        if (row.group == HitGroup.Ice)
-        {
-            checkIce = true;
-            DameIce();
-            return;
-        }
-        AddDame(row.dameSpecial, row.skillPassive ? SkillPassive : 1f);
-        ShowSpark(row.spark);
-        if (Alive)
-        {
-            if (row.group == HitGroup.Normal) SetAnimEnemy2("va_cham", 0.333f, 0f);
-            else AnimationFall();
-            FlashRoutine();
-            PushBack(KindPush(row.group, tag), chkAtLeft, chkAtRight);
-        }
-        else
-        {
-            BookDeath(row.group == HitGroup.FireBall);
-            RanDomDie();
-        }
+        if (group == HitGroup.Normal) SetAnimEnemy2("va_cham", 0.333f, 0f);
+        else AnimationFall();
+        FlashRoutine();
+        PushBack(KindPush(group, tag), chkAtLeft, chkAtRight);
     }
 
-    public void AddDame(float dameSpecial, float dameSkillPassive) =>
-        HitDamage(healthEne2, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
+    protected override void SurviveFrozen()
+    {
+        AnimationFall();
+        FlashRoutine();
+        PushBack(KindPush(HitGroup.Ice), chkAtLeft, chkAtRight);
+    }
 
+    /// <summary>The collision pose over the main animation, fading out.</summary>
     public void SetAnimEnemy2(string _name, float timeMix, float timeDellay)
     {
         if (allAnimEne is null) return;
@@ -247,6 +157,7 @@ public class Enemy2 : EnemyController
         allAnimEne.AddEmptyAnimation(1, timeMix, timeDellay);
     }
 
+    /// <summary>The knock-down of a skill hit; a hit during it only flashes and pushes.</summary>
     public void AnimationFall()
     {
         if (allAnimEne is null || MainIs("fall")) return;
@@ -254,34 +165,9 @@ public class Enemy2 : EnemyController
         DellayAnimEne2(allAnimEne.CurrentDuration(0));
     }
 
-    public void DameIce()
-    {
-        ShowFrozen();
-        Schedule(IceHit, 1f);
-    }
-
-    void IceHits()
-    {
-        if (KillBooked) return;
-        AddDame(4f, SkillPassive);
-        ShowSpark(HitSpark.Second);
-        if (Alive)
-        {
-            AnimationFall();
-            FlashRoutine();
-            PushBack(KindPush(HitGroup.Ice), chkAtLeft, chkAtRight);
-            checkIce = false;
-        }
-        else
-        {
-            BookDeath(fireBall: false);
-            RanDomDie();
-        }
-    }
-
-    void BookDeath(bool fireBall) => BookKill(fireBall, ref dieOne);
-
     // ---- death ----
+
+    protected override void Die() => RanDomDie();
 
     /// <summary>Half the deaths vanish in smoke at once, the other half play the fall and then leave.</summary>
     public void RanDomDie()
@@ -292,19 +178,8 @@ public class Enemy2 : EnemyController
             Object.SetActive(false);
             return;
         }
-        StopBody();
-        if (boxEne is not null) boxEne.Enabled = false;
-        allAnimEne?.SetAnimation(0, "die", false);
-        FalseObject();
+        DieInPlace("die");
     }
 
     public void InEffDie() => PooledEffectAt("EfEnemy2Die", 1f);
-
-    public void FalseObject()
-    {
-        healthEnemy2?.SetActive(false);
-        Schedule(Vanish, allAnimEne?.CurrentDuration(0) ?? 0f);
-    }
-
-    public void DellayHeatl() => Schedule(ShowBar, 3.5f);
 }
