@@ -12,8 +12,6 @@ public sealed class BoxEnemy7 : EnemyAttackBox
 
     protected override void OwnerDies()
     {
-        if (heal is null) return;
-        heal.NoteDeathBooked();
-        heal.Enemy7Die();
+        heal?.Enemy7Die();
     }
 }

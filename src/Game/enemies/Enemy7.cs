@@ -8,7 +8,7 @@ namespace Game.Enemies;
 /// The seventh kind: a winged lobber that keeps flying (it never regains gravity). With the hero within reach it
 /// either strikes with its claws or backs off and lobs its one bullet in an arc at the hero.
 /// </summary>
-public class Enemy7 : EnemyController
+public class Enemy7 : MeleeEnemy
 {
     /// <summary>This kind's number in <see cref="EnemyKinds"/>, where its facts stand.</summary>
     public const int Number = 7;
@@ -18,6 +18,8 @@ public class Enemy7 : EnemyController
     /// <summary>Position of this kind in the enemy catalog.</summary>
     public static int CatalogIndex => EnemyKinds.Of(Number)!.catalogIndex;
 
+    public const float Speed = 2.5f;
+
     /// <summary>Seconds from the throw to the bullet's release.</summary>
     public const float ReleaseDelay = 0.5f;
 
@@ -25,159 +27,99 @@ public class Enemy7 : EnemyController
 
     public bool chkBullet;
     public Slider? healthEne7;
-    public Transform? sightStart, sightEndLeft, sightEndRight, sightAtkLeft, sightAtkRight;
-    public bool stoppedLeft, stoppedRight;
-    public bool chkAtLeft, chkAtRight;
     public bool chkRunLeft, chkRunRight;
     public Transform? spawnLeft, spawnRight;
-    public SceneObject? nbHit;
     public SceneObject? healthEnemy7;
-    public Transform? spawnHit;
-    public bool checkAt;
-    public bool checkIce;
     public SceneObject? boxAt1;
     public string walk = "walk", walk_back = "walk_back", attack1 = "attack1", attack2 = "attack2";
     public string Skill_start = "", Skill_End = "";
     public string die = "die";
     public SceneObject? bulletEne7;
-    public int dieOne = 1;
 
     public new static void Reset() => _ene7 = null;
 
-    bool Alive => healthEne7 is not null && healthEne7.value > 0f;
+    protected override Slider? Health => healthEne7;
+    protected override SceneObject? BarHolder => healthEnemy7;
+    protected override float BarDelay => 3.5f;
+    protected override float WalkSpeed => Speed;
+    protected override string WalkAnimation => walk;
+    protected override string DieAnimation => die;
+    protected override bool BlindWhileDying => false;
 
-    // ---- life ----
-
-    protected override void OnEnable()
+    protected override void OnFirstActivation()
     {
-        FillBar(healthEne7);
-        DellayAtEne7();
-        DellayHeatl();
-        boxAt1?.SetActive(false);
-    }
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
         _ene7 = this;
-        speed = 2.5f;
-        exp = KindInfo?.exp ?? 0f;
         EnemyShot.Detach(bulletEne7);
     }
 
     protected override void OnDisable()
     {
-        StopTimers();
-        allAnimEne?.ClearTracks();
-        healthEnemy7?.SetActive(false);
-        checkAt = checkIce = false;
-        stoppedLeft = stoppedRight = false;
-        chkAtLeft = chkAtRight = false;
-        dieOne = 1;
+        base.OnDisable();
+        // Nothing is left flying for an enemy that has left the field.
         EnemyShot.PutAway(bulletEne7);
     }
 
-    protected override void OnFrame()
+    protected override void SetAttackBox(bool on) => boxAt1?.SetActive(on);
+
+    public void RayCastingE7() => RayCasting();
+    public void DellayRaycasE7() => DellayRaycas();
+    public void MoveEnemy7() => Walk();
+    public void DellayAtEne7() => DellayAtEne();
+    public void DellayAnimEne7(float time) => EndAttackAfter(time);
+
+    /// <summary>No step toward the hero while it backs off or throws.</summary>
+    protected override void Walk()
     {
-        base.OnFrame();
-        RayCastingE7();
+        if (MainIs(walk_back) || MainIs(attack2)) return;
+        base.Walk();
     }
 
-    // ---- per frame ----
-
-    public void RayCastingE7()
+    /// <summary>
+    /// The drift while it backs off; then, before it turns, a hero within reach on one side clears what it saw on
+    /// the other, the left side first, so that with the hero on both sides it faces left.
+    /// </summary>
+    protected override void KindStep()
     {
-        DellayRaycasE7();
-
-        if ((stoppedLeft || stoppedRight) && !chkAtLeft && !chkAtRight && !checkAt && !MainIs("die") && !MainIs("fall"))
-        {
-            if (!MainIs(adventAnimation) && MainIs(idleAnimation) && !checkIce) allAnimEne!.SetAnimation(0, walk, true);
-            MoveEnemy7();
-        }
-
-        if (MainIs(walk_back)) StepBack(speed * GameTime.Delta);
-
-        if (chkAtLeft && !checkAt && !MainIs("die") && !MainIs("fall"))
-        {
-            chkAtRight = stoppedRight = false;
-            FaceLeft();
-        }
-        if (chkAtRight && !checkAt && !MainIs("die") && !MainIs("fall"))
-        {
-            chkAtLeft = stoppedLeft = false;
-            FaceRight();
-        }
-
-        if (((!stoppedLeft && !stoppedRight) || ((chkAtLeft || chkAtRight) && !checkAt && !checkIce)) && MainIs(walk))
-            allAnimEne!.SetAnimation(0, idleAnimation, true);
+        if (MainIs(walk_back)) MoveBack(speed);
+        if (chkAtLeft && !checkAt && !MovementBlocked) chkAtRight = stoppedRight = false;
+        if (chkAtRight && !checkAt && !MovementBlocked) chkAtLeft = stoppedLeft = false;
     }
 
-    public void DellayRaycasE7()
+    protected override float AttackPeriod() => 3f;
+
+    /// <summary>A claw strike or a retreat and a lob, one in two each.</summary>
+    protected override void StartAction()
     {
-        if (MainIs(adventAnimation) || checkIce) return;
-        if (!chkAtLeft && !chkAtRight)
+        if (GameRandom.Range(0, 2) == 0)
         {
-            stoppedLeft = SeesCharacter(sightStart, sightEndLeft);
-            stoppedRight = SeesCharacter(sightStart, sightEndRight);
+            Strike(attack1);
+            SetAttackBox(true);
+            Jitter();
         }
-        chkAtLeft = SeesCharacter(sightStart, sightAtkLeft);
-        chkAtRight = SeesCharacter(sightStart, sightAtkRight);
-    }
-
-    public void MoveEnemy7()
-    {
-        if (checkIce || MainIs(walk_back) || MainIs(attack2) || MainIs("die") || MainIs("fall")) return;
-        StepTowardHero(stoppedLeft, stoppedRight, speed * GameTime.Delta);
-    }
-
-    // ---- attacks ----
-
-    const int AttackTick = 0, EndOfAttack = 1, Throw = 2, Release = 3, IceHit = 4, Vanish = 5, ShowBar = 6;
-
-    protected override void OnTimer(int kind, float arg)
-    {
-        switch (kind)
+        else
         {
-            case AttackTick: AttackLoopFires(); break;
-            case EndOfAttack: EndAttack(); break;
-            case Throw: ThrowIfStillBacking(); break;
-            case Release: bulletEne7?.SetActive(true); break;
-            case IceHit: IceHits(); break;
-            case Vanish: Object.SetActive(false); break;
-            case ShowBar: healthEnemy7?.SetActive(true); break;
-            default: base.OnTimer(kind, arg); break;
+            allAnimEne!.SetAnimation(0, walk_back, true);
+            ChkBullet();
         }
-    }
-
-    /// <summary>The attack loop, every 3 s: a claw strike or a retreat and a lob, one in two each.</summary>
-    public void DellayAtEne7() => Schedule(AttackTick, 3f);
-
-    void AttackLoopFires()
-    {
-        if ((chkAtLeft || chkAtRight) && !checkIce && MainIs(idleAnimation))
-        {
-            checkAt = true;
-            if (GameRandom.Range(0, 2) == 0)
-            {
-                allAnimEne!.SetAnimation(0, attack1, false);
-                boxAt1?.SetActive(true);
-                Jitter();
-                DellayAnimEne7(allAnimEne.CurrentDuration(0));
-            }
-            else
-            {
-                allAnimEne!.SetAnimation(0, walk_back, true);
-                ChkBullet();
-            }
-        }
-        DellayAtEne7();
     }
 
     /// <summary>Half of the attacks step a quarter unit to the left, the other half not at all.</summary>
     void Jitter() => StepToward(GameRandom.Range(-1, 1), 0.25f);
 
+    const int Throw = KindSteps, Release = KindSteps + 1;
+
     /// <summary>The retreat: after 1.3 to 1.6 s of backing off, a lob toward the side where the hero is seen.</summary>
     public void ChkBullet() => Schedule(Throw, GameRandom.Range(1.3f, 1.6f));
+
+    protected override void OnTimer(int kind, float arg)
+    {
+        switch (kind)
+        {
+            case Throw: ThrowIfStillBacking(); break;
+            case Release: bulletEne7?.SetActive(true); break;
+            default: base.OnTimer(kind, arg); break;
+        }
+    }
 
     void ThrowIfStillBacking()
     {
@@ -195,7 +137,7 @@ public class Enemy7 : EnemyController
         {
             allAnimEne?.SetAnimation(0, idleAnimation, true);
             checkAt = false;
-            boxAt1?.SetActive(false);
+            SetAttackBox(false);
         }
     }
 
@@ -210,97 +152,29 @@ public class Enemy7 : EnemyController
         Schedule(Release, ReleaseDelay);
     }
 
-    public void DellayAnimEne7(float time) => Schedule(EndOfAttack, time);
-
-    void EndAttack()
+    /// <summary>The end of an attack or a stagger: idle, the attack over, the claws away, frozen or not.</summary>
+    protected override void EndAttack()
     {
         if (!Alive) return;
         allAnimEne?.SetAnimation(0, idleAnimation, true);
         checkAt = false;
-        boxAt1?.SetActive(false);
+        SetAttackBox(false);
     }
 
-    // ---- hits ----
-
-    protected override void OnTriggerBegin(Platform.Physics.Collider other) => TakeHit(other.Tag);
-
-    public void TakeHit(string tag)
-    {
-        if (KillBooked || !HitRow.Of(tag, out var row)) return;
-        if (row.group == HitGroup.Ice)
-        {
-            checkIce = true;
-            DameIce();
-            return;
-        }
-        AddDame(row.dameSpecial, row.skillPassive ? SkillPassive : 1f);
-        ShowSpark(row.spark);
-        if (Alive)
-        {
-            if (row.group != HitGroup.Normal) AnimationFall();
-            FlashRoutine();
-            PushBack(KindPush(row.group, tag), chkAtLeft, chkAtRight);
-        }
-        else
-        {
-            BookDeath(row.group == HitGroup.FireBall);
-            Enemy7Die();
-        }
-    }
-
-    public void AddDame(float dameSpecial, float dameSkillPassive) =>
-        HitDamage(healthEne7, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
-
-    public void AnimationFall()
+    public override void AnimationFall()
     {
         if (allAnimEne is null || MainIs("fall")) return;
         allAnimEne.SetAnimation(0, "fall", false);
         DellayAnimEne7(allAnimEne.CurrentDuration(0));
     }
 
-    public void DameIce()
-    {
-        ShowFrozen();
-        Schedule(IceHit, 1f);
-    }
+    protected override void Die() => Enemy7Die();
 
-    void IceHits()
-    {
-        if (KillBooked) return;
-        AddDame(4f, SkillPassive);
-        ShowSpark(HitSpark.Second);
-        if (Alive)
-        {
-            AnimationFall();
-            FlashRoutine();
-            PushBack(KindPush(HitGroup.Ice), chkAtLeft, chkAtRight);
-            checkIce = false;
-        }
-        else
-        {
-            BookDeath(fireBall: false);
-            Enemy7Die();
-        }
-    }
-
-    /// <summary>A death booked elsewhere (its own claws' reflection): a pending frozen hit must not book it again.</summary>
-    public void NoteDeathBooked() => MarkKillBooked();
-
-    void BookDeath(bool fireBall) => BookKill(fireBall, ref dieOne);
-
-    // ---- death ----
-
-    public void Enemy7Die()
-    {
-        StopBody();
-        if (boxEne is not null) boxEne.Enabled = false;
-        boxAt1?.SetActive(false);
-        allAnimEne?.SetAnimation(0, die, false);
-        FalseObject();
-    }
+    /// <summary>It falls where it flew, its claws away.</summary>
+    public void Enemy7Die() => DieInPlace();
 
     /// <summary>Unused by the kind's own attacks: the smoke of a vanishing death.</summary>
-    public void InEffDie() => PooledEffectAt("EfEnemy2Die", 1f);
+    public void InEffDie() => ShowEffect("EfEnemy2Die", 1f);
 
     public void SetAnimEnemy7(string _name, float timeMix, float timeDellay)
     {
@@ -308,12 +182,4 @@ public class Enemy7 : EnemyController
         if (!allAnimEne.SetAnimation(1, _name, true)) return;
         allAnimEne.AddEmptyAnimation(1, timeMix, timeDellay);
     }
-
-    public void FalseObject()
-    {
-        healthEnemy7?.SetActive(false);
-        Schedule(Vanish, allAnimEne?.CurrentDuration(0) ?? 0f);
-    }
-
-    public void DellayHeatl() => Schedule(ShowBar, 3.5f);
 }

@@ -289,17 +289,17 @@ public abstract class MeleeEnemy : EnemyController
         }
         AddDame(row.dameSpecial, row.skillPassive ? SkillPassive : 1f);
         ShowSpark(row.spark);
-        if (Alive) Survive(row.group);
+        if (Alive) Survive(row.group, tag);
         else BookDeath(row.group == HitGroup.FireBall);
     }
 
     /// <summary>A hit the enemy lives through: the stagger of skill hits, the flash and one push away from the hero.</summary>
-    void Survive(HitGroup group)
+    void Survive(HitGroup group, string tag)
     {
         bool stagger = Staggers && group != HitGroup.Normal;
         if (stagger && StaggerFirst) AnimationFall();
         FlashRoutine();
-        PushBack(KindPush(group), chkAtLeft, chkAtRight);
+        PushBack(KindPush(group, tag), chkAtLeft, chkAtRight);
         if (stagger && !StaggerFirst) AnimationFall();
     }
 
@@ -327,7 +327,7 @@ public abstract class MeleeEnemy : EnemyController
         ShowSpark(HitSpark.Second);
         if (Alive)
         {
-            Survive(HitGroup.Ice);
+            Survive(HitGroup.Ice, "boxSkill1Char2");
             checkIce = false;
         }
         else BookDeath(fireBall: false);
