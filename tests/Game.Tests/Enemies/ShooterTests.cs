@@ -204,4 +204,23 @@ public class ShooterTests
         Assert.True(moved.X < 0f && moved.Y > 0f, "back the way it came, climbing");
         Assert.Equal(moved.Y, -moved.X, 1);
     }
+
+    // kind, the second tick of its attack loop after it is placed, whether a tick within the freeze shoots
+    [Theory]
+    [InlineData("Enemy2", 6f, true)]
+    [InlineData("Enemy13", 3f, false)]
+    [InlineData("Enemy14", 3.6f, false)]
+    public void A_frozen_archer_still_shoots_at_its_tick_and_the_other_shooters_do_not(string kind, float tick, bool shoots)
+    {
+        using var b = new EnemyBattle(heroX: -4f);
+        KindFixture.FillCatalog(b);
+        var placed = GameTime.Now;
+        var (enemy, bullet, _, _, attack) = Shooter(b, kind);
+        // Past any attack of the first tick, then the freeze over the second.
+        KindFixture.StepUntil(b, () => GameTime.Now - placed >= tick - 0.5f, 10f);
+        Assert.NotEqual(attack, enemy.MainAnimation);
+        KindFixture.Hit(b, enemy, "boxSkill1Char2");
+        var shot = KindFixture.StepUntil(b, () => enemy.MainAnimation == attack, 0.85f);
+        Assert.Equal(shoots, shot is not null);
+    }
 }
