@@ -531,7 +531,7 @@ public static class BossTemplates
         var root = SceneObject.CreateTemplate("EffAt1Boss1");
         root.Tag = "EffAt1Boss1";
         var parts = new SceneObject[3];
-        float[] xs = { 1.4f, -0.2f, -1.8f };
+        float[] xs = { 0.7f, -0.6f, -1.9f };
         for (int i = 0; i < 3; i++)
         {
             var part = new SceneObject("e" + (i + 1), root);
