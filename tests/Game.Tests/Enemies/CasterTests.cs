@@ -10,14 +10,16 @@ namespace Game.Tests.Enemies;
 /// </summary>
 public class CasterTests
 {
+    /// <summary>The kind's number from its class name, "Enemy13" → 13.</summary>
+    static int Number(string kind) => int.Parse(kind.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture);
+
     [Theory]
     [InlineData(-1.5f, true)]
     [InlineData(1.5f, false)]
     public void The_burst_comes_out_on_the_facing_side_at_0_53_s_goes_live_at_0_83_s_and_is_gone_at_1_53_s(float heroX, bool left)
     {
-        using var b = new EnemyBattle(heroX: heroX);
-        KindFixture.FillCatalog(b);
-        var e = KindFixture.SpawnReady<Enemy10>(b);
+        using var b = new EnemyBattle(heroX: heroX, kind: 10);
+        var e = b.SpawnReady<Enemy10>();
         var skill = left ? e.skillLeft! : e.skillRight!;
         var other = left ? e.skillRight! : e.skillLeft!;
         var box = skill.GetComponent<SkillEnemy10>()!.boxSkillE10!;
@@ -41,13 +43,12 @@ public class CasterTests
     [Fact]
     public void The_burst_hurts_the_hero_and_pushes_it_away_from_the_side_it_faces()
     {
-        using var b = new EnemyBattle(heroX: -1.5f);
-        KindFixture.FillCatalog(b);
-        var e = KindFixture.SpawnReady<Enemy10>(b);
+        using var b = new EnemyBattle(heroX: -1.5f, kind: 10);
+        var e = b.SpawnReady<Enemy10>();
         Assert.NotNull(KindFixture.StepUntil(b, () => e.skillLeft!.GetComponent<SkillEnemy10>()!.boxSkillE10!.Enabled, 40f));
         b.host.Step();
-        // Entry 9's damage 19 × level 2.
-        Assert.True(b.hero.currentHealth <= 1000f - 38f);
+        // The kind's catalog damage × level 2.
+        Assert.True(b.hero.currentHealth <= 1000f - 2f * b.info.damage);
         Assert.True(b.ca.chkCollision);
         Assert.Equal(-SkillEnemy10.KnockBack, b.heroBody.Velocity.X);
         Assert.True(b.blood.ActiveSelf);
@@ -56,11 +57,11 @@ public class CasterTests
     [Fact]
     public void A_burst_is_put_away_when_its_caster_dies_and_when_the_caster_leaves_the_field()
     {
-        using var b = new EnemyBattle(heroX: -1.5f);
-        KindFixture.FillCatalog(b, hp: 1);
-        var e = KindFixture.SpawnReady<Enemy10>(b);
+        using var b = new EnemyBattle(heroX: -1.5f, kind: 10);
+        b.info.HP = 1;
+        var e = b.SpawnReady<Enemy10>();
         Assert.NotNull(KindFixture.StepUntil(b, () => e.skillLeft!.ActiveSelf, 40f));
-        KindFixture.Hit(b, e, "Char1");
+        b.HitWith(e, "Char1");
         Assert.Equal(e.die, e.MainAnimation);
         Assert.False(e.skillLeft!.ActiveSelf);
         Assert.False(e.skillRight!.ActiveSelf);
@@ -83,15 +84,14 @@ public class CasterTests
     [InlineData("FireBall", true)]
     public void The_turret_staggers_under_skill_hits_for_0_8_s_and_is_never_pushed(string tag, bool staggers)
     {
-        using var b = new EnemyBattle(heroX: -3f);
-        KindFixture.FillCatalog(b);
-        var e = KindFixture.SpawnReady<Enemy9>(b);
+        using var b = new EnemyBattle(heroX: -3f, kind: 9);
+        var e = b.SpawnReady<Enemy9>();
         b.host.Step(2);
         Assert.True(e.chkAtLeft);
         var x = e.Transform.Position.X;
         var hp = e.healthEne9!.value;
 
-        KindFixture.Hit(b, e, tag);
+        b.HitWith(e, tag);
         Assert.True(e.healthEne9.value < hp);
         Assert.Equal(x, e.Transform.Position.X);
         Assert.Equal(staggers ? e.fall : e.idleAnimation, e.MainAnimation);
@@ -106,11 +106,11 @@ public class CasterTests
     [Fact]
     public void A_killed_turret_is_booked_once_and_takes_no_more_hits_while_it_falls()
     {
-        using var b = new EnemyBattle(heroX: -3f);
-        KindFixture.FillCatalog(b, hp: 1);
-        var e = KindFixture.SpawnReady<Enemy9>(b);
-        KindFixture.Hit(b, e, "Char1");
-        KindFixture.Hit(b, e, "Char1");
+        using var b = new EnemyBattle(heroX: -3f, kind: 9);
+        b.info.HP = 1;
+        var e = b.SpawnReady<Enemy9>();
+        b.HitWith(e, "Char1");
+        b.HitWith(e, "Char1");
         b.host.Step(3);
         Assert.Equal(9, b.sec.currentNumberEnemy);
         Assert.Equal(1, b.gc.currentEnemy);
@@ -127,14 +127,13 @@ public class CasterTests
     [InlineData("Enemy15", "FireBall")]
     public void These_hits_push_the_kind_away_from_the_hero_but_leave_its_animation(string kind, string tag)
     {
-        using var b = new EnemyBattle(heroX: -1f);
-        KindFixture.FillCatalog(b);
+        using var b = new EnemyBattle(heroX: -1f, kind: Number(kind));
         EnemyController e = kind switch
         {
-            "Enemy10" => KindFixture.SpawnReady<Enemy10>(b),
-            "Enemy11" => KindFixture.SpawnReady<Enemy11>(b),
-            "Enemy14" => KindFixture.SpawnReady<Enemy14>(b),
-            _ => KindFixture.SpawnReady<Enemy15>(b),
+            "Enemy10" => b.SpawnReady<Enemy10>(),
+            "Enemy11" => b.SpawnReady<Enemy11>(),
+            "Enemy14" => b.SpawnReady<Enemy14>(),
+            _ => b.SpawnReady<Enemy15>(),
         };
         b.host.Step();
         var before = e.MainAnimation;
@@ -158,8 +157,7 @@ public class CasterTests
     public void The_burst_spares_a_dashing_or_striking_hero_and_pushes_only_one_outside_a_buffs_start(
         string state, bool hurt, bool pushed, bool flashed)
     {
-        using var b = new EnemyBattle(heroX: -1.7f);
-        KindFixture.FillCatalog(b);
+        using var b = new EnemyBattle(heroX: -1.7f, kind: 10);
         switch (state)
         {
             case "dash": b.ca.clickDash = true; break;
@@ -169,7 +167,7 @@ public class CasterTests
             case "reflection": b.hero.chkAntiDame_Char3 = true; b.hero.antiame_Char3 = 0.4f; break;
             case "invisible second hero": b.hero.typeChar = 2; b.hero.chkInvisible = true; break;
         }
-        var e = KindFixture.SpawnReady<Enemy10>(b);
+        var e = b.SpawnReady<Enemy10>();
         var burst = e.skillLeft!.GetComponent<SkillEnemy10>()!;
         var ownerHp = e.healthEne10!.value;
 
@@ -185,11 +183,11 @@ public class CasterTests
     [Fact]
     public void Under_the_anti_damage_passive_a_burst_that_empties_its_caster_books_the_kill_without_the_kill_count()
     {
-        using var b = new EnemyBattle(heroX: -1.7f);
-        KindFixture.FillCatalog(b, hp: 1);
+        using var b = new EnemyBattle(heroX: -1.7f, kind: 10);
+        b.info.HP = 1;
         b.gc.chkantiDame = true;
         b.gc.antiDame = 0.25f;
-        var e = KindFixture.SpawnReady<Enemy10>(b);
+        var e = b.SpawnReady<Enemy10>();
         e.skillLeft!.GetComponent<SkillEnemy10>()!.Contact("Char2");
         Assert.Equal(e.die, e.MainAnimation);
         Assert.Equal(9, b.sec.currentNumberEnemy);
@@ -200,9 +198,8 @@ public class CasterTests
     [Fact]
     public void The_runner_lunges_at_most_0_24_units_and_its_jump_back_pushes_away_from_its_facing_0_25_s_in()
     {
-        using var b = new EnemyBattle(heroX: -1.2f);
-        KindFixture.FillCatalog(b);
-        var e = KindFixture.SpawnReady<Enemy11>(b);
+        using var b = new EnemyBattle(heroX: -1.2f, kind: 11);
+        var e = b.SpawnReady<Enemy11>();
         bool lunged = false, jumped = false;
         for (int i = 0; i < 60 && !(lunged && jumped); i++)
         {

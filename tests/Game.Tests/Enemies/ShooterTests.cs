@@ -13,14 +13,17 @@ namespace Game.Tests.Enemies;
 /// </summary>
 public class ShooterTests
 {
+    /// <summary>The kind's number from its class name, "Enemy13" → 13.</summary>
+    static int Number(string kind) => int.Parse(kind.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture);
+
     static (EnemyController enemy, SceneObject bullet, Transform left, Transform right, string attack) Shooter(EnemyBattle b, string kind)
     {
         switch (kind)
         {
-            case "Enemy2": { var e = KindFixture.SpawnReady<Enemy2>(b); return (e, e.bulletEne2!, e.spawnLeft!, e.spawnRight!, "attack"); }
-            case "Enemy13": { var e = KindFixture.SpawnReady<Enemy13>(b); return (e, e.bulletEne2!, e.spawnLeft!, e.spawnRight!, e.attack); }
-            case "Enemy14": { var e = KindFixture.SpawnReady<Enemy14>(b); return (e, e.bulletEne2!, e.spawnLeft!, e.spawnRight!, e.attack); }
-            default: { var e = KindFixture.SpawnReady<Enemy9>(b); return (e, e.bulletEne9!, e.spawnLeft!, e.spawnRight!, e.attack); }
+            case "Enemy2": { var e = b.SpawnReady<Enemy2>(); return (e, e.bulletEne2!, e.spawnLeft!, e.spawnRight!, "attack"); }
+            case "Enemy13": { var e = b.SpawnReady<Enemy13>(); return (e, e.bulletEne2!, e.spawnLeft!, e.spawnRight!, e.attack); }
+            case "Enemy14": { var e = b.SpawnReady<Enemy14>(); return (e, e.bulletEne2!, e.spawnLeft!, e.spawnRight!, e.attack); }
+            default: { var e = b.SpawnReady<Enemy9>(); return (e, e.bulletEne9!, e.spawnLeft!, e.spawnRight!, e.attack); }
         }
     }
 
@@ -37,8 +40,7 @@ public class ShooterTests
     public void A_shot_leaves_the_muzzle_on_the_heros_side_turned_toward_it_and_flies_at_the_kinds_speed(
         string kind, int side, float delay, float yaw, int direction, float speed)
     {
-        using var b = new EnemyBattle(heroX: 4f * side);
-        KindFixture.FillCatalog(b);
+        using var b = new EnemyBattle(heroX: 4f * side, kind: Number(kind));
         var (enemy, bullet, left, right, attack) = Shooter(b, kind);
 
         var started = KindFixture.StepUntil(b, () => enemy.MainAnimation == attack, 20f);
@@ -68,12 +70,11 @@ public class ShooterTests
     [InlineData(30, true)]
     public void The_second_kind_walks_back_from_a_hero_too_close_only_above_the_tenth_mission(int mission, bool walksBack)
     {
-        using var b = new EnemyBattle(heroX: -1.5f);
-        KindFixture.FillCatalog(b);
+        using var b = new EnemyBattle(heroX: -1.5f, kind: 2);
         MenuController.currentMission = mission;
         try
         {
-            var e = KindFixture.SpawnReady<Enemy2>(b);
+            var e = b.SpawnReady<Enemy2>();
             b.host.StepSeconds(0.5f);
             Assert.Equal(walksBack, e.chkRunLeft);
             if (walksBack)
@@ -98,9 +99,8 @@ public class ShooterTests
     [Fact]
     public void The_thirteenth_kind_keeps_its_distance_on_every_mission_a_unit_faster_than_it_walks()
     {
-        using var b = new EnemyBattle(heroX: -1.5f);
-        KindFixture.FillCatalog(b);
-        var e = KindFixture.SpawnReady<Enemy13>(b);
+        using var b = new EnemyBattle(heroX: -1.5f, kind: 13);
+        var e = b.SpawnReady<Enemy13>();
         var x0 = e.Transform.Position.X;
         b.host.StepSeconds(0.2f);
         Assert.True(e.chkRunLeft);
@@ -116,9 +116,11 @@ public class ShooterTests
     [InlineData(3f)]
     public void The_seventh_kind_lobs_its_bullet_with_twice_dx_and_dy_plus_6_8(float heroX)
     {
-        using var b = new EnemyBattle(heroX: heroX);
-        KindFixture.FillCatalog(b);
-        var e = KindFixture.SpawnReady<Enemy7>(b, 0f, 1.5f);
+        using var b = new EnemyBattle(heroX: heroX, kind: 7);
+        // It flies where it is placed: above the ground, as the director places it, so its sight lines meet the hero.
+        var e = b.Spawn<Enemy7>();
+        e.Transform.Position = new Vector3(0f, 1.5f, 0f);
+        b.host.StepSeconds(0.84f);
         var bullet = e.bulletEne7!;
         var lob = bullet.GetComponent<BulletEnemy7>()!;
         Assert.NotNull(KindFixture.StepUntil(b, () => bullet.ActiveSelf, 30f));
@@ -135,9 +137,8 @@ public class ShooterTests
     [Fact]
     public void A_bullet_that_missed_is_put_away_once_it_is_past_the_edge_of_the_battlefield()
     {
-        using var b = new EnemyBattle(heroX: -14f);
-        KindFixture.FillCatalog(b);
-        var e = KindFixture.SpawnReady<Enemy13>(b, -10f);
+        using var b = new EnemyBattle(heroX: -14f, kind: 13);
+        var e = b.SpawnReady<Enemy13>(-10f);
         var bullet = e.bulletEne2!;
         Assert.NotNull(KindFixture.StepUntil(b, () => bullet.ActiveSelf, 10f));
         float lastX = bullet.Transform.Position.X;
@@ -154,9 +155,8 @@ public class ShooterTests
     [Fact]
     public void A_bullet_in_flight_is_put_away_when_its_enemy_leaves_the_field_and_stays_away_in_the_next_life()
     {
-        using var b = new EnemyBattle(heroX: -5f);
-        KindFixture.FillCatalog(b);
-        var e = KindFixture.SpawnReady<Enemy2>(b);
+        using var b = new EnemyBattle(heroX: -5f, kind: 2);
+        var e = b.SpawnReady<Enemy2>();
         var bullet = e.bulletEne2!;
         Assert.NotNull(KindFixture.StepUntil(b, () => bullet.ActiveSelf, 10f));
         b.host.Step(3);
@@ -187,9 +187,8 @@ public class ShooterTests
     [Fact]
     public void The_second_kinds_bullet_fired_to_the_right_is_sent_back_left_and_climbing_by_the_skill_box()
     {
-        using var b = new EnemyBattle(heroX: 5f);
-        KindFixture.FillCatalog(b);
-        var e = KindFixture.SpawnReady<Enemy2>(b);
+        using var b = new EnemyBattle(heroX: 5f, kind: 2);
+        var e = b.SpawnReady<Enemy2>();
         var bullet = e.bulletEne2!;
         Assert.NotNull(KindFixture.StepUntil(b, () => bullet.ActiveSelf, 10f));
         var skill = new SceneObject("Skill") { Tag = "boxKill2Char2", Layer = Platform.Physics.PhysicsLayers.NameToLayer(Game.Battle.BattleLayers.HeroAttack) };
@@ -212,14 +211,13 @@ public class ShooterTests
     [InlineData("Enemy14", 3.6f, false)]
     public void A_frozen_archer_still_shoots_at_its_tick_and_the_other_shooters_do_not(string kind, float tick, bool shoots)
     {
-        using var b = new EnemyBattle(heroX: -4f);
-        KindFixture.FillCatalog(b);
+        using var b = new EnemyBattle(heroX: -4f, kind: Number(kind));
         var placed = GameTime.Now;
         var (enemy, bullet, _, _, attack) = Shooter(b, kind);
         // Past any attack of the first tick, then the freeze over the second.
         KindFixture.StepUntil(b, () => GameTime.Now - placed >= tick - 0.5f, 10f);
         Assert.NotEqual(attack, enemy.MainAnimation);
-        KindFixture.Hit(b, enemy, "boxSkill1Char2");
+        b.HitWith(enemy, "boxSkill1Char2");
         var shot = KindFixture.StepUntil(b, () => enemy.MainAnimation == attack, 0.85f);
         Assert.Equal(shoots, shot is not null);
     }
