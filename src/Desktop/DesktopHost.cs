@@ -52,6 +52,10 @@ public sealed class DesktopHost : IDisposable
         Game.Menus.MenuController.developerTools = options.Developer;
         GameRandom.Seed(options.Seed);
         GameBoot.RegisterAll(options.DataDir);
+        App.PersistentDataPath = Platform.Storage.KeyValueStore.DataFolder(options.DataDir);
+        // A smoke run (CI) reaches no host but this machine and opens no browser.
+        Platform.Net.Http.LoopbackOnly = options.SmokeFrames is not null;
+        if (options.SmokeFrames is null) App.UrlOpener = SystemBrowser.Open;
 
         RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -68,6 +72,7 @@ public sealed class DesktopHost : IDisposable
 
         font = UiFont.Load();
         ui = new UiRenderer(font);
+        var pictures = new DownloadedPictures();
         audio.Start();
         AudioClips.LoadAll();
         var target = LoadTarget(VirtualWidth, VirtualHeight);
@@ -89,6 +94,7 @@ public sealed class DesktopHost : IDisposable
         finally
         {
             Raylib.UnloadRenderTexture(target);
+            pictures.Dispose();
             audio.Dispose();
             font.Dispose();
             signals.Dispose();
