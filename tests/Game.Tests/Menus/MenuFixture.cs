@@ -105,6 +105,7 @@ public abstract class MenuFixture : IDisposable
         MenuController.mode = MenuController.currentMission = MenuController.currentMissionRaid = 0;
         MenuController.outfromgameplay = MenuController.nextmapforwin = 0;
         MenuController.developerTools = false;
+        Game.Scenes.ServicesSetup.ResetAll();
         PInput.SetPointerButton(0, false);
         GC.SuppressFinalize(this);
     }
