@@ -95,8 +95,12 @@ public abstract class MenuFixture : IDisposable
         if (Shown(Mc.dailyGiftPanel)) Click("DailyGiftPanel/Box/BtnClose");
     }
 
+    /// <summary>What a derived fixture lets go of first (servers, files).</summary>
+    protected virtual void Cleanup() { }
+
     public void Dispose()
     {
+        Cleanup();
         GameTime.Scale = 1f;
         DateTimeUtils.Clock = static () => DateTime.Now;
         KeyValueStore.Current = new MemoryKeyValueStore();
