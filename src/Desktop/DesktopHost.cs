@@ -49,6 +49,17 @@ public sealed class DesktopHost : IDisposable
             }
         }
         Engine.Reset();
+        if (options.ServiceSettingsPath is not null)
+        {
+            string text;
+            try { text = File.ReadAllText(options.ServiceSettingsPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"error: cannot read {options.ServiceSettingsPath}: {e.Message}");
+                return 2;
+            }
+            Game.Services.ServiceSettings.Current = Game.Services.ServiceSettings.Load(text);
+        }
         Game.Menus.MenuController.developerTools = options.Developer;
         GameRandom.Seed(options.Seed);
         GameBoot.RegisterAll(options.DataDir);

@@ -202,6 +202,9 @@ public class MenuController : Component
     public void BackKey()
     {
         if (Active(loadingPanel)) return;
+        // The service windows lie above every menu panel.
+        if (Component.Exists(MoregameController.Instance) && MoregameController.Instance!.BackKey()) return;
+        if (Component.Exists(btnQuaTang.instance) && btnQuaTang.instance!.BackKey()) return;
         var quit = DialogTHoatGame.instance;
         if (Component.Exists(quit) && quit!.IsOpen)
         {

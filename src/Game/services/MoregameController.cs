@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Xml;
 using System.Xml.Linq;
+using Game.Menus;
 using Platform;
 using Platform.Net;
 using Platform.Storage;
@@ -322,6 +323,15 @@ public class MoregameController : Component
     {
         AdmobManager.instance?.ShowInter("quitmore", null);
         Object.SetActive(false);
+    }
+
+    /// <summary>The back key closes the window; false when it is not open.</summary>
+    public bool BackKey()
+    {
+        if (!Object.ActiveInHierarchy) return false;
+        SoundController.PlaySound(SoundController.soundGame.buttonclick);
+        Quit();
+        return true;
     }
 
     /// <summary>Forgets the window (a new process).</summary>

@@ -137,6 +137,15 @@ public class btnQuaTang : Component
         return room >= g.amount;
     }
 
+    /// <summary>The back key: a received gift is taken as with OK; the watch dialog closes. False when neither is open.</summary>
+    public bool BackKey()
+    {
+        if (dialogNhanQua is not null && dialogNhanQua.ActiveInHierarchy) btnOk();
+        else if (dialogXem is not null && dialogXem.ActiveInHierarchy) Close();
+        else return false;
+        return true;
+    }
+
     void Warn(string text)
     {
         var mc = MenuController.mc;

@@ -110,11 +110,23 @@ public class AdGiftTests : MenuFixture
     }
 
     [Fact]
-    public void Closing_the_gift_panel_hides_it()
+    public void Closing_the_gift_panel_hides_it_and_the_back_key_closes_it_or_takes_a_received_gift()
     {
         OpenGifts();
+        var gift = btnQuaTang.instance!;
         Click("AdGiftPanel/Box/BtnClose");
-        Assert.False(Shown(btnQuaTang.instance!.dialogXem));
+        Assert.False(Shown(gift.dialogXem));
+        Assert.True(Shown(Mc.worldMapPanel));
+        Click("BtnAdGift");
+        Back();
+        Assert.False(Shown(gift.dialogXem));
+        Assert.True(Shown(Mc.worldMapPanel));
+        Click("BtnAdGift");
+        int diamonds = DataString.diamond;
+        WatchFor(1);
+        Back();
+        Assert.False(Shown(gift.dialogNhanQua));
+        Assert.Equal(diamonds + 10, DataString.diamond);
         Assert.True(Shown(Mc.worldMapPanel));
     }
 }

@@ -85,8 +85,9 @@ public class MoreGamesTests : ServiceFixture
         Press(tiles[1].Object.GetComponent<Button>()!);
         Assert.Empty(opened);                           // a store link is no web address
 
-        Click("BtnCloseMore");
+        Back();
         Assert.False(Window.Object.ActiveInHierarchy);
+        Assert.True(Shown(Mc.worldMapPanel));
         Click("BtnMoreGames");
         host.Step(5);
         Assert.Equal(1, ListRequests);                  // reopening shows the same tiles
