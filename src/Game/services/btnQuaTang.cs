@@ -83,6 +83,8 @@ public class btnQuaTang : Component
     /// <summary>The ad was watched: the received-gift dialog with the gift's message.</summary>
     public void hienNhanQua()
     {
+        // The ad may close after the menu scene it was asked from is gone.
+        if (IsDestroyed) return;
         dialogXem?.SetActive(false);
         dialogNhanQua?.SetActive(true);
         if (txtTb is not null && ma >= 0 && ma < Gifts.Length) txtTb.text = Gifts[ma].message;
