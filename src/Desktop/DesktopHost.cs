@@ -64,6 +64,7 @@ public sealed class DesktopHost : IDisposable
         GameRandom.Seed(options.Seed);
         GameBoot.RegisterAll(options.DataDir);
         App.PersistentDataPath = Platform.Storage.KeyValueStore.DataFolder(options.DataDir);
+        App.DeviceId = InstallationId();
         // A smoke run (CI) reaches no host but this machine and opens no browser.
         Platform.Net.Http.LoopbackOnly = options.SmokeFrames is not null;
         if (options.SmokeFrames is null) App.UrlOpener = SystemBrowser.Open;
@@ -191,6 +192,20 @@ public sealed class DesktopHost : IDisposable
         var gc = GameControler._gc;
         if (gc?.tut4 is not null && gc.tut4.Object.ActiveInHierarchy) gc.BtnBackTut();
         player.Drive();
+    }
+
+    /// <summary>This installation's identifier: made once and kept in the saved progress.</summary>
+    static string InstallationId()
+    {
+        const string Key = "deviceid";
+        var store = Platform.Storage.KeyValueStore.Current;
+        var id = store.GetString(Key);
+        if (id.Length == 0)
+        {
+            id = Guid.NewGuid().ToString("N");
+            store.SetString(Key, id);
+        }
+        return id;
     }
 
     static RenderTexture2D LoadTarget(int width, int height)
