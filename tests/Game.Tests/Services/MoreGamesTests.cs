@@ -95,6 +95,19 @@ public class MoreGamesTests : ServiceFixture
     }
 
     [Fact]
+    public void The_open_window_with_its_tiles_allocates_nothing_per_frame()
+    {
+        Serve(_ => Reply.Text(ThreeGames()));
+        OpenWindow();
+        WaitForAnswer();
+        StepUntil(() => Tiles().All(t => t.HasIcon));
+        host.Step(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_game_lacking_a_field_is_left_out_and_an_empty_list_shows_an_empty_grid()
     {
         Serve(_ => Reply.Text("<Games><Game><Link>market://details?id=a</Link><Name>No Icon</Name></Game>"
