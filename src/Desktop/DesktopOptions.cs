@@ -26,9 +26,13 @@ public sealed class DesktopOptions
     public string? InputScriptPath { get; private set; }
     public bool Developer { get; private set; }
 
+    /// <summary>A file of service settings (hosts, ports, ids) read instead of the shipped ones.</summary>
+    public string? ServiceSettingsPath { get; private set; }
+
     public const string Usage =
         "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery [actors]] [--battle MISSION [--hero 1..3] [--autoplay]]\n" +
-        "               [--smoke-press BUTTON@FRAME,...] [--input-script FILE] [--dev]";
+        "               [--smoke-press BUTTON@FRAME,...] [--input-script FILE] [--dev]\n" +
+        "               [--service-settings FILE]";
 
     /// <summary>Parses the arguments; a bad one gives a message for the player and no options.</summary>
     public static (DesktopOptions? options, string? error) Parse(string[] args)
@@ -95,6 +99,10 @@ public sealed class DesktopOptions
                 case "--input-script":
                     o.InputScriptPath = Next();
                     if (string.IsNullOrWhiteSpace(o.InputScriptPath)) return (null, "--input-script needs a file name");
+                    break;
+                case "--service-settings":
+                    o.ServiceSettingsPath = Next();
+                    if (string.IsNullOrWhiteSpace(o.ServiceSettingsPath)) return (null, "--service-settings needs a file name");
                     break;
                 case "--dev":
                     o.Developer = true;
