@@ -33,7 +33,7 @@ public class InventoryController : MenuPanel
     public Text? nameCharText;
     public Text? pageText;
     /// <summary>The skills tab's content.</summary>
-    public MenuPanel? specialAndActiveSkillPanel;
+    public SceneObject? specialAndActiveSkillPanel;
     public SceneObject? inventoryPanel;
 
     /// <summary>The picked item itself (in the inventory or in the hero's equipment), or none; the enhancement panels change it in place.</summary>
@@ -309,7 +309,7 @@ public class InventoryController : MenuPanel
         CheckHighLightBtn(i == 0 ? 0 : 1);
         Show(inventoryPanel, i == 0);
         if (i == 0) Show(specialAndActiveSkillPanel, false);
-        else specialAndActiveSkillPanel?.Open();
+        else Show(specialAndActiveSkillPanel, true);
     }
 
     public void BtnChangePage(int i)
