@@ -126,11 +126,8 @@ public class InventoryController : MenuPanel
     protected override void OnEnable()
     {
         heroShown = DataString.currentChar;
-        for (int k = 0; k < inventorySlots.Count; k++)
-        {
-            inventorySlots[k].index = k;
-            Show(inventorySlots[k].lockObj, k >= DataString.numberslotUnblock);
-        }
+        for (int k = 0; k < inventorySlots.Count; k++) inventorySlots[k].index = k;
+        ShowLocks();
         currentSlot = 0;
         currentPage = 0;
         Show(selectObj, WaveController.items.Count > 0);
@@ -159,6 +156,18 @@ public class InventoryController : MenuPanel
     {
         Show(upgradeItemPanel, false);
         Show(addeffectItemPanel, false);
+    }
+
+    /// <summary>Locks on the slots beyond the capacity; the next four read as the ones a tap can buy.</summary>
+    void ShowLocks()
+    {
+        int cap = DataString.numberslotUnblock;
+        for (int k = 0; k < inventorySlots.Count; k++)
+        {
+            var slot = inventorySlots[k];
+            Show(slot.lockObj, k >= cap);
+            if (slot.lockText is not null) slot.lockText.text = k < cap + SlotUnlockStep ? "TAP: 29 ♦" : "LOCKED";
+        }
     }
 
     /// <summary>The item slot <paramref name="k"/> shows, or none.</summary>
@@ -642,6 +651,7 @@ public class InventoryController : MenuPanel
         int cap = DataString.numberslotUnblock;
         for (int k = cap; k < cap + SlotUnlockStep && k < inventorySlots.Count; k++) Show(inventorySlots[k].lockObj, false);
         DataString.numberslotUnblock += SlotUnlockStep;
+        ShowLocks();
         DataString.diamond -= SlotUnlockPrice;
         DisplayAllItem();
         Say(DataString.SUCCESS);

@@ -13,6 +13,8 @@ public class InventorySlot : Component
     /// <summary>Position among the inventory's slots, set each time the inventory opens.</summary>
     public int index;
     public SceneObject? lockObj;
+    /// <summary>The lock's line: the next four slots can be bought, the rest only say they are locked.</summary>
+    public Text? lockText;
 
     /// <summary>The inventory the slot belongs to.</summary>
     public InventoryController? owner;

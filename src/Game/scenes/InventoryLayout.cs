@@ -89,7 +89,7 @@ public static class InventoryLayout
             inv.charDisplays.Add(figure);
         }
         inv.nameCharText = UiKit.Label(stage, "HeroName", new Vector2(70, 8), new Vector2(280, 34), "", 24f, TextAlign.Centre, bold: true, colour: UiKit.Gold);
-        var notOwned = UiKit.Widget(stage, "NotOwned", UiKit.TopCentre, new Vector2(260, 28), new Vector2(0, 44));
+        var notOwned = UiKit.Widget(stage, "NotOwned", UiKit.BottomCentre, new Vector2(280, 30), new Vector2(0, -8));
         UiKit.Backdrop(notOwned, Color.Hex(0x5A2A2A), 10f);
         UiKit.Label(notOwned, "NOT OWNED: UNLOCK IN THE SHOP", 15f, colour: Color.Hex(0xFFB0A0), bold: true);
         notOwned.SetActive(false);
@@ -170,8 +170,8 @@ public static class InventoryLayout
                 item.SetActive(false);
                 var lockCover = UiKit.Fill(slotObject, "Lock");
                 lockCover.AddComponent(new Image { color = Color.Hex(0x070A12, 0.78f), cornerRadius = 14f, raycastTarget = false });
-                UiKit.Icon(lockCover, "Padlock", UiKit.Centre, 40f, new Vector2(0, -10), new Sprite("Icon/Lock", UiKit.Grey, "🔒"));
-                UiKit.Label(lockCover, "Text", new Vector2(0, 66), new Vector2(100, 24), "LOCKED", 14f, TextAlign.Centre, bold: true, colour: UiKit.Muted);
+                Padlock(lockCover);
+                slot.lockText = UiKit.Label(lockCover, "Text", new Vector2(0, 66), new Vector2(100, 24), "LOCKED", 14f, TextAlign.Centre, bold: true, colour: UiKit.Muted);
                 slot.lockObj = lockCover;
                 slotObject.AddComponent(slot);
                 inv.inventorySlots.Add(slot);
@@ -186,6 +186,19 @@ public static class InventoryLayout
         UiKit.IconButton(pager, "BtnPrevPage", UiKit.Centre, 48f, new Vector2(-110, 0), left, () => inv.BtnChangePage(1));
         inv.pageText = UiKit.Label(pager, "Page", UiKit.Centre, new Vector2(120, 40), Vector2.Zero, "1/6", 26f, bold: true);
         UiKit.IconButton(pager, "BtnNextPage", UiKit.Centre, 48f, new Vector2(110, 0), right, () => inv.BtnChangePage(0));
+    }
+
+    /// <summary>A padlock drawn from three shapes: the shackle, its hole and the body.</summary>
+    static void Padlock(SceneObject cover)
+    {
+        var shackle = UiKit.Widget(cover, "Shackle", UiKit.Centre, new Vector2(28, 30), new Vector2(0, -22));
+        shackle.AddComponent(new Image { color = UiKit.Muted, cornerRadius = 14f, raycastTarget = false });
+        var hole = UiKit.Widget(shackle, "Hole", UiKit.Centre, new Vector2(14, 18), new Vector2(0, 3));
+        hole.AddComponent(new Image { color = Color.Hex(0x1A2030), cornerRadius = 7f, raycastTarget = false });
+        var body = UiKit.Widget(cover, "Body", UiKit.Centre, new Vector2(40, 30), new Vector2(0, -2));
+        body.AddComponent(new Image { color = UiKit.Muted, cornerRadius = 6f, raycastTarget = false });
+        var keyhole = UiKit.Widget(body, "Keyhole", UiKit.Centre, new Vector2(6, 12), Vector2.Zero);
+        keyhole.AddComponent(new Image { color = Color.Hex(0x1A2030), cornerRadius = 3f, raycastTarget = false });
     }
 
     static void Actions(SceneObject content, InventoryController inv)
@@ -216,19 +229,22 @@ public static class InventoryLayout
         var area = UiKit.Box(box, "StatsArea", new Vector2(270, 140), new Vector2(460, 170));
         var frame = UiKit.Widget(area, "Stats", UiKit.Centre, new Vector2(440, 170), new Vector2(-117, 0));
         inv.bouderiteminfo = UiKit.Backdrop(frame, UiKit.InsetColour, 14f);
-        inv.damageiteminfoText = InfoLine(frame, "Damage", "DAMAGE", 12, UiKit.Red);
-        inv.hpiteminfoText = InfoLine(frame, "Hp", "HP", 50, UiKit.Green);
-        inv.crithititeminfoText = InfoLine(frame, "CritHit", "CRIT HIT", 88, UiKit.Orange);
-        inv.critrateiteminfoText = InfoLine(frame, "CritRate", "CRIT RATE", 126, UiKit.Diamond);
+        // The lines a kind hides leave no gap.
+        var lines = UiKit.Box(frame, "Lines", new Vector2(20, 22), new Vector2(400, 130));
+        lines.AddComponent(new ListLayout { spacing = new Vector2(0, 8) });
+        inv.damageiteminfoText = InfoLine(lines, "Damage", "DAMAGE", UiKit.Red);
+        inv.hpiteminfoText = InfoLine(lines, "Hp", "HP", UiKit.Green);
+        inv.crithititeminfoText = InfoLine(lines, "CritHit", "CRIT HIT", UiKit.Orange);
+        inv.critrateiteminfoText = InfoLine(lines, "CritRate", "CRIT RATE", UiKit.Diamond);
         inv.descriptioniteminfoText = UiKit.Label(frame, "Description", new Vector2(20, 20), new Vector2(400, 130), "", 22f, TextAlign.Centre, colour: UiKit.Ink);
         UiKit.TextButton(box, "BtnCloseInfo", "OK", UiKit.BottomCentre, new Vector2(200, 60), new Vector2(0, -24), UiKit.Green, () => inv.BtnShowInfoItem(1), 24f);
         inv.infoItemPanel = panel;
     }
 
     /// <summary>A stat line: the value's text on the line itself, its name a child, so they show and hide together.</summary>
-    static Text InfoLine(SceneObject frame, string name, string label, float y, Color colour)
+    static Text InfoLine(SceneObject lines, string name, string label, Color colour)
     {
-        var line = UiKit.Box(frame, name, new Vector2(20, y), new Vector2(400, 34));
+        var line = UiKit.Box(lines, name, Vector2.Zero, new Vector2(400, 34));
         var value = UiKit.Label(line, "0", 24f, TextAlign.Right, Color.White, bold: true);
         UiKit.Label(line, "Label", new Vector2(0, 0), new Vector2(200, 34), label, 22f, TextAlign.Left, bold: true, colour: colour);
         return value;
@@ -367,7 +383,9 @@ public static class InventoryLayout
         glow.AddComponent(new Image { color = Color.Hex(0xFFE08A, 0.45f), cornerRadius = 26f, raycastTarget = false });
         glow.AddComponent(new Pulse { period = 0.5f, low = 0.2f });
         glow.AddComponent(new DestroyObject { timerOff = SuccessSeconds });
-        UiKit.Label(glow, "Text", new Vector2(-20, 60), new Vector2(200, 40), "SUCCESS!", 26f, TextAlign.Centre, bold: true, colour: Color.White, outline: true);
+        var banner = UiKit.Widget(glow, "Banner", UiKit.BottomCentre, new Vector2(170, 36), new Vector2(0, -16));
+        UiKit.Backdrop(banner, Color.Hex(0x1E6A2A, 0.95f), 12f);
+        UiKit.Label(banner, "SUCCESS!", 24f, TextAlign.Centre, Color.White, bold: true, outline: true);
         glow.SetActive(false);
         return glow;
     }
@@ -403,10 +421,10 @@ public static class InventoryLayout
         UiKit.Label(effect, "Hint", new Vector2(20, 168), new Vector2(450, 50), "A NEW EFFECT IS DRAWN AT RANDOM FROM SIX; THE OLD ONE MAY COME AGAIN", 16f, TextAlign.Centre, colour: UiKit.Muted);
         UiKit.Label(effect, "CostHead", new Vector2(20, 226), new Vector2(450, 28), "COST", 18f, TextAlign.Centre, bold: true, colour: UiKit.Muted);
         var scrolls = UiKit.Box(effect, "Scrolls", new Vector2(40, 262), new Vector2(190, 64));
-        UiKit.Icon(scrolls, "Icon", new Vector2(0f, 0.5f), 56f, new Vector2(28, 0), MenuSprites.ForPath("Item/Scroll/Scroll"), round: false);
+        UiKit.Icon(scrolls, "Icon", new Vector2(0f, 0.5f), 56f, Vector2.Zero, MenuSprites.ForPath("Item/Scroll/Scroll"), round: false);
         fx.scrollText = UiKit.Label(scrolls, "Count", new Vector2(66, 0), new Vector2(124, 64), "2/0", 26f, TextAlign.Left, bold: true, colour: Color.White);
         var coins = UiKit.Box(effect, "Coins", new Vector2(250, 262), new Vector2(220, 64));
-        UiKit.Icon(coins, "Icon", new Vector2(0f, 0.5f), 44f, new Vector2(22, 0), CoinIcon);
+        UiKit.Icon(coins, "Icon", new Vector2(0f, 0.5f), 44f, Vector2.Zero, CoinIcon);
         fx.coinText = UiKit.Label(coins, "Count", new Vector2(56, 0), new Vector2(164, 64), "500/0", 26f, TextAlign.Left, bold: true, colour: UiKit.Gold);
         UiKit.TextButton(effect, "BtnDoAddEffect", "ADD EFFECT", UiKit.BottomCentre, new Vector2(260, 70), new Vector2(0, -22), Color.Hex(0x8A2AB0), fx.BtnAddEffect, 26f);
 
