@@ -278,4 +278,46 @@ public class InventoryTests : InventoryFixture
         Assert.Equal(50 + 9 * 50 / 100, hero.critHit);
         Assert.Equal(5 + 20 * 50 / 100, hero.critRate);
     }
+
+    [Fact]
+    public void The_first_openings_of_the_inventory_and_of_the_upgrade_panel_show_their_page_once()
+    {
+        store.SetInt("tut4", 1);
+        OpenMenu();
+        WaveController.items.Add(Piece(0, level: 2));
+        StartToMap();
+        Click("BtnInventory");
+        var page = Mc.tutImgs[0];
+        Assert.True(Shown(page));
+        Assert.False(page.GetChild(1).ActiveSelf);
+        Assert.Equal(1, store.GetInt("tut1"));
+        page.SetActive(false);
+
+        Click("BtnUpgrade");
+        Assert.True(Shown(Mc.tutImgs[2]));
+        Assert.Equal(1, store.GetInt("tut3"));
+        Mc.tutImgs[2].SetActive(false);
+        Click("UpgradeItemPanel/Box/BtnClose");
+        Click("InventoryPanel/Box/BtnClose");
+        Click("BtnInventory");
+        Click("BtnUpgrade");
+        Assert.False(Shown(Mc.tutImgs[0]));
+        Assert.False(Shown(Mc.tutImgs[2]));
+    }
+
+    [Theory]
+    [InlineData("English", "SELECT ONE")]
+    [InlineData("Vietnamese", "CHỌN MỘT")]
+    public void Upgrading_with_nothing_picked_asks_for_a_pick_in_the_system_language(string language, string message)
+    {
+        App.SystemLanguage = language;
+        try
+        {
+            OpenInventory();
+            Click("BtnUpgrade");
+            Assert.Equal(message, Message);
+            Assert.False(Shown(Up));
+        }
+        finally { App.SystemLanguage = "English"; }
+    }
 }
