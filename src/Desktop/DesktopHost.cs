@@ -68,6 +68,7 @@ public sealed class DesktopHost : IDisposable
 
         font = UiFont.Load();
         ui = new UiRenderer(font);
+        ItemIcons.DrawAll();
         audio.Start();
         AudioClips.LoadAll();
         var target = LoadTarget(VirtualWidth, VirtualHeight);
@@ -89,6 +90,7 @@ public sealed class DesktopHost : IDisposable
         finally
         {
             Raylib.UnloadRenderTexture(target);
+            ItemIcons.UnloadAll();
             audio.Dispose();
             font.Dispose();
             signals.Dispose();
