@@ -136,6 +136,7 @@ public class InventoryTests : InventoryFixture
         Assert.Equal(1, Inv.heroShown);
         Assert.True(Shown(Inv.notOwnedObj));
         Assert.True(Shown(Inv.charDisplays[1]));
+        Assert.Equal("24", Inv.damageText!.text);           // the totals follow the hero looked at
         Assert.Equal(0, DataString.currentChar);
 
         Click("BtnNextHero");
