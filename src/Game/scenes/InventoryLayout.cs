@@ -345,7 +345,8 @@ public static class InventoryLayout
             block.AddComponent(new Image { color = SlotColour, cornerRadius = 16f });
             block.AddComponent(new Button()).onClick.AddListener(() => up.BtnSelectMaterial(choice));
             UiKit.Icon(block, "Icon", UiKit.TopCentre, 84f, new Vector2(0, 10), materials[m], round: false);
-            texts[m] = UiKit.Label(block, "Count", new Vector2(0, 100), new Vector2(130, 40), "1/0", 24f, TextAlign.Centre, bold: true, colour: Color.White);
+            UiKit.Label(block, "Name", new Vector2(0, 96), new Vector2(130, 20), matNames[m].ToUpperInvariant(), 15f, TextAlign.Centre, bold: true, colour: UiKit.Muted);
+            texts[m] = UiKit.Label(block, "Count", new Vector2(0, 114), new Vector2(130, 32), "1/0", 22f, TextAlign.Centre, bold: true, colour: Color.White);
             blocks[m] = block;
         }
         (up.bronzeDisplay, up.silverDisplay, up.goldDisplay) = (blocks[0], blocks[1], blocks[2]);
@@ -354,7 +355,8 @@ public static class InventoryLayout
         var gem = UiKit.Box(next, "Gems", new Vector2(180, 96), new Vector2(130, 150));
         gem.AddComponent(new Image { color = SlotColour, cornerRadius = 16f, raycastTarget = false });
         UiKit.Icon(gem, "Icon", UiKit.TopCentre, 84f, new Vector2(0, 10), MenuSprites.ForPath("Item/Gem/Gem"), round: false);
-        up.gemText = UiKit.Label(gem, "Count", new Vector2(0, 100), new Vector2(130, 40), "2/0", 24f, TextAlign.Centre, bold: true, colour: Color.White);
+        UiKit.Label(gem, "Name", new Vector2(0, 96), new Vector2(130, 20), "GEMS", 15f, TextAlign.Centre, bold: true, colour: UiKit.Muted);
+        up.gemText = UiKit.Label(gem, "Count", new Vector2(0, 114), new Vector2(130, 32), "2/0", 22f, TextAlign.Centre, bold: true, colour: Color.White);
         gem.SetActive(false);
         up.gemDisplay = gem;
         up.currentcerText = UiKit.Label(next, "Rate", new Vector2(14, 258), new Vector2(462, 36), "CURRENT RATE 15%", 24f, TextAlign.Centre, bold: true, colour: UiKit.Green);
