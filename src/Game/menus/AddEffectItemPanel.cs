@@ -114,6 +114,9 @@ public class AddEffectItemPanel : MenuPanel
         WaveController.wc?.SaveData();
     }
 
+    // However the panel closes (its button, the back key), the inventory's actions come back.
+    protected override void OnDisable() => Mc?.InventoryPanel?.ShowActions();
+
     static void SetText(Text? t, string s)
     {
         if (t is not null) t.text = s;

@@ -203,6 +203,23 @@ public class InventoryController : MenuPanel
         MoveSelection(at);
     }
 
+    /// <summary>The innermost open part of the panel (a dialog or an enhancement panel), which the back key closes first; none when only the panel is open.</summary>
+    public SceneObject? TopOpenPart()
+    {
+        foreach (var o in new[] { unlockconfirmPanel, sellconfirmPanel, selectconfirmPanel, infoItemPanel })
+            if (Shown(o)) return o;
+        if (Shown(upgradeItemPanel)) return upgradeItemPanel!.Object;
+        if (Shown(addeffectItemPanel)) return addeffectItemPanel!.Object;
+        return null;
+    }
+
+    /// <summary>The row of actions and the hero's name again, once an enhancement panel has closed.</summary>
+    public void ShowActions()
+    {
+        Show(BouderBtn, true);
+        Show(nameCharText?.Object, true);
+    }
+
     // ---- displays ----
 
     public void DisplayPage()
@@ -365,11 +382,7 @@ public class InventoryController : MenuPanel
         int cap = DataString.numberslotUnblock;
         if (slot.index >= cap)
         {
-            if (slot.index < cap + SlotUnlockStep)
-            {
-                Click();
-                Show(unlockconfirmPanel, true);
-            }
+            if (slot.index < cap + SlotUnlockStep) Show(unlockconfirmPanel, true);
             return;
         }
         if (slot.haveitem != 1) return;

@@ -332,6 +332,9 @@ public class UpgradeItemPanel : MenuPanel
         if (itemImg is not null) itemImg.sprite = InventoryController.PictureOf(it);
     }
 
+    // However the panel closes (its button, the back key), the inventory's actions come back.
+    protected override void OnDisable() => Mc?.InventoryPanel?.ShowActions();
+
     static void SetText(Text? t, string s)
     {
         if (t is not null) t.text = s;

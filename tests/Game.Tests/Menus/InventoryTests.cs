@@ -321,4 +321,25 @@ public class InventoryTests : InventoryFixture
         }
         finally { App.SystemLanguage = "English"; }
     }
+
+    [Fact]
+    public void The_back_key_closes_the_innermost_part_first_then_the_inventory()
+    {
+        OpenInventory(Piece(0, level: 2), Bronze(2));
+        Click("BtnSell");
+        Assert.True(Shown(Inv.sellconfirmPanel));
+        Back();
+        Assert.False(Shown(Inv.sellconfirmPanel));
+        Assert.True(Shown(Inv));
+
+        Click("BtnUpgrade");
+        Assert.False(Shown(Inv.BouderBtn));
+        Back();
+        Assert.False(Shown(Up));
+        Assert.True(Shown(Inv.BouderBtn));
+        Assert.True(Shown(Inv.nameCharText));
+        Back();
+        Assert.False(Shown(Inv));
+        Assert.True(Shown(Mc.worldMapPanel));
+    }
 }
