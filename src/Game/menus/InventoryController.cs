@@ -67,6 +67,8 @@ public class InventoryController : MenuPanel
     /// <summary>Where the messages show: the panel's box.</summary>
     public Widget? messageAt;
 
+    float pairedPictureX = float.NaN;
+
     // What the open sale dialog sells: the item it was opened for, whatever moves meanwhile.
     Item? pendingSale;
 
@@ -508,6 +510,12 @@ public class InventoryController : MenuPanel
             Show(displayitemneedselectImg, false);
         }
         if (second is not null) second.sprite = PictureOf(it);
+        // One picture stands in the middle; two stand side by side as laid out.
+        if (displayitemselectedImg?.GetComponent<UiRect>() is { } place)
+        {
+            if (float.IsNaN(pairedPictureX)) pairedPictureX = place.position.X;
+            place.position = new System.Numerics.Vector2(occupied ? pairedPictureX : 0f, place.position.Y);
+        }
         Show(displayitemselectedImg, true);
         Show(selectconfirmPanel, true);
     }
