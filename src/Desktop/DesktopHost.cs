@@ -85,6 +85,7 @@ public sealed class DesktopHost : IDisposable
         font = UiFont.Load();
         ui = new UiRenderer(font);
         var pictures = new DownloadedPictures();
+        ItemIcons.DrawAll();
         audio.Start();
         AudioClips.LoadAll();
         var target = LoadTarget(VirtualWidth, VirtualHeight);
@@ -107,6 +108,7 @@ public sealed class DesktopHost : IDisposable
         {
             Raylib.UnloadRenderTexture(target);
             pictures.Dispose();
+            ItemIcons.UnloadAll();
             audio.Dispose();
             font.Dispose();
             signals.Dispose();

@@ -239,7 +239,7 @@ public class MenuController : Component
         if (Active(iapPanel)) return iapPanel!.Object;
         if (Active(ShopRaidPanel)) return ShopRaidPanel!.Object;
         if (Active(ShopPanel)) return ShopPanel!.Object;
-        if (Active(InventoryPanel)) return InventoryPanel!.Object;
+        if (Active(InventoryPanel)) return InventoryPanel!.TopOpenPart() ?? InventoryPanel.Object;
         if (Active(archivmentPanel)) return archivmentPanel!.Object;
         if (Active(dailyquestPanel)) return dailyquestPanel;
         if (Active(dailyGiftPanel)) return dailyGiftPanel!.Object;

@@ -20,7 +20,7 @@ public static class MenuPanelsLayout
         var points = UiKit.Widget(mc.ShopRaidPanel.Object.FindChild("Box")!, "RaidPoint", UiKit.TopLeftCorner, new Vector2(240, 40), new Vector2(40, 96));
         UiKit.Icon(points, "Icon", new Vector2(0f, 0.5f), 34f, Vector2.Zero, new Sprite("Icon/RaidPoint", Color.Hex(0x8A2AB0), "R"));
         mc.ShopRaidPanel.raidpointText = UiKit.Label(points, "Text", new Vector2(44, 0), new Vector2(190, 40), "0", 26f, TextAlign.Left, bold: true);
-        mc.InventoryPanel = Later<InventoryController>(canvas, "InventoryPanel", "INVENTORY", "YOUR ITEMS AND EACH HERO'S EQUIPMENT", mc.BtnExitInventory);
+        mc.InventoryPanel = InventoryLayout.Build(canvas, mc);
         mc.dailyGiftPanel = Later<DailyGiftPanel>(canvas, "DailyGiftPanel", "DAILY GIFT", "A GIFT FOR EVERY DAY OF 28", () => mc.BtnDailyGift(1));
         mc.archivmentPanel = Later<ArchivmentPanel>(canvas, "ArchivmentPanel", "ACHIEVEMENTS", "GOALS WITH COIN AND DIAMOND REWARDS", () => mc.BtnArchivment(1));
         mc.iapPanel = Later<IAPPanel>(canvas, "IAPPanel", "EXCHANGE", "DIAMONDS FOR COINS AND MATERIALS", null);
