@@ -4,13 +4,14 @@ using Platform.UI;
 
 namespace Game.Scenes;
 
-/// <summary>A vertical scroll list: an inset window, its content laid out as a list or a grid, and a bar on the right.</summary>
+/// <summary>A vertical scroll list: an inset window and its content laid out as a list or a grid, clear of the window's bar.</summary>
 public static class ScrollList
 {
-    public const float BarWidth = 8f;
+    /// <summary>Room on the right of the rows for the bar the scroll view draws.</summary>
+    public const float BarRoom = 14f;
 
     /// <summary>
-    /// A window at <paramref name="topLeft"/> of <paramref name="size"/>, the bar included; the content
+    /// A window at <paramref name="topLeft"/> of <paramref name="size"/>; its content
     /// "Grid" lists its rows one under another with <paramref name="spacing"/>, or in a grid of
     /// <paramref name="cell"/> cells when one is given.
     /// </summary>
@@ -19,20 +20,17 @@ public static class ScrollList
     {
         var frame = UiKit.Box(parent, name + "Frame", topLeft, size);
         UiKit.Backdrop(frame, UiKit.InsetColour, 16f);
-        var window = UiKit.Box(frame, name, new Vector2(10, 10), new Vector2(size.X - 20 - BarWidth - 8, size.Y - 20));
+        var windowSize = new Vector2(size.X - 20, size.Y - 20);
+        var window = UiKit.Box(frame, name, new Vector2(10, 10), windowSize);
         var view = window.AddComponent(new ScrollView { color = Color.Clear, wheelStep = 80f });
         var content = new SceneObject("Grid", window);
-        view.content = content.AddComponent(new UiRect());
+        // As wide as the window less the bar; the layout fits its height to the rows.
+        view.content = content.AddComponent(new UiRect { size = new Vector2(windowSize.X - BarRoom, 0) });
         if (cell is { } c)
             content.AddComponent(new GridLayout { cellSize = c, spacing = new Vector2(spacing, spacing), columns = columns });
         else
             content.AddComponent(new ListLayout { spacing = new Vector2(spacing, spacing) });
 
-        var track = UiKit.Box(frame, name + "Bar", new Vector2(size.X - 10 - BarWidth, 14), new Vector2(BarWidth, size.Y - 28));
-        UiKit.Backdrop(track, Color.Hex(0x2A3450), BarWidth / 2f);
-        var thumb = UiKit.Box(track, "Thumb", Vector2.Zero, new Vector2(BarWidth, 40));
-        UiKit.Backdrop(thumb, UiKit.Muted, BarWidth / 2f);
-        thumb.AddComponent(new ScrollThumb { view = view, track = track.GetComponent<UiRect>() });
         return (view, content);
     }
 

@@ -51,7 +51,7 @@ public static class SkillsPanelLayout
             row.displayImg = o.AddComponent(new Image { sprite = MenuSprites.ForPath($"Icon/ActiveSkill/0-{k}"), cornerRadius = 14f });
             o.AddComponent(new Button());
             var veil = UiKit.Fill(o, "Lock");
-            veil.AddComponent(new Image { color = Color.Hex(0x05080E, 0.62f), cornerRadius = 14f, raycastTarget = false });
+            veil.AddComponent(new Image { color = Color.Hex(0x05080E, 0.82f), cornerRadius = 14f, raycastTarget = false });
             UiKit.Label(UiKit.Widget(veil, "Text", UiKit.Centre, new Vector2(70, 26), Vector2.Zero), "LOCKED", 15f, TextAlign.Centre, Color.Hex(0xFFB0A0), bold: true, outline: true);
             veil.SetActive(false);
             row.lockObj = veil;
