@@ -112,6 +112,13 @@ public class SkillsPanelTests : MenuFixture
         Click("BtnSkills");
         Assert.Same(Panel.asbs[0], Panel.asbcurrent);
         Assert.Equal(WaveController.activeSkills[5].name, Panel.nameSkillText.text);
+
+        // The back key closes the skills first, then the inventory under them.
+        Back();
+        Assert.False(Shown(Panel));
+        Assert.True(Shown(Mc.InventoryPanel));
+        Back();
+        Assert.False(Shown(Mc.InventoryPanel));
     }
 
     [Fact]
