@@ -8,8 +8,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The smaller panels of the menu: settings, skill info and the rate prompt; the quit dialog; and
-/// the panels whose contents come with their own work (shops, inventory, daily gift, quests,
-/// achievements, exchange), each already a real panel with its heading and its way out.
+/// the panels whose contents come with their own work (shops, inventory, exchange), each already a
+/// real panel with its heading and its way out.
 /// </summary>
 public static class MenuPanelsLayout
 {
