@@ -121,9 +121,12 @@ public class RewardTrackTests : MenuFixture
     {
         OnMap();
         var tier = WaveController.archis[6];
-        (tier.numbercurrent, tier.total, tier.namereward, tier.numberget, tier.done) = (1, 3, "coin", 1000, 0);
-        var diamonds = WaveController.archis[7];
-        (diamonds.numbercurrent, diamonds.total, diamonds.namereward, diamonds.numberget, diamonds.done) = (5, 5, "diamond", 10, 0);
+        Assert.Equal(("coin", 1000), (tier.namereward, tier.numberget));
+        (tier.numbercurrent, tier.total, tier.done) = (1, 3, 0);
+        // The reward icons are set when the rows are made, so these rewards are the catalog's own.
+        var diamonds = WaveController.archis[2];
+        Assert.Equal(("diamond", 10), (diamonds.namereward, diamonds.numberget));
+        (diamonds.numbercurrent, diamonds.total, diamonds.done) = (1, 1, 0);
         Mc.CheckWarningArchivment();
         Assert.True(Shown(Mc.warningArchivment));
         Click("BtnArchivment");
@@ -141,12 +144,11 @@ public class RewardTrackTests : MenuFixture
         Assert.Same(Mc.resourcessp[0], row.displayrewardImg!.sprite);
         Assert.False(Shown(rows[0].bouderprogress));   // a goal of one has no bar
 
-        var ready = rows[7];
+        var ready = rows[2];
         Assert.True(Shown(ready.btnGet));
         Assert.Same(Mc.resourcessp[1], ready.displayrewardImg!.sprite);
         int before = DataString.diamond;
-        ready.BtnGet();
-        ready.BtnGet();   // twice in one frame
+        Click("Archivment2/BtnGet");
         Assert.Equal(before + 10, DataString.diamond);
         Assert.Equal(1, diamonds.done);
         Assert.Equal("+10 Diamond", Mc.warningText!.text);
@@ -160,6 +162,21 @@ public class RewardTrackTests : MenuFixture
         WaitForMessageToGo();
         ready.BtnGet();
         Assert.Equal(before + 10, DataString.diamond);
+    }
+
+    [Fact]
+    public void An_achievement_claim_pressed_twice_in_one_frame_pays_once()
+    {
+        OnMap();
+        var tier = WaveController.archis[12];
+        (tier.numbercurrent, tier.total, tier.namereward, tier.numberget) = (20, 20, "diamond", 10);
+        Click("BtnArchivment");
+        Mc.warningCanvas = null;   // without the message that gates the second tap
+        int before = DataString.diamond;
+        Mc.archivmentPanel!.rows[12].BtnGet();
+        Mc.archivmentPanel.rows[12].BtnGet();
+        Assert.Equal(before + 10, DataString.diamond);
+        Assert.Equal(1, tier.done);
     }
 
     [Fact]
