@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Data;
 using Platform;
 using Platform.UI;
@@ -153,8 +154,8 @@ public class SpecialAndActiveSkillPanel : MenuPanel
         marker.anchorMin = at.anchorMin;
         marker.anchorMax = at.anchorMax;
         marker.pivot = at.pivot;
-        marker.size = at.size + new System.Numerics.Vector2(12, 12);
-        marker.position = at.position + (marker.pivot - new System.Numerics.Vector2(0.5f, 0.5f)) * 12f;
+        marker.size = at.size + new Vector2(12, 12);
+        marker.position = at.position + (marker.pivot - new Vector2(0.5f, 0.5f)) * 12f;
     }
 
     static void Show(SceneObject? o, bool on)

@@ -40,7 +40,7 @@ public static class DailyQuestLayout
 
         var iconBack = UiKit.Box(o, "IconBack", new Vector2(16, 14), new Vector2(68, 68));
         UiKit.Backdrop(iconBack, Color.Hex(0x18202F), 34f);
-        UiKit.Label(UiKit.Fill(iconBack, "Number"), (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30f, TextAlign.Centre, UiKit.Gold, bold: true);
+        UiKit.Label(UiKit.Fill(iconBack, "Number"), MenuText.Number(k + 1), 30f, TextAlign.Centre, UiKit.Gold, bold: true);
 
         row.nameDailyQuest = UiKit.Label(o, "Name", new Vector2(102, 12), new Vector2(480, 34), "", 23f, TextAlign.Left, bold: true, colour: Color.White);
         var progress = UiKit.Box(o, "Progress", new Vector2(102, 54), new Vector2(480, 26));
@@ -65,5 +65,4 @@ public static class DailyQuestLayout
         row.btnget.SetActive(false);
         done.SetActive(false);
     }
-
 }
