@@ -67,6 +67,9 @@ public class MenuController : Component
     public MissionInfoPanel? missioninfoPanel;
     public ArchivmentPanel? archivmentPanel;
     public IAPPanel? iapPanel;
+    public ScrollView? srdailyquest;
+    /// <summary>The day's bonus of the daily quests, usable after five claims.</summary>
+    public Button? btnget2Diamond;
 
     /// <summary>Forgets the mode, missions and delivery chosen (a new process).</summary>
     public static void ResetChoices()
@@ -239,6 +242,7 @@ public class MenuController : Component
         if (Active(iapPanel)) return iapPanel!.Object;
         if (Active(ShopRaidPanel)) return ShopRaidPanel!.Object;
         if (Active(ShopPanel)) return ShopPanel!.Object;
+        if (Active(InventoryPanel?.specialAndActiveSkillPanel)) return InventoryPanel!.specialAndActiveSkillPanel;
         if (Active(InventoryPanel)) return InventoryPanel!.TopOpenPart() ?? InventoryPanel.Object;
         if (Active(archivmentPanel)) return archivmentPanel!.Object;
         if (Active(dailyquestPanel)) return dailyquestPanel;
@@ -364,11 +368,29 @@ public class MenuController : Component
         }
     }
 
-    /// <summary>A new day for the gift calendar; comes with the daily gift's own work.</summary>
-    public void ResetDailyGift() { }
+    /// <summary>A new day for the gift calendar: once every day of it was claimed it starts again at day 1.</summary>
+    public void ResetDailyGift()
+    {
+        var gifts = WaveController.dailygifts;
+        // Past the last day, however far (a save from a longer calendar too), the month starts over.
+        if (DataString.currentday <= gifts.Count) return;
+        foreach (var g in gifts) g.done = 0;
+        DataString.currentday = 1;
+    }
 
-    /// <summary>A new day's quests; comes with the daily quests' own work.</summary>
-    public void ResetDailyQuest() { }
+    /// <summary>A new day's five quests, each unclaimed and without progress, and no claims counted yet.</summary>
+    public void ResetDailyQuest()
+    {
+        DataString.totaldailyquestdone = 0;
+        var wc = WaveController.wc;
+        if (wc is null) return;
+        wc.RandomDailyQuest();
+        foreach (var q in WaveController.dqtemps)
+        {
+            q.current = 0;
+            q.done = 0;
+        }
+    }
 
     /// <summary>The start-screen highlight: 0, 2, 3 and 4 light the start, quit, rate and share buttons.</summary>
     public void EffectBtn(int i)
@@ -534,15 +556,35 @@ public class MenuController : Component
         archivmentPanel?.ScrollToTop();
     }
 
-    /// <summary>The daily quests; their rows and claims come with the daily quests' own work.</summary>
+    /// <summary>0 opens the daily quests at the top, with the bonus usable after five claims; anything else closes them.</summary>
     public void BtnDailyQuest(int i)
     {
         Click();
-        Show(dailyquestPanel, i == 0);
+        if (i != 0)
+        {
+            Show(dailyquestPanel, false);
+            return;
+        }
+        if (btnget2Diamond is not null)
+        {
+            int n = DataString.totaldailyquestdone;
+            if (n is >= -1 and <= 4) btnget2Diamond.interactable = false;
+            else if (n > 4) btnget2Diamond.interactable = true;
+        }
+        if (srdailyquest is not null) srdailyquest.normalizedPosition = 0f;
+        Show(dailyquestPanel, true);
     }
 
-    /// <summary>The day's bonus of the daily quests; comes with the daily quests' own work.</summary>
-    public void BtnGet2Diamond() => Click();
+    /// <summary>The day's bonus: 2 diamonds, once, after five quests were claimed.</summary>
+    public void BtnGet2Diamond()
+    {
+        Click();
+        if (DataString.totaldailyquestdone <= 4) return;
+        DataString.totaldailyquestdone = -1;
+        DataString.diamond += 2;
+        if (btnget2Diamond is not null) btnget2Diamond.interactable = false;
+        DisplayResources();
+    }
 
     // ---- hero card ----
 

@@ -18,7 +18,7 @@ public static class MenuSprites
         ("Item/Fist/", "FIST"), ("Item/Spear/", "SPEAR"), ("Item/Sword/", "SWORD"), ("Item/Hammer/", "HAMMER"),
         ("Item/DB/", "DB"), ("Item/Armor/", "ARMOR"), ("Item/Necklace/", "NECK"), ("Item/Material/", "MAT"),
         ("Item/Scroll/", "SCROLL"), ("Item/Gem/", "GEM"), ("Icon/SkillSupport/", "SUP"), ("Icon/ActiveSkill/", "SKILL"),
-        ("Icon/Special/", "SP"),
+        ("Icon/Special/", "SP"), ("Icon/Button/Selected", "✓ CHOSEN"), ("Icon/Button/Select", "SELECT"),
     ];
 
     // Normal, Rare and Legendary.
@@ -47,6 +47,8 @@ public static class MenuSprites
         else if (path.StartsWith("Icon/SkillSupport/", StringComparison.Ordinal)) colour = Color.Hex(0x2E8B57);
         else if (path.StartsWith("Icon/ActiveSkill/", StringComparison.Ordinal)) colour = Color.Hex(0xD0603A);
         else if (path.StartsWith("Icon/Special/", StringComparison.Ordinal)) colour = Color.Hex(0xB8860B);
+        else if (path == "Icon/Button/Selected") colour = Color.Hex(0x3FA04A);
+        else if (path == "Icon/Button/Select") colour = Color.Hex(0x3A6AC0);
         var tail = path[(path.LastIndexOfAny(['/', '-']) + 1)..];
         if (symbol == "SKILL" && int.TryParse(tail, NumberStyles.None, CultureInfo.InvariantCulture, out var k)) symbol = "S" + (k + 1);
         else if (symbol == "SUP" && int.TryParse(tail, NumberStyles.None, CultureInfo.InvariantCulture, out var id)) symbol = "P" + (id + 1);

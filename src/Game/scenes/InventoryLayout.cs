@@ -37,13 +37,6 @@ public static class InventoryLayout
         Slots(content, inv);
         Actions(content, inv);
 
-        var skills = UiKit.Box(box, "SkillsTab", new Vector2(30, 136), new Vector2(1140, 480));
-        skills.AddComponent(new Image { color = UiKit.InsetColour, cornerRadius = 16f, raycastTarget = false });
-        UiKit.Label(skills, "What", UiKit.Centre, new Vector2(900, 40), new Vector2(0, -24), "ACTIVE SKILLS AND THE SPECIAL ABILITY OF EACH HERO", 24f, colour: UiKit.Ink, bold: true);
-        UiKit.Label(skills, "Soon", UiKit.Centre, new Vector2(900, 40), new Vector2(0, 30), "COMING SOON", 30f, colour: UiKit.Muted, bold: true);
-        skills.SetActive(false);
-        inv.specialAndActiveSkillPanel = skills;
-
         ItemInfo(cover, inv);
         EquipDialog(cover, inv);
         SellDialog(cover, inv);

@@ -36,6 +36,10 @@ public static class MainMenuScene
         SelectMapLayout.Build(canvas, mc);
         MissionInfoLayout.Build(canvas, mc);
         MenuPanelsLayout.Build(canvas, mc);
+        DailyGiftLayout.Build(canvas, mc);
+        ArchivmentLayout.Build(canvas, mc);
+        DailyQuestLayout.Build(canvas, mc);
+        SkillsPanelLayout.Build(canvas, mc);
         TutorialLayout.Build(canvas, mc);
         if (MenuController.developerTools) WaveEditorLayout.Build(canvas, mc);
         StartScreenLayout.Build(canvas, mc);

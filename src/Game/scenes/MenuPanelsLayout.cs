@@ -7,9 +7,9 @@ using Platform.UI;
 namespace Game.Scenes;
 
 /// <summary>
-/// The smaller panels of the menu: settings, skill info and the rate prompt; and
-/// the panels whose contents come with their own work (shops, inventory, daily gift, quests,
-/// achievements, exchange), each already a real panel with its heading and its way out.
+/// The smaller panels of the menu: settings, skill info and the rate prompt; the quit dialog; the inventory;
+/// and the panels whose contents come with their own work (exchange), each already a real panel with its
+/// heading and its way out.
 /// </summary>
 public static class MenuPanelsLayout
 {
@@ -21,13 +21,7 @@ public static class MenuPanelsLayout
         UiKit.Icon(points, "Icon", new Vector2(0f, 0.5f), 34f, Vector2.Zero, new Sprite("Icon/RaidPoint", Color.Hex(0x8A2AB0), "R"));
         mc.ShopRaidPanel.raidpointText = UiKit.Label(points, "Text", new Vector2(44, 0), new Vector2(190, 40), "0", 26f, TextAlign.Left, bold: true);
         mc.InventoryPanel = InventoryLayout.Build(canvas, mc);
-        mc.dailyGiftPanel = Later<DailyGiftPanel>(canvas, "DailyGiftPanel", "DAILY GIFT", "A GIFT FOR EVERY DAY OF 28", () => mc.BtnDailyGift(1));
-        mc.archivmentPanel = Later<ArchivmentPanel>(canvas, "ArchivmentPanel", "ACHIEVEMENTS", "GOALS WITH COIN AND DIAMOND REWARDS", () => mc.BtnArchivment(1));
         mc.iapPanel = Later<IAPPanel>(canvas, "IAPPanel", "EXCHANGE", "DIAMONDS FOR COINS AND MATERIALS", null);
-        var quests = UiKit.Panel(canvas, "DailyQuestPanel", new Vector2(900, 560), "DAILY QUESTS", out var questBox);
-        ComingSoon(questBox, "FIVE QUESTS A DAY, EACH WITH DIAMONDS");
-        UiKit.CloseButton(questBox, () => mc.BtnDailyQuest(1));
-        mc.dailyquestPanel = quests;
 
         Settings(canvas, mc);
         SkillInfo(canvas, mc);

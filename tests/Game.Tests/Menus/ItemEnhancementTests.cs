@@ -17,11 +17,12 @@ public class ItemEnhancementTests : InventoryFixture
         OpenMenuSeen();
         WaveController.items.Add(piece);
         WaveController.items.AddRange(stacks);
+        DataString.coin = 100_000;
+        ShowInventory();
+        // After the start screen, whose new day draws the day's quests afresh.
         WaveController.dqtemps.Clear();
         coinsSpent = new DailyQuest { index = 2, total = 1_000_000 };
         WaveController.dqtemps.Add(coinsSpent);
-        DataString.coin = 100_000;
-        ShowInventory();
         Click("BtnUpgrade");
         Assert.True(Shown(Up));
         Assert.False(Shown(Inv.BouderBtn));
@@ -351,11 +352,12 @@ public class ItemEnhancementTests : InventoryFixture
         var fist = Piece(0, level: level, damage: 100);
         var stack = Scrolls(5);
         WaveController.items.AddRange([fist, stack]);
+        DataString.coin = 1000;
+        ShowInventory();
+        // After the start screen, whose new day draws the day's quests afresh.
         WaveController.dqtemps.Clear();
         var quest = new DailyQuest { index = 2, total = 1_000_000 };
         WaveController.dqtemps.Add(quest);
-        DataString.coin = 1000;
-        ShowInventory();
         Click("BtnAddEffect");
         Assert.True(Shown(Fx));
         Assert.Equal("NONE", Fx.currenteffectinfoText!.text);

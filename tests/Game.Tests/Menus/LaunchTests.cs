@@ -18,10 +18,11 @@ public class LaunchTests : MenuFixture
         OpenMenu();
         DataString.numberslotUnblock = capacity;
         for (int i = 0; i < items; i++) WaveController.items.Add(new Item { type = 5, name = "Fronze Armor" });
+        StartToMap();
+        // After the start screen's new day, which draws the day's quests.
         WaveController.dqtemps.Clear();
         questOfPlays = new DailyQuest { index = 0, total = 3 };
         WaveController.dqtemps.Add(questOfPlays);
-        StartToMap();
         Click("BtnCampaign");
         Click("1");
     }

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Game.Battle;
+using Game.Data;
+using Game.Menus;
+using Platform;
+using Platform.UI;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The skills panel of the inventory screen: the hero's five active skills and special ability with
+/// the chosen one's text and upgrade on the left, the six support skills in a scroll list on the right.
+/// </summary>
+public static class SkillsPanelLayout
+{
+    public static readonly Vector2 PanelSize = new(1220, 660);
+    public const float IconSize = 76f;
+    public static readonly Vector2 SupportRowSize = new(540, 132);
+
+    public static void Build(SceneObject canvas, MenuController mc)
+    {
+        var cover = UiKit.Panel(canvas, "SkillsPanel", PanelSize, "SKILLS", out var box);
+        var panel = cover.AddComponent(new SpecialAndActiveSkillPanel());
+        Active(box, panel);
+        Support(box);
+        UiKit.CloseButton(box, () =>
+        {
+            // Opened as the inventory's skills tab, it closes back onto the inventory's own tab.
+            if (mc.InventoryPanel is { } inv && inv.Object.ActiveInHierarchy)
+            {
+                inv.ChangeTab(0);
+                return;
+            }
+            SoundController.PlaySound(SoundController.soundGame.buttonclick);
+            panel.Close();
+        });
+        // The inventory's skills tab opens this panel over it.
+        if (mc.InventoryPanel is { } inventory) inventory.specialAndActiveSkillPanel = cover;
+    }
+
+    static void Active(SceneObject box, SpecialAndActiveSkillPanel panel)
+    {
+        var card = UiKit.Card(box, "ActiveCard", new Vector2(20, 88), new Vector2(560, 552), "ACTIVE SKILLS");
+        var icons = UiKit.Box(card, "Icons", new Vector2(16, 44), new Vector2(528, 124));
+        var marker = UiKit.Box(icons, "Select", Vector2.Zero, new Vector2(IconSize, IconSize));
+        UiKit.Backdrop(marker, UiKit.Gold, 18f);
+        panel.selectObj = marker;
+        for (int k = 0; k < 5; k++)
+        {
+            var o = UiKit.Box(icons, "Skill" + k, new Vector2(6 + k * 88, 6), new Vector2(IconSize, IconSize));
+            var row = o.AddComponent(new ActiveSkillBouder { index = k, panel = panel });
+            row.displayImg = o.AddComponent(new Image { sprite = MenuSprites.ForPath($"Icon/ActiveSkill/0-{k}"), cornerRadius = 14f });
+            o.AddComponent(new Button());
+            var veil = UiKit.Fill(o, "Lock");
+            veil.AddComponent(new Image { color = Color.Hex(0x05080E, 0.82f), cornerRadius = 14f, raycastTarget = false });
+            UiKit.Label(UiKit.Widget(veil, "Text", UiKit.Centre, new Vector2(70, 26), Vector2.Zero), "LOCKED", 15f, TextAlign.Centre, Color.Hex(0xFFB0A0), bold: true, outline: true);
+            veil.SetActive(false);
+            row.lockObj = veil;
+            row.levelText = UiKit.Label(icons, "Level" + k, new Vector2(6 + k * 88, 90), new Vector2(IconSize, 26), "Lv.1", 18f, TextAlign.Centre, bold: true, colour: UiKit.Ink);
+            panel.asbs.Add(row);
+        }
+        var special = UiKit.Box(icons, "Special", new Vector2(6 + 5 * 88, 6), new Vector2(IconSize, IconSize));
+        panel.specialabiDisplay = special.AddComponent(new Image { sprite = MenuSprites.ForPath("Icon/Special/0"), cornerRadius = 14f });
+        special.AddComponent(new Button()).onClick.AddListener(panel.ClickSpecialAbility);
+        UiKit.Label(icons, "SpecialText", new Vector2(6 + 5 * 88 - 6, 90), new Vector2(IconSize + 12, 26), "SPECIAL", 16f, TextAlign.Centre, bold: true, colour: UiKit.Gold);
+
+        var fx = UiKit.Box(icons, "LevelUp", Vector2.Zero, new Vector2(IconSize, IconSize));
+        fx.AddComponent(new Image { color = Color.Hex(0xFFF2A8, 0.7f), cornerRadius = 18f, raycastTarget = false });
+        fx.AddComponent(new Pulse { period = 0.3f, low = 0.2f });
+        fx.AddComponent(new DestroyObject { timerOff = 0.9f });
+        fx.SetActive(false);
+        panel.levelupeffect = fx;
+
+        var detail = UiKit.Box(card, "Detail", new Vector2(16, 180), new Vector2(528, 356));
+        UiKit.Backdrop(detail, UiKit.InsetColour, 14f);
+        panel.nameSkillText = UiKit.Label(detail, "Name", new Vector2(20, 14), new Vector2(488, 40), "", 30f, TextAlign.Left, bold: true, colour: UiKit.Gold);
+        panel.infoText = UiKit.Label(detail, "Info", new Vector2(20, 62), new Vector2(488, 170), "", 21f, TextAlign.TopLeft, colour: UiKit.Ink);
+        UiKit.Label(detail, "PriceHead", new Vector2(20, 268), new Vector2(200, 24), "NEXT LEVEL", 16f, TextAlign.Left, colour: UiKit.Muted);
+        var coin = MenuController.mc?.resourcessp is { Count: > 0 } r ? r[0] : new Sprite("Icon/Coin", UiKit.Gold, "$");
+        UiKit.Icon(detail, "Coin", UiKit.TopLeftCorner, 36f, new Vector2(20, 296), coin);
+        panel.priceText = UiKit.Label(detail, "Price", new Vector2(64, 294), new Vector2(200, 40), "", 28f, TextAlign.Left, bold: true, colour: UiKit.Gold);
+        panel.btnUpgrade = UiKit.TextButton(detail, "BtnUpgrade", "UPGRADE", UiKit.BottomRight, new Vector2(220, 64), new Vector2(-20, -20), UiKit.Green, panel.Upgrade, 26f).Object;
+    }
+
+    static void Support(SceneObject box)
+    {
+        var card = UiKit.Card(box, "SupportCard", new Vector2(596, 88), new Vector2(604, 552), "SUPPORT SKILLS");
+        UiKit.Label(card, "Hint", new Vector2(250, 10), new Vector2(340, 24), "CHOOSE UP TO 3 FOR THE NEXT BATTLE", 15f, TextAlign.Right, colour: UiKit.Muted);
+        var (_, content) = ScrollList.Build(card, "SupportScroll", new Vector2(12, 44), new Vector2(580, 496));
+        var coin = MenuController.mc?.resourcessp is { Count: > 0 } r ? r[0] : new Sprite("Icon/Coin", UiKit.Gold, "$");
+        var wc = WaveController.wc;
+        for (int id = 0; id < 6; id++)
+        {
+            var o = UiKit.Box(content, "Support" + id, Vector2.Zero, SupportRowSize);
+            o.AddComponent(new Image { color = Color.Hex(0x24304A), cornerRadius = 14f, raycastTarget = true });
+            var row = o.AddComponent(new SkillSupportBouder { index = id });
+            var path = wc is not null && id < wc.skillSps.Count ? wc.skillSps[id] : $"Icon/SkillSupport/{id}";
+            var icon = UiKit.Box(o, "Icon", new Vector2(14, 16), new Vector2(64, 64));
+            icon.AddComponent(new Image { sprite = MenuSprites.ForPath(path), cornerRadius = 14f, raycastTarget = false });
+            row.nameText = UiKit.Label(o, "Name", new Vector2(92, 10), new Vector2(280, 30), "", 21f, TextAlign.Left, bold: true, colour: Color.White);
+            row.infoSkillText = UiKit.Label(o, "Info", new Vector2(92, 42), new Vector2(290, 54), "", 16f, TextAlign.TopLeft, colour: UiKit.Muted);
+
+            var locked = UiKit.Box(o, "Lock", new Vector2(8, 10), new Vector2(380, 114));
+            var veil = UiKit.Box(locked, "Veil", new Vector2(6, 6), new Vector2(64, 64));
+            veil.AddComponent(new Image { color = Color.Hex(0x05080E, 0.65f), cornerRadius = 14f, raycastTarget = false });
+            var badge = UiKit.Box(locked, "Badge", new Vector2(84, 88), new Vector2(210, 24));
+            UiKit.Backdrop(badge, Color.Hex(0x5A2A2A), 10f);
+            row.unlockText = UiKit.Label(UiKit.Fill(badge, "Text", 2f), "", 15f, TextAlign.Centre, Color.Hex(0xFFB0A0), bold: true);
+            locked.SetActive(false);
+            row.lockImg = locked;
+
+            var buy = UiKit.TextButton(o, "BtnBuy", "", UiKit.TopRight, new Vector2(140, 60), new Vector2(-16, 36), UiKit.Orange, null, 20f);
+            UiKit.Icon(buy.Object, "Coin", new Vector2(0f, 0.5f), 30f, new Vector2(12, 0), coin).Rect!.pivot = new Vector2(0f, 0.5f);
+            row.priceText = UiKit.Label(buy.Object, "Price", new Vector2(46, 10), new Vector2(86, 40), "", 22f, TextAlign.Left, bold: true, colour: Color.White);
+            row.btnBuy = buy.Object;
+
+            var select = UiKit.Widget(o, "BtnSelect", UiKit.TopRight, new Vector2(140, 60), new Vector2(-16, 36));
+            row.btnSelect = select.AddComponent(new Image { sprite = MenuSprites.ForPath(wc?.selectSp ?? "Icon/Button/Select"), cornerRadius = 16f });
+            select.AddComponent(new Button());
+            select.SetActive(false);
+        }
+    }
+}
