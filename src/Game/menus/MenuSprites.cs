@@ -27,6 +27,13 @@ public static class MenuSprites
     public static Sprite ForPath(string path)
     {
         if (cache.TryGetValue(path, out var s)) return s;
+        if (path.StartsWith("Icon/Button/", StringComparison.Ordinal))
+        {
+            // Button faces carry their words on a label of their own.
+            s = new Sprite(path, path.EndsWith("Selected", StringComparison.Ordinal) ? Color.Hex(0x3FA04A) : Color.Hex(0x3A6AC0));
+            cache.Add(path, s);
+            return s;
+        }
         var symbol = "?";
         foreach (var (folder, sym) in kinds)
             if (path.StartsWith(folder, StringComparison.Ordinal)) { symbol = sym; break; }

@@ -35,6 +35,7 @@ public static class MainMenuScene
         SelectMapLayout.Build(canvas, mc);
         MissionInfoLayout.Build(canvas, mc);
         MenuPanelsLayout.Build(canvas, mc);
+        ShopLayout.BuildDialogs(canvas, mc);
         TutorialLayout.Build(canvas, mc);
         if (MenuController.developerTools) WaveEditorLayout.Build(canvas, mc);
         StartScreenLayout.Build(canvas, mc);
