@@ -119,6 +119,13 @@ public class IAPPanel : MenuPanel
                     Show(WarningInventoryPanel, true);
                     return;
                 }
+                if (offer.numberrecive <= 0)
+                {
+                    // An offer of nothing would take the diamonds for nothing.
+                    Log.Warning($"exchange offer {offer.Object.Name} delivers {offer.numberrecive} units; it is not sold");
+                    Show(confirmPanel, false);
+                    return;
+                }
                 // The units come from the offer confirmed, whatever was tapped before.
                 offer.SetDelivery(type);
                 MenuController.itemtempcalculate = null;

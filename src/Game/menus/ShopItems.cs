@@ -119,13 +119,11 @@ public static class ShopItems
         if (!SceneObject.Exists(table)) return;
         face ??= card.GetComponent<Image>();
         if (face is null) return;
-        bool seen = false;
-        if (face.OnScreen && face.Rect is { } rect)
-        {
-            var r = rect.ScreenRect;
-            var c = rect.Clip;
-            seen = r.x < c.Right && r.Right > c.x && r.y < c.Bottom && r.Bottom > c.y;
-        }
+        // Not laid out since it was shown: where it lies is not known yet, so it stays as it is.
+        if (!face.OnScreen || face.Rect is not { } rect) return;
+        var r = rect.ScreenRect;
+        var c = rect.Clip;
+        bool seen = r.x < c.Right && r.Right > c.x && r.y < c.Bottom && r.Bottom > c.y;
         if (table!.ActiveSelf != seen) table.SetActive(seen);
     }
 

@@ -73,7 +73,7 @@ public static class IAPLayout
         panel.WarningInventoryPanel = warning;
 
         // Shown while a delivery runs; it takes the touches so nothing else starts meanwhile.
-        var delivery = UiKit.Fill(cover, "CheckMaterialAndGemPanel");
+        var delivery = UiKit.Fill(canvas, "CheckMaterialAndGemPanel");
         delivery.AddComponent(new Image { color = Color.Hex(0x000000, 0.3f) });
         UiKit.Label(delivery, "Text", UiKit.Centre, new Vector2(600, 60), Vector2.Zero, "DELIVERING...", 30f, colour: UiKit.Gold, bold: true, outline: true);
         delivery.SetActive(false);
