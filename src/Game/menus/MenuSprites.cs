@@ -27,10 +27,10 @@ public static class MenuSprites
     public static Sprite ForPath(string path)
     {
         if (cache.TryGetValue(path, out var s)) return s;
-        if (path.StartsWith("Icon/Button/", StringComparison.Ordinal))
+        if (path is "Icon/Button/Selected" or "Icon/Button/Select")
         {
-            // Button faces carry their words on a label of their own.
-            s = new Sprite(path, path.EndsWith("Selected", StringComparison.Ordinal) ? Color.Hex(0x3FA04A) : Color.Hex(0x3A6AC0));
+            // The select button's faces: its words are on a label of its own.
+            s = new Sprite(path, path == "Icon/Button/Selected" ? Color.Hex(0x3FA04A) : Color.Hex(0x3A6AC0));
             cache.Add(path, s);
             return s;
         }

@@ -51,6 +51,9 @@ public class ShopPanel : MenuPanel
     public List<ScrollView> srs = new();
     public List<Image> btnTab = new();
     public List<SceneObject> charbouders = new();
+
+    /// <summary>The name on each hero's frame of the list.</summary>
+    public List<Text> charNameTexts = new();
     public ItemBouderInShop? ibis;
     public ItemBouderInShop? _ibis;
     public int currenttabweapon;
@@ -135,6 +138,8 @@ public class ShopPanel : MenuPanel
         }
         else if (i == HeroTab)
         {
+            for (int k = 0; k < charNameTexts.Count; k++)
+                if (Hero(k) is { } h) charNameTexts[k].text = h.name ?? "";
             currentChar = DataString.currentChar;
             SetSelectSprite(true);
             DisplayInfoChar();

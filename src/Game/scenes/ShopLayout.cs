@@ -148,19 +148,19 @@ public static class ShopLayout
             listView = o.AddComponent(new ScrollView { color = UiKit.InsetColour });
             var content = new SceneObject("Content", o);
             listView.content = listGrid = content.AddComponent(new UiRect());
-            content.AddComponent(new GridLayout { cellSize = new Vector2(186, 78), spacing = new Vector2(14, 20), columns = 1, padding = new Vector4(32, 24, 32, 24) });
+            content.AddComponent(new GridLayout { cellSize = new Vector2(180, 78), spacing = new Vector2(14, 20), columns = 1, padding = new Vector4(18, 24, 18, 24) });
         }
         panel.srs.Add(listView);
         panel.GridShop.Add(listGrid);
         for (int h = 0; h < WorldMapLayout.HeroColours.Length; h++)
         {
             int hero = h;
-            var frame = UiKit.Box(listGrid.Object, "Hero" + h, Vector2.Zero, new Vector2(186, 78));
+            var frame = UiKit.Box(listGrid.Object, "Hero" + h, Vector2.Zero, new Vector2(180, 78));
             frame.AddComponent(new Image { color = Color.Hex(0x26324A), cornerRadius = 14f });
             frame.AddComponent(new Button()).onClick.AddListener(() => panel.ClickChar(hero));
             UiKit.Icon(frame, "Avatar", new Vector2(0f, 0.5f), 58f, new Vector2(10, 0),
                 new Sprite("Icon/Hero/" + h, Color.Hex(WorldMapLayout.HeroColours[h]), WorldMapLayout.HeroLetters[h]));
-            UiKit.Label(frame, "Name", new Vector2(76, 0), new Vector2(104, 78), HeroName(h), 15f, TextAlign.Left, bold: true);
+            panel.charNameTexts.Add(UiKit.Label(frame, "Name", new Vector2(76, 0), new Vector2(98, 78), "", 15f, TextAlign.Left, bold: true));
             panel.charbouders.Add(frame);
         }
         var marker = UiKit.Widget(panel.charbouders[0], "Selected", UiKit.BottomCentre, new Vector2(150, 6), new Vector2(0, -4));
@@ -222,8 +222,8 @@ public static class ShopLayout
             panel.lvTextskills.Add(UiKit.Label(level, "Lv.1", 15f, TextAlign.Centre, bold: true));
             panel.levelbouders.Add(level);
             var locked = UiKit.Fill(icon, "Lock");
-            locked.AddComponent(new Image { color = Color.Hex(0x000000, 0.6f), cornerRadius = 14f, raycastTarget = false });
-            UiKit.Label(locked, "🔒", 26f, TextAlign.Centre, bold: true);
+            locked.AddComponent(new Image { color = Color.Hex(0x05080E, 0.82f), cornerRadius = 14f, raycastTarget = false });
+            UiKit.Label(locked, "LOCKED", 14f, TextAlign.Centre, bold: true, colour: Color.Hex(0xFFB0A0));
             locked.SetActive(false);
             panel.lockskills.Add(locked);
         }
@@ -233,8 +233,6 @@ public static class ShopLayout
         special.AddComponent(new Button()).onClick.AddListener(panel.ClickSpecial);
         UiKit.Label(info, "SpecialHint", new Vector2(112, 402), new Vector2(420, 80), "TAP A SKILL OR THE SPECIAL ABILITY TO READ WHAT IT DOES", 16f, TextAlign.Left, colour: UiKit.Muted);
     }
-
-    static string HeroName(int h) => h < Data.WaveController.charinfos.Count ? Data.WaveController.charinfos[h].name ?? "" : "HERO " + (h + 1);
 
     // ---- shared dialogs ----
 
