@@ -142,14 +142,12 @@ public static class ShopLayout
 
     static void HeroTab(SceneObject page, ShopPanel panel)
     {
-        var (listView, listGrid) = (default(ScrollView)!, default(UiRect)!);
-        {
-            var o = UiKit.Box(page, "Heroes", Vector2.Zero, new Vector2(250, PageSize.Y));
-            listView = o.AddComponent(new ScrollView { color = UiKit.InsetColour });
-            var content = new SceneObject("Content", o);
-            listView.content = listGrid = content.AddComponent(new UiRect());
-            content.AddComponent(new GridLayout { cellSize = new Vector2(180, 78), spacing = new Vector2(14, 20), columns = 1, padding = new Vector4(18, 24, 18, 24) });
-        }
+        var list = UiKit.Box(page, "Heroes", Vector2.Zero, new Vector2(250, PageSize.Y));
+        var listView = list.AddComponent(new ScrollView { color = UiKit.InsetColour });
+        var content = new SceneObject("Content", list);
+        var listGrid = content.AddComponent(new UiRect());
+        listView.content = listGrid;
+        content.AddComponent(new GridLayout { cellSize = new Vector2(180, 78), spacing = new Vector2(14, 20), columns = 1, padding = new Vector4(18, 24, 18, 24) });
         panel.srs.Add(listView);
         panel.GridShop.Add(listGrid);
         for (int h = 0; h < WorldMapLayout.HeroColours.Length; h++)

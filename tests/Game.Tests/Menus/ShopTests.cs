@@ -314,4 +314,39 @@ public class ShopTests : MenuFixture
         Assert.Equal(4321 - price, store.GetInt(DataString.COIN));
         Assert.Contains("Fronze Fist", store.GetString(DataString.KEY_ITEM));
     }
+    [Fact]
+    public void The_tabs_show_one_page_and_the_weapon_tab_opens_on_its_fist_grid()
+    {
+        OpenWeapons();
+        var shop = Mc.ShopPanel!;
+        Assert.Equal([false, true, false, false], shop.TabShop.Select(t => t.ActiveSelf));
+        Assert.Same(Game.Scenes.ShopLayout.TabOn, shop.btnTab[1].sprite);
+        Assert.Equal(1, shop.currenttabweapon);
+        Assert.Equal([true, false, false, false, false], shop.srs.Skip(1).Take(5).Select(v => v.Object.ActiveSelf));
+        Click("ShopPanel/Box/TabWeapons/BtnWeapon1");
+        Assert.Equal(2, shop.currenttabweapon);
+        Assert.Equal([false, true, false, false, false], shop.srs.Skip(1).Take(5).Select(v => v.Object.ActiveSelf));
+        Assert.Same(Game.Scenes.ShopLayout.TabOn, shop.TabWeapon[1].sprite);
+        Assert.Same(Game.Scenes.ShopLayout.TabOff, shop.TabWeapon[0].sprite);
+        Click("ShopPanel/Box/BtnTab3");
+        Assert.Equal([false, false, false, true], shop.TabShop.Select(t => t.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_card_shows_its_contents_only_while_it_lies_inside_its_window()
+    {
+        OpenWeapons();
+        var first = ShopCard(0, 0);
+        Platform.UI.UiSystem.Layout();
+        host.Step();
+        Assert.True(first.Table!.ActiveSelf);
+        Mc.ShopPanel!.srs[1].normalizedPosition = 1f;
+        Platform.UI.UiSystem.Layout();
+        host.Step();
+        Assert.False(first.Table.ActiveSelf);
+        Mc.ShopPanel.srs[1].normalizedPosition = 0f;
+        Platform.UI.UiSystem.Layout();
+        host.Step();
+        Assert.True(first.Table.ActiveSelf);
+    }
 }
