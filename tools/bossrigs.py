@@ -118,7 +118,7 @@ def njord():
         {"name": "head", "parent": "torso", "y": 1.35},
         {"name": "armB", "parent": "torso", "x": 0.55, "y": 1.05},
         {"name": "armF", "parent": "torso", "x": -0.58, "y": 1.05},
-        {"name": "sword", "parent": "armF", "y": -1.0},
+        {"name": "sword", "parent": "armF", "y": -1.0, "rotation": -55},
         # The wolf stands at the knight's front side, a little lower.
         {"name": "pet", "parent": "root", "x": -0.9, "y": 1.0},
         {"name": "petHead", "parent": "pet", "x": -1.05, "y": 0.55},

@@ -12,21 +12,37 @@ using Platform.Storage;
 namespace Game.Bench;
 
 /// <summary>
-/// The real battle scene, headless: a hero against forty first-kind enemies, driven by the shared
-/// scripted player (walk to the nearest foe, attack in bursts), with the two ungated specials now and then.
-/// The hero and the enemies are made too tough to fall, so the fight stays at forty for the whole run.
+/// The real battle scene, headless: a hero against forty enemies (of the first kind, or of every built kind
+/// in turn), driven by the shared scripted player (walk to the nearest foe, attack in bursts), with the two
+/// ungated specials now and then. The hero and the enemies are made too tough to fall, so the fight stays at
+/// forty for the whole run.
 /// </summary>
 public static class BattleBench
 {
-    // The long warm-up lets the pool grow to the most effects and sounds ever out at once.
     const int Enemies = 40;
 
-    /// <summary>Measures the battle with hero 1, 2 or 3.</summary>
-    public static void Run(int heroNumber = 1)
+    /// <summary>Measures the battle with hero 1, 2 or 3 against the first kind.</summary>
+    public static void Run(int heroNumber = 1) =>
+        Measure($"battle: hero {heroNumber} vs {Enemies} Enemy1, scripted player", [EnemyKinds.Of(1)!], heroNumber, 3000);
+
+    /// <summary>The first hero against the forty drawn in turn from every kind the table of kinds builds.</summary>
+    public static void RunMixed()
+    {
+        var built = new List<EnemyKind>();
+        foreach (var k in EnemyKinds.All)
+            if (k.build is not null) built.Add(k);
+        // Seven kinds crowd the hero more than one does, and a special that lands on the crowd puts out more
+        // sparks, numbers and hit sounds at once than ever before: the pool grows to that peak for ten
+        // minutes of the fight.
+        Measure($"battle: hero 1 vs {Enemies} of every built kind ({built.Count}), scripted player", built.ToArray(), 1, 36000);
+    }
+
+    // The long warm-up lets the pool grow to the most effects and sounds ever out at once.
+    static void Measure(string name, EnemyKind[] kinds, int heroNumber, int warmupFrames)
     {
         var player = new ScriptedPlayer();
         int frame = 0;
-        FrameHarness.MeasureHost($"battle: hero {heroNumber} vs {Enemies} Enemy1, scripted player", Setup, warmupFrames: 3000, frames: 6000, perFrameInput: Drive);
+        FrameHarness.MeasureHost(name, Setup, warmupFrames, frames: 6000, perFrameInput: Drive);
 
         void Setup(HeadlessHost host)
         {
@@ -38,7 +54,7 @@ public static class BattleBench
             KeyValueStore.Current = store;
             GameScenes.Register();
             if (GameBoot.StartBattle(0, heroNumber) is string error) throw new InvalidOperationException(error);
-            WaveController.enemys[0].HP = 1_000_000;
+            foreach (var info in WaveController.enemys) info.HP = 1_000_000;
             GameControler.stateGame = StateGame.Begin;
             host.Step(2);
             // Support pickups the player never walks over pile up and grow the pool for as long as the run
@@ -49,11 +65,13 @@ public static class BattleBench
             var sec = SpawnEnemyCtrl.sec!;
             for (int i = 0; i < Enemies; i++)
             {
-                var e = ObjectPooler.sharedInstance!.GetPooledObject("Enemy1", sec.spawnEnemy);
+                var kind = kinds[i % kinds.Length];
+                var e = ObjectPooler.sharedInstance!.GetPooledObject(kind.tag, sec.spawnEnemy);
                 if (e is null) break;
-                e.Transform.Position = new Vector3(-10f + 20f * i / (Enemies - 1), 3f, 0f);
+                // The fliers keep the height of their spawn points; the others drop to the ground.
+                e.Transform.Position = new Vector3(-10f + 20f * i / (Enemies - 1), kind.spawnIn == SpawnIn.Fly ? 0f : 3f, 0f);
                 e.SetActive(true);
-                e.GetComponent<EnemyController>()?.BeginUp();
+                if (e.GetComponent<EnemyController>() is { } enemy) kind.BeginSpawnIn(enemy);
             }
         }
 

@@ -12,7 +12,7 @@ using Platform.UI;
 namespace Game.Bench;
 
 /// <summary>
-/// Forty first-kind enemies against a stand-in hero body, headless: the hero walks back and forth across
+/// Forty enemies (of the first kind, or of every built kind in turn) against a stand-in hero body, headless: the hero walks back and forth across
 /// the field and strikes twice a second, the enemies see, chase, face, attack and take the hits. The hero
 /// cannot die, so the battle stays at forty enemies for the whole run.
 /// </summary>
@@ -20,7 +20,12 @@ public static class EnemyBench
 {
     const int Enemies = 40;
 
-    public static void Run()
+    public static void Run() => Run(["Enemy1"], $"{Enemies} Enemy1 vs hero body");
+
+    /// <summary>The same field with the forty drawn from every built kind in turn.</summary>
+    public static void RunMixed() => Run(["Enemy1", "Enemy3", "Enemy4", "Enemy5", "Enemy6", "Enemy8", "Enemy12"], $"{Enemies} of every built kind vs hero body");
+
+    static void Run(string[] kinds, string name)
     {
         ObjectPooler pool = null!;
         SceneObject heroRoot = null!;
@@ -29,7 +34,7 @@ public static class EnemyBench
         int frame = 0;
 
         // The long warm-up lets every enemy take its first hit (its first flash sets up its material) before measuring.
-        FrameHarness.Measure($"{Enemies} Enemy1 vs hero body", Build, warmupFrames: 3000, perFrameInput: Drive);
+        FrameHarness.Measure(name, Build, warmupFrames: 3000, perFrameInput: Drive);
 
         void Build()
         {
@@ -38,7 +43,9 @@ public static class EnemyBench
             BattleLayers.Ensure();
             PhysicsWorld.SetGround(0f);
             WaveController.enemys.Clear();
-            WaveController.enemys.Add(new EnemyInfo { type = 1, HP = 100000, damage = 10, exp = 5f });
+            // Every kind reads its own catalog position: all of them find the same tough record.
+            var tough = new EnemyInfo { type = 1, HP = 100000, damage = 10, exp = 5f };
+            for (int i = 0; i < 15; i++) WaveController.enemys.Add(tough);
             WaveController.charinfos.Clear();
             WaveController.charinfos.Add(new CharInfo { damage = 10 });
             WaveController.liecs.Clear();
@@ -84,10 +91,15 @@ public static class EnemyBench
                 CharControl._char = hero;
                 for (int i = 0; i < Enemies; i++)
                 {
-                    var o = pool.GetPooledObject("Enemy1", null)!;
-                    o.Transform.Position = new Vector3(-14f + 28f * i / (Enemies - 1), 0f, 0f);
+                    var tag = kinds[i % kinds.Length];
+                    var o = pool.GetPooledObject(tag, null)!;
+                    // The winged striker hovers with its figure hung below it.
+                    o.Transform.Position = new Vector3(-14f + 28f * i / (Enemies - 1), tag == "Enemy6" ? EnemyTemplates.Enemy6Hover : 0f, 0f);
                     o.SetActive(true);
-                    o.GetComponent<Enemy1>()!.BeginUp();
+                    var enemy = o.GetComponent<EnemyController>()!;
+                    // The fliers keep gravity 0 after they appear.
+                    if (tag == "Enemy6") enemy.BeginEnemyFly();
+                    else enemy.BeginUp();
                 }
             }
             // Walk the field in 8 s each way; strike for one frame every half second in the facing direction.

@@ -41,6 +41,30 @@ public static class UiBench
             GameInput.SetPointerPosition(new Vector2(100 + (menuFrame * 7 % 1080), 200 + (menuFrame % 300)));
         });
 
+        int bagFrame = 0;
+        FrameHarness.MeasureHost("UI: menu, full inventory with the upgrade panel, pointer moving", host =>
+        {
+            Game.Data.WaveController.ResetForNewProcess();
+            var store = new Platform.Storage.MemoryKeyValueStore();
+            for (int t = 1; t <= 4; t++) store.SetInt("tut" + t.ToString(CultureInfo.InvariantCulture), 1);
+            Platform.Storage.KeyValueStore.Current = store;
+            GameScenes.Register();
+            host.LoadScene(GameScenes.MainMenu);
+            host.Step();
+            var mc = Game.Menus.MenuController.mc!;
+            Game.Data.DataString.numberslotUnblock = 20;
+            for (int i = 0; i < 18; i++)
+                Game.Data.WaveController.items.Add(new Game.Data.Item { type = i % 10, level = 1 + i % 12, rare = 1 + i % 3, number = 5, indexSprite = i % 3, name = "Fire Dragon's Fist" });
+            mc.startPanel!.SetActive(false);
+            mc.worldMapPanel!.SetActive(true);
+            mc.BtnShowInventory();
+            mc.InventoryPanel!.BtnShowUpgradePanel(0);
+        }, perFrameInput: () =>
+        {
+            bagFrame++;
+            GameInput.SetPointerPosition(new Vector2(100 + (bagFrame * 7 % 1080), 200 + (bagFrame % 300)));
+        });
+
         var sw = Stopwatch.StartNew();
         AudioClips.LoadAll(force: true);
         sw.Stop();

@@ -49,9 +49,25 @@ public sealed class DesktopHost : IDisposable
             }
         }
         Engine.Reset();
+        if (options.ServiceSettingsPath is not null)
+        {
+            string text;
+            try { text = File.ReadAllText(options.ServiceSettingsPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"error: cannot read {options.ServiceSettingsPath}: {e.Message}");
+                return 2;
+            }
+            Game.Services.ServiceSettings.Current = Game.Services.ServiceSettings.Load(text);
+        }
         Game.Menus.MenuController.developerTools = options.Developer;
         GameRandom.Seed(options.Seed);
         GameBoot.RegisterAll(options.DataDir);
+        App.PersistentDataPath = Platform.Storage.KeyValueStore.DataFolder(options.DataDir);
+        App.DeviceId = InstallationId();
+        // A smoke run (CI) reaches no host but this machine and opens no browser.
+        Platform.Net.Http.LoopbackOnly = options.SmokeFrames is not null;
+        if (options.SmokeFrames is null) App.UrlOpener = SystemBrowser.Open;
 
         RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -68,12 +84,14 @@ public sealed class DesktopHost : IDisposable
 
         font = UiFont.Load();
         ui = new UiRenderer(font);
+        var pictures = new DownloadedPictures();
+        ItemIcons.DrawAll();
         audio.Start();
         AudioClips.LoadAll();
         var target = LoadTarget(VirtualWidth, VirtualHeight);
         try
         {
-            if (options.Gallery) SceneLoader.LoadNow(GameScenes.Gallery);
+            if (options.Gallery) SceneLoader.LoadNow(options.GalleryPage == "actors" ? GameScenes.GalleryActors : GameScenes.Gallery);
             else if (options.BattleMission is int mission)
             {
                 var error = GameBoot.StartBattle(mission, options.Hero);
@@ -89,6 +107,8 @@ public sealed class DesktopHost : IDisposable
         finally
         {
             Raylib.UnloadRenderTexture(target);
+            pictures.Dispose();
+            ItemIcons.UnloadAll();
             audio.Dispose();
             font.Dispose();
             signals.Dispose();
@@ -174,6 +194,20 @@ public sealed class DesktopHost : IDisposable
         var gc = GameControler._gc;
         if (gc?.tut4 is not null && gc.tut4.Object.ActiveInHierarchy) gc.BtnBackTut();
         player.Drive();
+    }
+
+    /// <summary>This installation's identifier: made once and kept in the saved progress.</summary>
+    static string InstallationId()
+    {
+        const string Key = "deviceid";
+        var store = Platform.Storage.KeyValueStore.Current;
+        var id = store.GetString(Key);
+        if (id.Length == 0)
+        {
+            id = Guid.NewGuid().ToString("N");
+            store.SetString(Key, id);
+        }
+        return id;
     }
 
     static RenderTexture2D LoadTarget(int width, int height)

@@ -9,6 +9,9 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; private set; }
     public string? DataDir { get; private set; }
     public bool Gallery { get; private set; }
+
+    /// <summary>The gallery page asked for after --gallery ("actors"), or null for the widgets.</summary>
+    public string? GalleryPage { get; private set; }
     public int? BattleMission { get; private set; }
     /// <summary>The battle is fought by the scripted player instead of the keyboard.</summary>
     public bool Autoplay { get; private set; }
@@ -23,9 +26,13 @@ public sealed class DesktopOptions
     public string? InputScriptPath { get; private set; }
     public bool Developer { get; private set; }
 
+    /// <summary>A file of service settings (hosts, ports, ids) read instead of the shipped ones.</summary>
+    public string? ServiceSettingsPath { get; private set; }
+
     public const string Usage =
-        "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery] [--battle MISSION [--hero 1..3] [--autoplay]]\n" +
-        "               [--smoke-press BUTTON@FRAME,...] [--input-script FILE] [--dev]";
+        "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery [actors]] [--battle MISSION [--hero 1..3] [--autoplay]]\n" +
+        "               [--smoke-press BUTTON@FRAME,...] [--input-script FILE] [--dev]\n" +
+        "               [--service-settings FILE]";
 
     /// <summary>Parses the arguments; a bad one gives a message for the player and no options.</summary>
     public static (DesktopOptions? options, string? error) Parse(string[] args)
@@ -58,6 +65,11 @@ public sealed class DesktopOptions
                     break;
                 case "--gallery":
                     o.Gallery = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        o.GalleryPage = args[++i];
+                        if (o.GalleryPage != "actors") return (null, $"unknown gallery page \"{o.GalleryPage}\" (there is \"actors\")");
+                    }
                     break;
                 case "--battle":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var m))
@@ -87,6 +99,10 @@ public sealed class DesktopOptions
                 case "--input-script":
                     o.InputScriptPath = Next();
                     if (string.IsNullOrWhiteSpace(o.InputScriptPath)) return (null, "--input-script needs a file name");
+                    break;
+                case "--service-settings":
+                    o.ServiceSettingsPath = Next();
+                    if (string.IsNullOrWhiteSpace(o.ServiceSettingsPath)) return (null, "--service-settings needs a file name");
                     break;
                 case "--dev":
                     o.Developer = true;

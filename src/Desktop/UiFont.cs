@@ -115,7 +115,7 @@ public sealed unsafe class UiFont : IDisposable
         foreach (var c in new[] { 416, 417, 431, 432 }) set.Add(c); // Ơ ơ Ư ư
         Range(0x1EA0, 0x1EF9);                 // the rest of Vietnamese: Ạ ... ỹ
         Range(0x0300, 0x0309); set.Add(0x0323); // combining tone marks, for text typed decomposed
-        foreach (var c in "–—‘’“”…•←↑→↓★☆♪♦♥✓✗⚔") set.Add(c);
+        foreach (var c in "–—‘’“”…•←↑→↓★☆♪♦♥✓✗⚔▶◆✦✉") set.Add(c);
         try
         {
             var root = Resources.Root;

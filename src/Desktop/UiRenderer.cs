@@ -26,6 +26,8 @@ public sealed unsafe class UiRenderer(UiFont font)
     /// <summary>Lets a picture stand for the sprite of that name (item icons and the like).</summary>
     public static void RegisterSprite(string name, Texture2D texture) => sprites[name] = texture;
 
+    public static void UnregisterSprite(string name) => sprites.Remove(name);
+
     public void Draw(int targetWidth, int targetHeight)
     {
         k = targetHeight / Canvas.VirtualHeight;

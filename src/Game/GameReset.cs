@@ -36,6 +36,7 @@ public static class GameReset
         MenuController.ResetChoices();
         SaveAllData.sa = null;
         Services.AdmobManager.instance = null;
+        Scenes.ServicesSetup.ResetAll();
         GameControler.stateGame = StateGame.Begin;
         DateTimeUtils.Clock = DateTimeUtils.SystemClock;
         if (seed is int s) GameRandom.Seed(s);

@@ -157,6 +157,10 @@ public static class Engine
         MainThread.Reset();
         App.Reset();
         Ads.MobileAds.Reset();
+        Analytics.AnalyticsSdk.Reset();
+        Android.AndroidJavaClass.Reset();
+        Net.Http.Reset();
+        UI.Pictures.Reset();
         Physics.PhysicsWorld.Reset();
         Animation.AnimationSystem.Reset();
         Input.Input.Reset();

@@ -16,6 +16,8 @@ public sealed class HeadlessHost
     public HeadlessHost(float frameTime = 1f / 60f, int seed = 12345, bool reset = true)
     {
         if (reset) Engine.Reset();
+        // Headless runs are tests and benchmarks: they never reach past this machine.
+        Net.Http.LoopbackOnly = true;
         FrameTime = frameTime;
         GameRandom.Seed(seed);
     }

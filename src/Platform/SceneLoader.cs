@@ -92,6 +92,8 @@ public static class SceneLoader
 
     static void Activate(Entry e)
     {
+        // A request made for the old scene has nobody left to answer to.
+        Net.Http.CancelAll();
         Engine.UnloadSceneObjects();
         ResetStatics();
         ActiveName = e.Name;

@@ -66,10 +66,28 @@ public sealed class ScriptedPlayer
         frame++;
         var nearest = NearestFoeOffset();
         bool far = nearest is float d && MathF.Abs(d) > reach;
-        Input.SetButton(KeyMap.Right, far && nearest > 0);
-        Input.SetButton(KeyMap.Left, far && nearest < 0);
+        // A foe past the edge the hero may walk to (a shooter that backed off to the field's end) is out of
+        // reach of the hero's blows: the player stands at the edge, facing it, and uses the special skills.
+        bool atEdge = far && HeroAtEdgeToward(nearest!.Value);
+        // A walk press that comes while the hero cannot walk (thrown back by a blow) is lost, as a person's
+        // would be; a person presses again, so the player lets go of the walk for one frame in thirty.
+        bool walk = far && !atEdge && frame % 30 != 0;
+        Input.SetButton(KeyMap.Right, walk && nearest > 0);
+        Input.SetButton(KeyMap.Left, walk && nearest < 0);
         bool resting = fightFrames > 0 && frame % (fightFrames + restFrames) >= fightFrames;
         Input.SetButton(KeyMap.Attack, !resting && !far && nearest is not null && frame % 20 < 15);
+        var special = atEdge ? frame / 20 % 3 : -1;
+        Input.SetButton(KeyMap.Special1, special == 0);
+        Input.SetButton(KeyMap.Special2, special == 1);
+        Input.SetButton(KeyMap.Special3, special == 2);
+    }
+
+    static bool HeroAtEdgeToward(float offset)
+    {
+        var hero = CharControl._char;
+        if (hero is null) return false;
+        var x = hero.Transform.Position.X;
+        return offset > 0 ? x >= CharAnimCtrl.FieldHalfWidth - 0.05f : x <= -CharAnimCtrl.FieldHalfWidth + 0.05f;
     }
 
     /// <summary>Lets go of every button it may hold.</summary>
@@ -78,5 +96,8 @@ public sealed class ScriptedPlayer
         Input.SetButton(KeyMap.Right, false);
         Input.SetButton(KeyMap.Left, false);
         Input.SetButton(KeyMap.Attack, false);
+        Input.SetButton(KeyMap.Special1, false);
+        Input.SetButton(KeyMap.Special2, false);
+        Input.SetButton(KeyMap.Special3, false);
     }
 }

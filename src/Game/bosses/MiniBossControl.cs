@@ -1,16 +1,29 @@
+using System.Numerics;
 using Game.Battle;
+using Game.Data;
+using Game.Enemies;
+using Game.Heroes;
+using Game.Menus;
 using Platform;
 using Platform.Animation;
+using Platform.Drawing;
 using Platform.Physics;
+using Platform.UI;
 
 namespace Game.Bosses;
 
 /// <summary>
-/// The base of the six mini-bosses: body, rigid body, body box, and the spawn-in the wave director
-/// calls. Putting a mini-boss away tells the director that none is alive any more.
+/// The base of the six mini-bosses. It holds what every kind does alike: the drop-in the wave director
+/// calls, the sparks, the flash, the hit sound, the health a spawn starts with, the sight lines, the hit of
+/// a hero's blow or ice, the death's booking and the timers that run a life's delayed steps. Each kind
+/// keeps its own attacks, its own tuning of a hit and its own death pose. Putting a mini-boss away tells
+/// the director that none is alive any more.
 /// </summary>
-public class MiniBossControl : Component
+public abstract class MiniBossControl : Component
 {
+    /// <summary>The battlefield's horizontal bounds for mini-bosses.</summary>
+    public const float BoundX = 12f;
+
     public static MiniBossControl? _miniBoss;
 
     public Rig? animMiniBoss;
@@ -22,16 +35,127 @@ public class MiniBossControl : Component
     public float speed;
     public float exp;
     public int levelMiniBoss;
+    public Rig? meshRenderer;
+    public MaterialPropertyBlock? block;
+    public int fillAlpha;
+    public int fillColor;
+    public int a;
+
+    // The fields every kind uses alike, kept here once so the shared steps can reach them.
+    public Transform? sightStart, sightEndLeft, sightEndRight, sightAtkLeft, sightAtkRight;
+    public bool stoppedLeft, stoppedRight;
+    public bool chkAtLeft, chkAtRight;
+    public SceneObject? nbHit;
+    public Transform? spawnHit;
+    public bool checkAt;
+    public bool checkIce;
+
+    // The template's full health, before the mission's level multiplies it; read at the first spawn.
+    float baseHealth;
+
+    // Whether this life's death ran; a delayed step or a late frozen hit leaves a dead mini-boss alone.
+    bool dead;
 
     public static void Reset() => _miniBoss = null;
 
-    protected override void OnFirstFrame() => _miniBoss = this;
+    /// <summary>The kind's HP bar, which is its HP.</summary>
+    protected abstract Slider? Health { get; }
+
+    /// <summary>The bar over the head and the aura, shown together after the kind's bar delay.</summary>
+    protected abstract SceneObject? Bar { get; }
+    protected abstract SceneObject? Aura { get; }
+
+    /// <summary>The collider its attacks switch on and off.</summary>
+    protected abstract Collider? AttackBox { get; }
+
+    /// <summary>The catalog entry of the regular kind this one is kin to; its experience is five times that one's.</summary>
+    public abstract int ExperienceIndex { get; }
+
+    /// <summary>The death pose and removal.</summary>
+    public abstract void Die();
+
+    /// <summary>The HP bar, for the attack boxes that reflect blows into it.</summary>
+    public Slider? HealthBar => Health;
+
+    /// <summary>True while the HP bar holds HP.</summary>
+    public bool Alive => Health is { } h && h.value > 0f;
+
+    /// <summary>True once this life's death has run.</summary>
+    public bool IsDead => dead;
+
+    /// <summary>The name current on track 0 of the body, or null while it plays nothing.</summary>
+    public string? MainAnimation => animMiniBoss?.CurrentName(0);
+
+    protected bool MainIs(string name) => animMiniBoss is not null && animMiniBoss.CurrentName(0) == name;
+
+    // ---- life ----
+
+    protected override void OnFirstFrame()
+    {
+        _miniBoss = this;
+        meshRenderer = animMiniBoss;
+        block = new MaterialPropertyBlock();
+        exp = ExperienceOf(ExperienceIndex);
+    }
+
+    /// <summary>Keeps the mini-boss on the battlefield; each kind calls it first in its own per-frame step.</summary>
+    protected override void OnFrame()
+    {
+        var p = Transform.Position;
+        if (p.X > BoundX) Transform.Position = p with { X = BoundX };
+        else if (p.X < -BoundX) Transform.Position = p with { X = -BoundX };
+    }
 
     protected override void OnDisable()
     {
+        animMiniBoss?.ClearTracks();
+        checkAt = false;
+        stoppedLeft = stoppedRight = false;
+        chkAtLeft = chkAtRight = false;
+        dead = false;
         var sec = SpawnEnemyCtrl.sec;
         if (sec is not null) sec.chkMiniBoss1 = false;
     }
+
+    /// <summary>
+    /// A spawn's health: the template's full health times the mission's mini-boss level, afresh at each spawn so
+    /// a pooled mini-boss that comes again is as strong as the first time. A level of 0 counts as 1.
+    /// </summary>
+    protected void FillHealth()
+    {
+        var h = Health;
+        if (h is null) return;
+        if (baseHealth <= 0f) baseHealth = h.maxValue;
+        h.maxValue = baseHealth * MissionLevel;
+        h.value = h.maxValue;
+    }
+
+    /// <summary>The mini-boss level of the mission chosen in the menu, at least 1.</summary>
+    public static int MissionLevel
+    {
+        get
+        {
+            var i = MenuController.currentMission;
+            var missions = WaveController.missions;
+            int level = i >= 0 && i < missions.Count && missions[i] is { } m ? m.levelminiboss : 1;
+            return Math.Max(1, level);
+        }
+    }
+
+    /// <summary>Five times the experience of the regular kind at <paramref name="index"/> of the catalog.</summary>
+    public static float ExperienceOf(int index)
+    {
+        var enemys = WaveController.enemys;
+        return index >= 0 && index < enemys.Count && enemys[index] is { } info ? info.exp * 5f : 0f;
+    }
+
+    /// <summary>The spawner level that multiplies the damage of mini-boss blows (1 without a spawner).</summary>
+    public static int SpawnLevel => SpawnController._spCtrl?.lv ?? 1;
+
+    /// <summary>The bar and the aura come after <paramref name="seconds"/>.</summary>
+    protected void ShowBarAfter(float seconds) => Schedule(ShowBar, seconds);
+
+    // ---- spawn-in ----
 
     /// <summary>Drops in: no gravity and no body box while the appear animation plays, then idle.</summary>
     public void BeginDown()
@@ -40,15 +164,320 @@ public class MiniBossControl : Component
         if (rid2d is not null) rid2d.GravityScale = 0f;
         if (box is not null) box.Enabled = false;
         animMiniBoss.SetAnimation(0, adventAnimation, false);
-        time = animMiniBoss.Duration(adventAnimation);
-        StartRoutine(Appeared());
+        time = animMiniBoss.CurrentDuration(0);
+        Schedule(Appeared, time);
     }
 
-    IEnumerator<Wait> Appeared()
+    /// <summary>As <see cref="BeginDown"/>, with the appear effect.</summary>
+    public void BeginUp()
     {
-        yield return Wait.Seconds(time);
+        if (animMiniBoss is null) return;
+        AppearEnemy();
+        BeginDown();
+    }
+
+    public void AppearEnemy()
+    {
+        var ef = ObjectPooler.sharedInstance?.GetPooledObject("EfAppearEnemy", null);
+        if (ef is null) return;
+        var p = Transform.Position;
+        ef.Transform.Position = new Vector3(p.X, p.Y + 0.3f, p.Z);
+        ef.SetActive(true);
+    }
+
+    public void AppearMiniBoss() => AppearEnemy();
+
+    void EndAppearing()
+    {
         animMiniBoss?.SetAnimation(0, idleAnimation, true);
         if (box is not null) box.Enabled = true;
         if (rid2d is not null) rid2d.GravityScale = 1f;
+    }
+
+    // ---- sparks, flash, hit sound ----
+
+    /// <summary>The spark of first-hero normal hits and skill hits, on the far side in the hero's facing.</summary>
+    public void Effect() => HitEffects.Explosive(Transform.Position);
+
+    /// <summary>The spark of second- and third-hero normal hits, second-hero skills and the frozen hit.</summary>
+    public void EffectChar2() => a = HitEffects.TurnedAtRandom("ExplosionChar2", Transform.Position);
+
+    /// <summary>The spark of third-hero skill hits.</summary>
+    public void EffectChar3() => a = HitEffects.TurnedAtRandom("ExplosionChar3", Transform.Position);
+
+    /// <summary>The spark of a hit row.</summary>
+    protected void ShowSpark(HitSpark spark)
+    {
+        switch (spark)
+        {
+            case HitSpark.First: Effect(); break;
+            case HitSpark.Second: EffectChar2(); break;
+            default: EffectChar3(); break;
+        }
+    }
+
+    /// <summary>Two white flashes of the body, as a regular enemy flashes (<see cref="HitEffects.StartFlash"/>).</summary>
+    public void FlashRoutine()
+    {
+        fillAlpha = MaterialPropertyBlock.PropertyId(MaterialPropertyBlock.FillAlphaName);
+        fillColor = MaterialPropertyBlock.PropertyId(MaterialPropertyBlock.FillColorName);
+        block ??= new MaterialPropertyBlock();
+        HitEffects.StartFlash(this, block, meshRenderer, fillAlpha, fillColor);
+    }
+
+    /// <summary>Ends any flash, so a dying mini-boss never stays white. Unlike a regular enemy's it counts no kill.</summary>
+    public void EndRoutine()
+    {
+        block ??= new MaterialPropertyBlock();
+        HitEffects.Unfill(block, meshRenderer);
+    }
+
+    /// <summary>The hit sound of the hero in play.</summary>
+    public void AddSound() => HeroHit.PlaySound();
+
+    // ---- sight and walking ----
+
+    /// <summary>
+    /// The sight lines: the long ones only while the hero is within reach on neither side (so they hold their
+    /// last values while it is), the short ones always.
+    /// </summary>
+    protected void LookForHero()
+    {
+        if (!chkAtLeft && !chkAtRight)
+        {
+            stoppedLeft = EnemyController.SeesCharacter(sightStart, sightEndLeft);
+            stoppedRight = EnemyController.SeesCharacter(sightStart, sightEndRight);
+        }
+        chkAtLeft = EnemyController.SeesCharacter(sightStart, sightAtkLeft);
+        chkAtRight = EnemyController.SeesCharacter(sightStart, sightAtkRight);
+    }
+
+    /// <summary>One step toward the hero on the side it is seen, while its x differs from the mini-boss's.</summary>
+    protected void StepTowardHero()
+    {
+        var hero = CharControl._char;
+        if (hero is null) return;
+        var step = speed * GameTime.Delta;
+        if (Transform.Position.X != hero.Transform.Position.X && stoppedLeft)
+        {
+            FaceLeft();
+            MoveX(-step);
+        }
+        if (Transform.Position.X != hero.Transform.Position.X && stoppedRight)
+        {
+            FaceRight();
+            MoveX(step);
+        }
+    }
+
+    /// <summary>True while the body is not flipped: it faces left.</summary>
+    public bool FacesLeft => animMiniBoss is null || !animMiniBoss.FlipX;
+
+    protected void FaceLeft()
+    {
+        if (animMiniBoss is not null) animMiniBoss.FlipX = false;
+    }
+
+    protected void FaceRight()
+    {
+        if (animMiniBoss is not null) animMiniBoss.FlipX = true;
+    }
+
+    protected void MoveX(float dx)
+    {
+        var p = Transform.Position;
+        Transform.Position = p with { X = p.X + dx };
+    }
+
+    /// <summary>One push away from a hero in reach: right when it stands in reach on the left, left for the right.</summary>
+    protected void PushBack(float k)
+    {
+        var dt = GameTime.Delta;
+        if (chkAtLeft) MoveX(k * dt);
+        if (chkAtRight) MoveX(-k * dt);
+    }
+
+    // ---- hits ----
+
+    /// <summary>Whether one hit feeds the combo (otherwise only the death does).</summary>
+    protected virtual bool ComboEachHit => true;
+
+    /// <summary>Whether the battle's damage passive multiplies the hits this kind takes.</summary>
+    protected virtual bool DamagePassiveApplies => true;
+
+    /// <summary>Whether the critical number stands exactly on the anchor (otherwise jittered like the normal one).</summary>
+    protected virtual bool CritNumberOnAnchor => false;
+
+    /// <summary>Whether a spark of this row waits to see that the mini-boss survived the hit.</summary>
+    protected virtual bool SparkOnlyOnSurvival(HitSpark spark) => false;
+
+    /// <summary>Whether a hit of this group staggers the kind.</summary>
+    protected virtual bool Staggers(HitGroup group) => false;
+
+    /// <summary>How far a hit of that tag pushes the kind back.</summary>
+    protected virtual float PushFactor(string tag, HitGroup group) => 10f;
+
+    /// <summary>How far the frozen hit pushes the kind back.</summary>
+    protected virtual float IcePush => 10f;
+
+    /// <summary>The stagger of a skill hit (kinds without one leave it empty).</summary>
+    public virtual void AnimationFall() { }
+
+    /// <summary>What a kind plays when it survives the frozen hit.</summary>
+    protected virtual void IceRecovery() => AnimationFall();
+
+    /// <summary>The battle's factor of skill hits (the support skill that strengthens them), 1 without a battle.</summary>
+    protected static float SkillPassive => GameControler._gc?.addDameSkillPassive ?? 1f;
+
+    protected override void OnTriggerBegin(Collider other) => TakeHit(other.Tag);
+
+    /// <summary>One hero hit, by the tag of the object that struck; other tags are ignored.</summary>
+    public void TakeHit(string tag)
+    {
+        // Two hero boxes meeting it in the step it died: the second finds the death booked and does nothing.
+        if (dead || !HitRow.Of(tag, out var row)) return;
+        if (row.group == HitGroup.Ice)
+        {
+            checkIce = true;
+            DameIce();
+            return;
+        }
+        AddDame(row.dameSpecial, row.skillPassive ? SkillPassive : 1f);
+        bool late = SparkOnlyOnSurvival(row.spark);
+        if (!late) ShowSpark(row.spark);
+        if (Alive)
+        {
+            if (late) ShowSpark(row.spark);
+            if (Staggers(row.group)) AnimationFall();
+            FlashRoutine();
+            PushBack(PushFactor(tag, row.group));
+        }
+        else DeathSteps();
+    }
+
+    /// <summary>
+    /// The damage of one hero hit (<see cref="HeroHit.Damage"/>): sound, the crit roll, the combo where the kind
+    /// counts one, the hero's multipliers, the damage number (only while it still had HP), the HP loss and the
+    /// life steal.
+    /// </summary>
+    public void AddDame(float dameSpecial, float dameSkillPassive) =>
+        HeroHit.Damage(this, Health, spawnHit, dameSpecial, dameSkillPassive, ref nbHit, ComboEachHit, DamagePassiveApplies, CritNumberOnAnchor);
+
+    /// <summary>The ice skill: frozen for 1 s, then a hit four times as hard.</summary>
+    public void DameIce()
+    {
+        animMiniBoss?.SetAnimation(0, idleAnimation, false);
+        var ice = ObjectPooler.sharedInstance?.GetPooledObject("ice_skill_area", null);
+        if (ice is not null)
+        {
+            ice.Transform.Position = Transform.Position;
+            ice.SetActive(true);
+        }
+        Schedule(IceHit, 1f);
+    }
+
+    void IceHits()
+    {
+        // Killed meanwhile by another hit and still playing its death: it was booked already.
+        if (dead) return;
+        AddDame(4f, SkillPassive);
+        bool late = SparkOnlyOnSurvival(HitSpark.Second);
+        if (!late) EffectChar2();
+        if (Alive)
+        {
+            if (late) EffectChar2();
+            IceRecovery();
+            FlashRoutine();
+            PushBack(IcePush);
+            checkIce = false;
+        }
+        else DeathSteps();
+    }
+
+    /// <summary>The death: the pose, one more combo, the flash off and the experience; no kill is counted.</summary>
+    protected void DeathSteps()
+    {
+        if (dead) return;
+        Die();
+        MutilKill._mtk?.Combo();
+        EndRoutine();
+        EnemyController.GiveExperience(exp);
+    }
+
+    /// <summary>A death by the mini-boss's own reflected blow: the pose, the combo and the experience.</summary>
+    public void ReflectedDeath()
+    {
+        if (dead) return;
+        Die();
+        MutilKill._mtk?.Combo();
+        EnemyController.GiveExperience(exp);
+    }
+
+    /// <summary>
+    /// The part of a death pose every kind shares: marked dead, no gravity, body and attack boxes off, "die"
+    /// once. <paramref name="stop"/> also stops the body where it stands.
+    /// </summary>
+    protected void DiePose(bool stop, string dieAnimation = "die")
+    {
+        dead = true;
+        if (rid2d is not null)
+        {
+            if (stop) rid2d.Velocity = Vector2.Zero;
+            rid2d.GravityScale = 0f;
+        }
+        if (box is not null) box.Enabled = false;
+        if (AttackBox is { } attack) attack.Enabled = false;
+        animMiniBoss?.SetAnimation(0, dieAnimation, false);
+    }
+
+    /// <summary>Puts the mini-boss away after <paramref name="seconds"/> (it goes back to the pool).</summary>
+    protected void RemoveAfter(float seconds) => Schedule(Remove, seconds);
+
+    /// <summary>The end of an attack: back to idle where the kind says so, the attack over, its box off.</summary>
+    protected void EndMove(bool idle)
+    {
+        if (idle) animMiniBoss?.SetAnimation(0, idleAnimation, true);
+        checkAt = false;
+        if (AttackBox is { } attack) attack.Enabled = false;
+    }
+
+    protected void SetAttackBox(bool on)
+    {
+        if (AttackBox is { } attack) attack.Enabled = on;
+    }
+
+    // ---- delayed steps ----
+
+    // A mini-boss's delayed steps (the attack tick, the end of a move, the box that comes on late, the frozen
+    // hit, the flash, the bar...) run on the engine's owner-bound timers rather than a routine each, so a fight
+    // makes nothing new per frame. A step due after some seconds runs in the first frame at or after that time,
+    // never in the frame that asked for it; several due in one frame run in the order they fall due.
+    // Deactivation drops every pending step. Kinds number their own steps 0 and up; the base's are negative,
+    // and the flash's are HitEffects' -3 to -5.
+
+    const int Appeared = -1, IceHit = -6, ShowBar = -7, Remove = -8;
+
+    /// <summary>Runs <see cref="OnTimer"/> with <paramref name="kind"/> after <paramref name="seconds"/> of game time.</summary>
+    protected void Schedule(int kind, float seconds, float arg = 0f) => StartTimer(kind, seconds, arg);
+
+    protected sealed override void OnTimerDue(int kind, float arg) => OnTimer(kind, arg);
+
+    /// <summary>A step that fell due; kinds handle their own kinds (0 and up) and pass the others here.</summary>
+    protected virtual void OnTimer(int kind, float arg)
+    {
+        switch (kind)
+        {
+            case Appeared: EndAppearing(); break;
+            case IceHit: IceHits(); break;
+            case ShowBar:
+                Aura?.SetActive(true);
+                Bar?.SetActive(true);
+                break;
+            case Remove: Object.SetActive(false); break;
+            default:
+                if (HitEffects.IsFlashStep(kind) && block is not null)
+                    HitEffects.FlashStep(this, kind, (int)arg, block, meshRenderer, fillAlpha, fillColor);
+                break;
+        }
     }
 }

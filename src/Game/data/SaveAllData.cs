@@ -33,7 +33,8 @@ public class SaveAllData : Component
         if (!focused) SaveNow();
     }
 
-    static void SaveNow()
+    /// <summary>Writes the whole progress to the store now.</summary>
+    public static void SaveNow()
     {
         var holder = WaveController.wc;
         if (holder is null)

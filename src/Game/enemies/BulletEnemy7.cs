@@ -58,5 +58,8 @@ public sealed class BulletEnemy7 : EnemyBullet
         v_diff = new Vector3(p.X + 10f * v.X, p.Y + 10f * v.Y, p.Z);
         atan2 = MathF.Atan2(v_diff.Y, v_diff.X);
         Transform.Euler = new Vector3(0f, 0f, atan2 * (180f / MathF.PI));
+        // A lob that missed, landed or left the field, is put away rather than left lying live on the ground.
+        if (rid2d is not null && rid2d.Grounded) Object.SetActive(false);
+        else EnemyShot.PutAwayIfOff(Object);
     }
 }

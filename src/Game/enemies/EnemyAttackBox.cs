@@ -67,8 +67,24 @@ public abstract class EnemyAttackBox : Component
             if (wasAlive) HeroDies(hero);
             return;
         }
+        HeroSurvived(hero);
+    }
+
+    /// <summary>The feedback of a hit the hero survived: the screen's flash and the spark, none during the reflection.</summary>
+    protected virtual void HeroSurvived(CharControl hero)
+    {
         if (hero.chkAntiDame_Char3) return;
-        if (gc?.bloodEf is { } blood && !blood.ActiveSelf) blood.SetActive(true);
+        ShowBlood();
+        ShowHeroSpark(hero);
+    }
+
+    protected static void ShowBlood()
+    {
+        if (GameControler._gc?.bloodEf is { } blood && !blood.ActiveSelf) blood.SetActive(true);
+    }
+
+    protected static void ShowHeroSpark(CharControl hero)
+    {
         if (CharAnimCtrl.ca?.collision_Char is { } spark && !spark.ActiveSelf)
         {
             spark.Transform.Position = hero.Transform.Position;

@@ -56,6 +56,9 @@ public class EnemyController : Component
     /// <summary>How far a hit of <paramref name="group"/> pushes this kind back.</summary>
     protected float KindPush(HitGroup group) => (KindRow?.push ?? PushBacks.Standard).Of(group);
 
+    /// <summary>How far a hit of <paramref name="group"/> with tag <paramref name="tag"/> pushes this kind back.</summary>
+    protected float KindPush(HitGroup group, string tag) => (KindRow?.push ?? PushBacks.Standard).Of(group, tag);
+
     /// <summary>The enemy level in force: that of the spawner started last, 1 without one.</summary>
     protected static int SpawnLevel => SpawnController._spCtrl?.lv ?? 1;
 
@@ -153,106 +156,29 @@ public class EnemyController : Component
 
     // ---- hit sparks, flash, kill count, hit sound ----
 
-    static bool HeroFacesLeft => CharAnimCtrl.ca?.chkFace ?? false;
-
     /// <summary>The spark of first-hero normal hits and skill hits, on the far side in the hero's facing.</summary>
-    public void Effect()
-    {
-        var ef = ObjectPooler.sharedInstance?.GetPooledObject("EffectExplosive", null);
-        if (ef is null) return;
-        var u = GameRandom.Range(1f, 1.5f);
-        var v = GameRandom.Range(1.2f, 2f);
-        var p = Transform.Position;
-        if (!HeroFacesLeft)
-        {
-            ef.Transform.Position = new Vector3(p.X + u, p.Y + v, -6f);
-            ef.Transform.Euler = new Vector3(0f, 180f, 0f);
-        }
-        else
-        {
-            ef.Transform.Position = new Vector3(p.X - u, p.Y + v, -6f);
-            ef.Transform.Euler = Vector3.Zero;
-        }
-        ef.SetActive(true);
-    }
+    public void Effect() => HitEffects.Explosive(Transform.Position);
 
     /// <summary>The spark of second- and third-hero normal hits and second-hero skills.</summary>
-    public void EffectChar2() => SparkTurnedAtRandom("ExplosionChar2");
+    public void EffectChar2() => a = HitEffects.TurnedAtRandom("ExplosionChar2", Transform.Position);
 
     /// <summary>The spark of third-hero skill hits.</summary>
-    public void EffectChar3() => SparkTurnedAtRandom("ExplosionChar3");
+    public void EffectChar3() => a = HitEffects.TurnedAtRandom("ExplosionChar3", Transform.Position);
 
-    void SparkTurnedAtRandom(string tag)
-    {
-        a = GameRandom.Range(0, 2) == 0 ? 0 : 180;
-        var ef = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
-        if (ef is null) return;
-        var u = GameRandom.Range(0f, 1f);
-        var v = GameRandom.Range(1f, 1.6f);
-        var p = Transform.Position;
-        ef.Transform.Position = HeroFacesLeft
-            ? new Vector3(p.X - u, p.Y + v, -6f)
-            : new Vector3(p.X + u, p.Y + v, -6f);
-        ef.Transform.Euler = new Vector3(0f, a, 0f);
-        ef.SetActive(true);
-    }
-
-    /// <summary>
-    /// Two white flashes of the body: white for 0.06 s, white again for a frame, unfilled for a frame, twice.
-    /// Hits in quick succession run theirs side by side on the same block.
-    /// </summary>
+    /// <summary>Two white flashes of the body (<see cref="HitEffects.StartFlash"/>).</summary>
     public void FlashRoutine()
     {
         fillAlpha = MaterialPropertyBlock.PropertyId(MaterialPropertyBlock.FillAlphaName);
         fillColor = MaterialPropertyBlock.PropertyId(MaterialPropertyBlock.FillColorName);
-        FlashPass(0);
-    }
-
-    void FlashPass(int pass)
-    {
-        SetFill(1f, true);
-        Schedule(FlashWhite, 0.06f, pass);
-    }
-
-    void FlashStep(int kind, int pass)
-    {
-        switch (kind)
-        {
-            case FlashWhite:
-                SetFillColour();
-                Schedule(FlashOff, 0f, pass);
-                break;
-            case FlashOff:
-                SetFill(0f, false);
-                if (pass == 0) Schedule(FlashSecond, 0f, 1);
-                break;
-            case FlashSecond:
-                FlashPass(1);
-                break;
-        }
-    }
-
-    void SetFill(float alpha, bool white)
-    {
         block ??= new MaterialPropertyBlock();
-        block.SetFloat(fillAlpha, alpha);
-        if (white) block.SetColor(fillColor, Color.White);
-        meshRenderer?.SetPropertyBlock(block);
-    }
-
-    void SetFillColour()
-    {
-        block ??= new MaterialPropertyBlock();
-        block.SetColor(fillColor, Color.White);
-        meshRenderer?.SetPropertyBlock(block);
+        HitEffects.StartFlash(this, block, meshRenderer, fillAlpha, fillColor);
     }
 
     /// <summary>Ends any flash (a dying enemy never stays white) and counts one regular enemy killed.</summary>
     public void EndRoutine()
     {
         block ??= new MaterialPropertyBlock();
-        block.SetFloat(MaterialPropertyBlock.FillAlpha, 0f);
-        meshRenderer?.SetPropertyBlock(block);
+        HitEffects.Unfill(block, meshRenderer);
         if (GameControler._gc is not null) GameControler._gc.currentEnemy += 1;
     }
 
@@ -267,7 +193,8 @@ public class EnemyController : Component
     // the frame that asked for it; several due in one frame run in the order they fall due. Deactivation
     // drops every pending step. Kinds number their own steps 0 and up; the base's are negative.
 
-    const int AppearEnd = -1, AppearEndFly = -2, FlashWhite = -3, FlashOff = -4, FlashSecond = -5;
+    // The flash uses HitEffects' steps, -3 to -5.
+    const int AppearEnd = -1, AppearEndFly = -2;
 
     /// <summary>Runs <see cref="OnTimer"/> with <paramref name="kind"/> after <paramref name="seconds"/> of game time.</summary>
     protected void Schedule(int kind, float seconds, float arg = 0f) => StartTimer(kind, seconds, arg);
@@ -287,9 +214,10 @@ public class EnemyController : Component
         {
             case AppearEnd: EndAppearing(fly: false); break;
             case AppearEndFly: EndAppearing(fly: true); break;
-            case FlashWhite:
-            case FlashOff:
-            case FlashSecond: FlashStep(kind, (int)arg); break;
+            default:
+                if (HitEffects.IsFlashStep(kind) && block is not null)
+                    HitEffects.FlashStep(this, kind, (int)arg, block, meshRenderer, fillAlpha, fillColor);
+                break;
         }
     }
 
@@ -312,7 +240,7 @@ public class EnemyController : Component
     public static void ForgetLayers() => characterMask = 0;
 
     /// <summary>A sight cast: whether anything on the hero's layer lies between the two markers.</summary>
-    protected static bool SeesCharacter(Transform? from, Transform? to)
+    public static bool SeesCharacter(Transform? from, Transform? to)
     {
         if (from is null || to is null) return false;
         var mask = CharacterMask;
@@ -443,5 +371,75 @@ public class EnemyController : Component
             lastText = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{left}/{total}");
         }
         return lastText;
+    }
+
+    // ---- steps several kinds share ----
+
+    /// <summary>Fills an HP bar for a new life: the kind's catalog HP times the level in force.</summary>
+    protected void FillBar(Slider? health)
+    {
+        if (health is null) return;
+        health.maxValue = (KindInfo?.HP ?? 0) * SpawnLevel;
+        health.value = health.maxValue;
+    }
+
+    /// <summary>
+    /// One step toward a seen hero: left when seen on the left, then right when seen on the right, each only
+    /// while the enemy does not already stand at the hero's x.
+    /// </summary>
+    protected void StepTowardHero(bool seenLeft, bool seenRight, float step)
+    {
+        var hero = CharControl._char;
+        if (hero is null) return;
+        var heroX = hero.Transform.Position.X;
+        if (Transform.Position.X != heroX && seenLeft)
+        {
+            FaceLeft();
+            MoveX(-step);
+        }
+        if (Transform.Position.X != heroX && seenRight)
+        {
+            FaceRight();
+            MoveX(step);
+        }
+    }
+
+    /// <summary>Moves away from the facing: right while facing left, left while facing right.</summary>
+    protected void StepBack(float step) => MoveX(FacesLeft ? step : -step);
+
+    /// <summary>The frozen pose and the pooled ice over the enemy.</summary>
+    protected void ShowFrozen()
+    {
+        allAnimEne?.SetAnimation(0, idleAnimation, false);
+        var ice = ObjectPooler.sharedInstance?.GetPooledObject("ice_skill_area", null);
+        if (ice is null) return;
+        ice.Transform.Position = Transform.Position;
+        ice.SetActive(true);
+    }
+
+    /// <summary>The start of a dying animation: no velocity and no gravity.</summary>
+    protected void StopBody()
+    {
+        if (rid2d is null) return;
+        rid2d.Velocity = Vector2.Zero;
+        rid2d.GravityScale = 0f;
+    }
+
+    /// <summary>Moves toward (x + dx, y, z) by at most <paramref name="maxStep"/>.</summary>
+    protected void StepToward(float dx, float maxStep)
+    {
+        var p = Transform.Position;
+        var move = Math.Clamp(dx, -maxStep, maxStep);
+        Transform.Position = p with { X = p.X + move };
+    }
+
+    /// <summary>Shows a pooled effect at the enemy's position raised by <paramref name="dy"/>.</summary>
+    protected void PooledEffectAt(string tag, float dy)
+    {
+        var ef = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
+        if (ef is null) return;
+        var p = Transform.Position;
+        ef.Transform.Position = new Vector3(p.X, p.Y + dy, p.Z);
+        ef.SetActive(true);
     }
 }

@@ -48,34 +48,40 @@ public static class HeroHit
     /// One hero hit on <paramref name="foe"/>: sound, combo, the hero's multipliers, the crit, the damage
     /// number (shown only while the foe still had HP before this hit, at <paramref name="spawnHit"/> or the
     /// foe), the HP taken from <paramref name="health"/> and the life steal. The normal number shown is
-    /// kept in <paramref name="nbHit"/>.
+    /// kept in <paramref name="nbHit"/>. Some mini-bosses take hits their own way: without a combo per hit
+    /// (<paramref name="combo"/> false; their death counts one), without the battle's damage passive
+    /// (<paramref name="damagePassive"/> false), or with the critical number standing on the anchor itself
+    /// (<paramref name="critOnAnchor"/>).
     /// </summary>
-    public static void Damage(Component foe, Slider? health, Transform? spawnHit, float dameSpecial, float dameSkillPassive, ref SceneObject? nbHit)
+    public static void Damage(Component foe, Slider? health, Transform? spawnHit, float dameSpecial, float dameSkillPassive, ref SceneObject? nbHit,
+        bool combo = true, bool damagePassive = true, bool critOnAnchor = false)
     {
         ArgumentNullException.ThrowIfNull(foe);
-        var dame = Roll(dameSpecial, dameSkillPassive, out var crit);
+        var dame = Roll(dameSpecial, dameSkillPassive, out var crit, combo, damagePassive);
         bool alive = health is not null && health.value > 0f;
         var at = spawnHit?.Position ?? foe.Transform.Position;
         if (crit)
         {
-            if (alive) ShowNumber("NumBerCritHit", at);
+            if (alive) ShowNumber("NumBerCritHit", at, jitter: !critOnAnchor);
         }
-        else if (alive) nbHit = ShowNumber("NumBerHit", at) ?? nbHit;
+        else if (alive) nbHit = ShowNumber("NumBerHit", at, jitter: true) ?? nbHit;
         Take(health, dame);
     }
 
     /// <summary>
     /// The first half of a hit: the hero's hit sound, the crit roll, the combo and the damage with the hero's
-    /// multipliers and the crit, kept in the hero's <c>dameChar</c> for the numbers to show.
+    /// multipliers and the crit, kept in the hero's <c>dameChar</c> for the numbers to show (the combo and the
+    /// damage passive where the foe takes them).
     /// </summary>
-    public static float Roll(float dameSpecial, float dameSkillPassive, out bool crit)
+    public static float Roll(float dameSpecial, float dameSkillPassive, out bool crit, bool combo = true, bool damagePassive = true)
     {
         PlaySound();
         var r = GameRandom.Range(0, 100);
-        MutilKill._mtk?.Combo();
+        if (combo) MutilKill._mtk?.Combo();
         var hero = CharControl._char;
         var gc = GameControler._gc;
-        var dame = BaseDamage() * dameSpecial * dameSkillPassive * (gc?.addDamePassive ?? 1f);
+        var dame = BaseDamage() * dameSpecial * dameSkillPassive;
+        if (damagePassive) dame *= gc?.addDamePassive ?? 1f;
         if (hero is not null) dame = dame * hero.dameinvisible * hero.damebuff_Char * hero.creaseDameItemSp;
         crit = hero is not null && hero.critRate >= r;
         if (crit) dame += dame / 100f * hero!.critHit;
@@ -92,11 +98,15 @@ public static class HeroHit
         if (hero is not null && gc is not null && gc.chkAddHpPssive) hero.currentHealth += dame * gc.addHpPssive;
     }
 
-    static SceneObject? ShowNumber(string tag, Vector3 at)
+    static SceneObject? ShowNumber(string tag, Vector3 at, bool jitter)
     {
         var number = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
-        var i = GameRandom.Range(-1, 1);
-        var j = GameRandom.Range(0, 2);
+        int i = 0, j = 0;
+        if (jitter)
+        {
+            i = GameRandom.Range(-1, 1);
+            j = GameRandom.Range(0, 2);
+        }
         if (number is null) return null;
         var z = number.Transform.Position.Z;
         number.Transform.Position = new Vector3(at.X + i, at.Y + j, z);

@@ -214,6 +214,9 @@ public class MenuController : Component
     public void BackKey()
     {
         if (Active(loadingPanel)) return;
+        // The service windows lie above every menu panel.
+        if (Component.Exists(MoregameController.Instance) && MoregameController.Instance!.BackKey()) return;
+        if (Component.Exists(btnQuaTang.instance) && btnQuaTang.instance!.BackKey()) return;
         var quit = DialogTHoatGame.instance;
         if (Component.Exists(quit) && quit!.IsOpen)
         {
@@ -250,7 +253,7 @@ public class MenuController : Component
         if (Active(iapPanel)) return iapPanel!.Object;
         if (Active(ShopRaidPanel)) return ShopRaidPanel!.Object;
         if (Active(ShopPanel)) return ShopPanel!.Object;
-        if (Active(InventoryPanel)) return InventoryPanel!.Object;
+        if (Active(InventoryPanel)) return InventoryPanel!.TopOpenPart() ?? InventoryPanel.Object;
         if (Active(archivmentPanel)) return archivmentPanel!.Object;
         if (Active(dailyquestPanel)) return dailyquestPanel;
         if (Active(dailyGiftPanel)) return dailyGiftPanel!.Object;
@@ -977,10 +980,13 @@ public class MenuController : Component
         SaveProgress();
     }
 
-    static Item NewStack(int units)
+    static Item NewStack(int units) => NewStack(typetemp, indexspritetemp, units);
+
+    /// <summary>A new inventory stack of <paramref name="units"/> units of a stackable kind, with its selling price.</summary>
+    public static Item NewStack(int type, int indexSprite, int units)
     {
-        var it = new Item { type = typetemp, number = units, indexSprite = indexspritetemp };
-        it.pricesell = (typetemp, indexspritetemp) switch
+        var it = new Item { type = type, number = units, indexSprite = indexSprite };
+        it.pricesell = (type, indexSprite) switch
         {
             (7, 0) => 10,
             (7, 1) => 15,
@@ -992,13 +998,16 @@ public class MenuController : Component
         return it;
     }
 
-    static void AddToCounter(int units)
+    static void AddToCounter(int units) => AddToCounter(typetemp, indexspritetemp, units);
+
+    /// <summary>Raises the counter of a stackable kind by units that went into its stacks.</summary>
+    public static void AddToCounter(int type, int indexSprite, int units)
     {
-        switch (typetemp)
+        switch (type)
         {
-            case 7 when indexspritetemp == 0: DataString.bronze += units; break;
-            case 7 when indexspritetemp == 1: DataString.silver += units; break;
-            case 7 when indexspritetemp == 2: DataString.gold += units; break;
+            case 7 when indexSprite == 0: DataString.bronze += units; break;
+            case 7 when indexSprite == 1: DataString.silver += units; break;
+            case 7 when indexSprite == 2: DataString.gold += units; break;
             case 8: DataString.scroll += units; break;
             case 9: DataString.gem += units; break;
         }

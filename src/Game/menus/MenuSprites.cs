@@ -24,6 +24,16 @@ public static class MenuSprites
     // Normal, Rare and Legendary.
     static readonly Color[] rarity = [Color.Hex(0x7F8C8D), Color.Hex(0x3498DB), Color.Hex(0x9B59B6)];
 
+    // Each stack kind in a colour of its own, so bronze, silver, gold, scrolls and gems differ at a glance.
+    static readonly Dictionary<string, (Color, string)> stacks = new(StringComparer.Ordinal)
+    {
+        ["Item/Material/Bronze"] = (Color.Hex(0xA0612B), "BRONZE"),
+        ["Item/Material/Silver"] = (Color.Hex(0x8E9AA8), "SILVER"),
+        ["Item/Material/Gold"] = (Color.Hex(0xD4A017), "GOLD"),
+        ["Item/Scroll/Scroll"] = (Color.Hex(0xB04A3A), "SCROLL"),
+        ["Item/Gem/Gem"] = (Color.Hex(0x1FA8B8), "GEM"),
+    };
+
     public static Sprite ForPath(string path)
     {
         if (cache.TryGetValue(path, out var s)) return s;
@@ -40,6 +50,7 @@ public static class MenuSprites
         var colour = Color.Hex(0xC08A3A);
         var last = path.Length > 0 ? path[^1] : ' ';
         if (path.StartsWith("Item/", StringComparison.Ordinal) && last is >= '1' and <= '3') colour = rarity[last - '1'];
+        else if (stacks.TryGetValue(path, out var stack)) (colour, symbol) = stack;
         else if (path.StartsWith("Icon/SkillSupport/", StringComparison.Ordinal)) colour = Color.Hex(0x2E8B57);
         else if (path.StartsWith("Icon/ActiveSkill/", StringComparison.Ordinal)) colour = Color.Hex(0xD0603A);
         else if (path.StartsWith("Icon/Special/", StringComparison.Ordinal)) colour = Color.Hex(0xB8860B);

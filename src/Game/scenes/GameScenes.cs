@@ -14,6 +14,10 @@ public static class GameScenes
     public const string Gallery = "Gallery";
     public const int GalleryIndex = 2;
 
+    /// <summary>Every built hero and enemy in its idle pose with its name, opened by the desktop's --gallery actors.</summary>
+    public const string GalleryActors = "GalleryActors";
+    public const int GalleryActorsIndex = 3;
+
     public static void Register()
     {
         KeyMap.Use();
@@ -22,5 +26,6 @@ public static class GameScenes
         SceneLoader.Register(MainMenuIndex, MainMenu, MainMenuScene.Build);
         SceneLoader.Register(GamePlayIndex, GamePlay, GamePlayScene.Build);
         SceneLoader.Register(GalleryIndex, Gallery, GalleryScene.Build);
+        SceneLoader.Register(GalleryActorsIndex, GalleryActors, ActorsScene.Build);
     }
 }

@@ -24,6 +24,7 @@ public static class MainMenuScene
 
         WaveControllerSetup.Create();
         AdmobManager.Create();
+        ServicesSetup.Create();
         // Made with every menu load; only the first survives, kept across scene loads.
         new SceneObject("SaveAllData").AddComponent<SaveAllData>();
 
@@ -40,7 +41,9 @@ public static class MainMenuScene
         if (MenuController.developerTools) WaveEditorLayout.Build(canvas, mc);
         StartScreenLayout.Build(canvas, mc);
         MenuPanelsLayout.BuildRate(canvas, mc);
-        MenuPanelsLayout.BuildQuitDialog(canvas);
+        AdGiftLayout.Build(canvas, mc);
+        QuitDialogLayout.Build(canvas);
+        ServicesSetup.WireButtons(mc);
         Loading(canvas, mc);
         FloatingMessage(canvas, mc);
         SaveNoticeLayout.Add(canvas);

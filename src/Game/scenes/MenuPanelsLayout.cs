@@ -7,7 +7,7 @@ using Platform.UI;
 namespace Game.Scenes;
 
 /// <summary>
-/// The smaller panels of the menu: settings, skill info and the rate prompt; the quit dialog; and
+/// The smaller panels of the menu: settings, skill info and the rate prompt; and
 /// the panels whose contents come with their own work (shops, inventory, daily gift, quests,
 /// achievements, exchange), each already a real panel with its heading and its way out.
 /// </summary>
@@ -20,7 +20,7 @@ public static class MenuPanelsLayout
         var points = UiKit.Widget(mc.ShopRaidPanel.Object.FindChild("Box")!, "RaidPoint", UiKit.TopLeftCorner, new Vector2(240, 40), new Vector2(40, 96));
         UiKit.Icon(points, "Icon", new Vector2(0f, 0.5f), 34f, Vector2.Zero, new Sprite("Icon/RaidPoint", Color.Hex(0x8A2AB0), "R"));
         mc.ShopRaidPanel.raidpointText = UiKit.Label(points, "Text", new Vector2(44, 0), new Vector2(190, 40), "0", 26f, TextAlign.Left, bold: true);
-        mc.InventoryPanel = Later<InventoryController>(canvas, "InventoryPanel", "INVENTORY", "YOUR ITEMS AND EACH HERO'S EQUIPMENT", mc.BtnExitInventory);
+        mc.InventoryPanel = InventoryLayout.Build(canvas, mc);
         mc.dailyGiftPanel = Later<DailyGiftPanel>(canvas, "DailyGiftPanel", "DAILY GIFT", "A GIFT FOR EVERY DAY OF 28", () => mc.BtnDailyGift(1));
         mc.archivmentPanel = Later<ArchivmentPanel>(canvas, "ArchivmentPanel", "ACHIEVEMENTS", "GOALS WITH COIN AND DIAMOND REWARDS", () => mc.BtnArchivment(1));
         mc.iapPanel = IAPLayout.Build(canvas, mc);
@@ -101,16 +101,5 @@ public static class MenuPanelsLayout
         UiKit.TextButton(box, "BtnLater", "LATER", UiKit.BottomCentre, new Vector2(220, 62), new Vector2(-125, -30), UiKit.Grey, mc.ExitRate, 24f);
         UiKit.TextButton(box, "BtnRateNow", "★★★★★", UiKit.BottomCentre, new Vector2(220, 62), new Vector2(125, -30), UiKit.Orange, mc.ExitRate, 24f);
         mc.ratePanel = panel;
-    }
-
-    /// <summary>The quit dialog, above every other panel.</summary>
-    public static void BuildQuitDialog(SceneObject canvas)
-    {
-        var dialog = UiKit.Panel(canvas, "DialogTHoatGame", new Vector2(600, 320), "QUIT GAME", out var box);
-        UiKit.Label(box, "Text", UiKit.TopCentre, new Vector2(540, 90), new Vector2(0, 100), "DO YOU WANT TO LEAVE THE GAME?\nYOUR PROGRESS IS SAVED.", 24f, colour: UiKit.Ink);
-        var holder = new SceneObject("QuitDialog");
-        var quit = holder.AddComponent(new DialogTHoatGame { dialog = dialog });
-        UiKit.TextButton(box, "BtnNo", "NO", UiKit.BottomCentre, new Vector2(200, 62), new Vector2(-120, -30), UiKit.Green, quit.Close, 26f);
-        UiKit.TextButton(box, "BtnYes", "YES", UiKit.BottomCentre, new Vector2(200, 62), new Vector2(120, -30), UiKit.Red, quit.BtnYes, 26f);
     }
 }

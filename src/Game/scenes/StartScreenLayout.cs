@@ -44,12 +44,8 @@ public static class StartScreenLayout
             mc.ratePanel?.SetActive(true);
         });
         mc.btnrate = Face(rate, mc.disablebtns[3], () => mc.EffectBtn(3));
+        // Sharing is the platform's (a ButtonShare put on by the services).
         var share = UiKit.TextButton(start, "BtnShare", "SHARE", UiKit.Centre, new Vector2(180, 64), new Vector2(210, 170), faces[4], null);
-        share.onClick.AddListener(() =>
-        {
-            SoundController.PlaySound(SoundController.soundGame.buttonclick);
-            mc.DisplayWarningText(share.GetComponent<Image>(), "SHARING IS NOT AVAILABLE HERE");
-        });
         mc.btnshare = Face(share, mc.disablebtns[4], () => mc.EffectBtn(4));
 
         UiKit.Label(start, "Keys", UiKit.BottomCentre, new Vector2(900, 30), new Vector2(0, -22), "MOUSE: EVERY BUTTON    ESC: BACK", 18f, colour: UiKit.Muted);

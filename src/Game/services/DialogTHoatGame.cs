@@ -1,3 +1,5 @@
+using System.Numerics;
+using Game.Data;
 using Game.Menus;
 using Platform;
 
@@ -5,7 +7,9 @@ namespace Game.Services;
 
 /// <summary>
 /// The quit-game dialog of the menu: opened by the menu's quit button and by the back key on the
-/// start screen; confirming ends the game 1.5 s later (on real time, so it ends even at a time scale of 0).
+/// start screen. It is shown and hidden by its scale, so its object stays active. Confirming saves the
+/// progress at once, shows the app-open ad when one is ready, and ends the game 1.5 s later on real
+/// time, so it ends even at a time scale of 0.
 /// </summary>
 public class DialogTHoatGame : Component
 {
@@ -13,30 +17,42 @@ public class DialogTHoatGame : Component
 
     public static DialogTHoatGame? instance;
 
-    /// <summary>The dialog's panel.</summary>
-    public SceneObject? dialog;
+    /// <summary>Shown while the game quits.</summary>
+    public SceneObject? thoat;
 
-    public bool IsOpen => SceneObject.Exists(dialog) && dialog!.ActiveInHierarchy;
+    bool quitting;
+
+    public bool IsOpen => Transform.LocalScale != Vector3.Zero;
+
+    public bool IsQuitting => quitting;
 
     protected override void OnCreate() => instance = this;
 
-    public void Open() => dialog?.SetActive(true);
+    public void Open() => Transform.LocalScale = Vector3.One;
 
     public void Close()
     {
+        if (quitting) return;
         SoundController.PlaySound(SoundController.soundGame.buttonclick);
-        dialog?.SetActive(false);
+        Transform.LocalScale = Vector3.Zero;
     }
 
     /// <summary>The player confirmed: the game ends a moment later.</summary>
-    public void BtnYes()
+    public void Yes()
     {
+        if (quitting) return;
+        quitting = true;
         SoundController.PlaySound(SoundController.soundGame.buttonclick);
-        StartRoutine(DelayQuit());
+        // Saved before anything else: the ad or the wait may be the last the process sees.
+        SaveAllData.SaveNow();
+        StartRoutine(exit());
     }
 
-    IEnumerator<Wait> DelayQuit()
+    IEnumerator<Wait> exit()
     {
+        var ads = AdmobManager.instance;
+        if (Component.Exists(ads)) ads!.openApp?.ShowAdIfAvailable();
+        thoat?.SetActive(true);
         yield return Wait.RealSeconds(QuitDelay);
         App.Quit();
     }

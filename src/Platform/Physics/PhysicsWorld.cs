@@ -70,11 +70,21 @@ public static class PhysicsWorld
         bodies.Add(b);
     }
 
+    /// <summary>
+    /// Takes a disabled body out of the step. Its scratch is kept: pooled objects that carry a body (hit boxes,
+    /// bullets) are switched off and on all battle long, and each return would otherwise make a new one.
+    /// </summary>
     internal static void Unregister(RigidBody b)
     {
         if (!b.registered) return;
         b.registered = false;
         bodies.Remove(b);
+    }
+
+    /// <summary>Takes a destroyed body out for good, with its scratch.</summary>
+    internal static void Forget(RigidBody b)
+    {
+        Unregister(b);
         scratch.Remove(b);
     }
 

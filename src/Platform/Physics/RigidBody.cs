@@ -76,7 +76,7 @@ public sealed class RigidBody : Component
         PhysicsWorld.Unregister(this);
     }
 
-    protected override void OnDestroy() => PhysicsWorld.Unregister(this);
+    protected override void OnDestroy() => PhysicsWorld.Forget(this);
 
     protected override void AfterCopy()
     {

@@ -95,8 +95,12 @@ public abstract class MenuFixture : IDisposable
         if (Shown(Mc.dailyGiftPanel)) Click("DailyGiftPanel/Box/BtnClose");
     }
 
+    /// <summary>What a derived fixture lets go of first (servers, files).</summary>
+    protected virtual void Cleanup() { }
+
     public void Dispose()
     {
+        Cleanup();
         GameTime.Scale = 1f;
         DateTimeUtils.Clock = static () => DateTime.Now;
         KeyValueStore.Current = new MemoryKeyValueStore();
@@ -105,6 +109,7 @@ public abstract class MenuFixture : IDisposable
         MenuController.mode = MenuController.currentMission = MenuController.currentMissionRaid = 0;
         MenuController.outfromgameplay = MenuController.nextmapforwin = 0;
         MenuController.developerTools = false;
+        Game.Scenes.ServicesSetup.ResetAll();
         PInput.SetPointerButton(0, false);
         GC.SuppressFinalize(this);
     }

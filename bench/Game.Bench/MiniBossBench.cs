@@ -1,0 +1,102 @@
+using System.Numerics;
+using Game.Battle;
+using Game.Bosses;
+using Game.Data;
+using Game.Heroes;
+using Game.Menus;
+using Game.Scenes;
+using Platform;
+using Platform.Physics;
+using Platform.UI;
+
+namespace Game.Bench;
+
+/// <summary>
+/// The six mini-bosses at once against a stand-in hero body, headless: the hero walks the field and strikes
+/// twice a second; the mini-bosses chase, strike, throw, cast, stagger and take the hits. Nobody can die, so
+/// every move keeps coming for the whole run and the table shows what a mini-boss fight costs a frame.
+/// </summary>
+public static class MiniBossBench
+{
+    public static void Run()
+    {
+        ObjectPooler pool = null!;
+        SceneObject heroRoot = null!;
+        CharControl hero = null!;
+        SceneObject strike = null!;
+        int frame = 0;
+
+        FrameHarness.Measure("6 mini-bosses vs hero body", Build, perFrameInput: Drive);
+
+        void Build()
+        {
+            GameStatics.ResetAll();
+            MenuController.mode = 1;
+            MenuController.currentMission = 0;
+            BattleLayers.Ensure();
+            PhysicsWorld.SetGround(0f);
+            WaveController.enemys.Clear();
+            for (int i = 0; i < 10; i++) WaveController.enemys.Add(new EnemyInfo { type = i + 1, HP = 100, damage = 10, exp = 5f });
+            WaveController.charinfos.Clear();
+            WaveController.charinfos.Add(new CharInfo { damage = 10 });
+            WaveController.liecs.Clear();
+            var equipped = new ListItemEachChar();
+            equipped.itemSelectedChar.Add(new Item { damage = 12.9 });
+            WaveController.liecs.Add(equipped);
+            WaveController.missions.Clear();
+            var mission = new Mission { miniboss = 9, levelminiboss = 1000 };
+            mission.waves.Add(new Wave { totalkill = 1 });
+            WaveController.missions.Add(mission);
+            DataString.currentChar = 0;
+            GameControler._gc = new GameControler { healthBoss = new Slider { maxValue = 1f, value = 1f } };
+            SpawnEnemyCtrl.sec = new SpawnEnemyCtrl { txtNumberEnemy = new Text(), currentNumberEnemy = 1 };
+            SpawnController._spCtrl = new SpawnController { lv = 1 };
+            CharAnimCtrl.ca = new CharAnimCtrl();
+
+            pool = new SceneObject("Pool").AddComponent<ObjectPooler>();
+            EnemyTemplates.AddTo(pool);
+            BossTemplates.AddTo(pool);
+
+            heroRoot = new SceneObject("Hero") { Tag = "Char1", Layer = PhysicsLayers.NameToLayer(BattleLayers.Character) };
+            var body = heroRoot.AddComponent(new RigidBody { GravityScale = 0f });
+            var box = heroRoot.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(0.8f, 1.8f), Offset = new Vector2(0f, 0.9f) });
+            var stats = new SceneObject("Stats", heroRoot);
+            stats.SetActive(false);
+            hero = stats.AddComponent(new CharControl
+            {
+                typeChar = 1, totalHealth = 1e9f, currentHealth = 1e9f, critRate = 10f, critHit = 50f,
+                dameinvisible = 1f, damebuff_Char = 1f, creaseDameItemSp = 1f,
+                reductionDame = 1f, reducetionDameItemSp = 1f, antiame_Char3 = 1f, boxCharacter = box,
+            });
+            CharAnimCtrl.ca.rid = body;
+
+            strike = new SceneObject("Strike") { Tag = "boxKill2", Layer = PhysicsLayers.NameToLayer(BattleLayers.HeroAttack) };
+            strike.AddComponent(new RigidBody { GravityScale = 0f });
+            strike.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2.5f, 1f) });
+            strike.SetActive(false);
+        }
+
+        void Drive()
+        {
+            if (frame == 0)
+            {
+                CharControl._char = hero;
+                for (int k = 1; k <= 6; k++)
+                {
+                    var o = pool.GetPooledObject("MiniBoss" + k, null)!;
+                    o.Transform.Position = new Vector3(-10f + 4f * (k - 1), 0f, 0f);
+                    o.SetActive(true);
+                    o.GetComponent<MiniBossControl>()!.BeginDown();
+                }
+            }
+            var t = frame / 60f % 16f;
+            var x = t < 8f ? -11f + 2.75f * t : 11f - 2.75f * (t - 8f);
+            heroRoot.Transform.Position = new Vector3(x, 0f, 0f);
+            hero.currentHealth = 1e9f;
+            var striking = frame % 30 == 0;
+            if (striking) strike.Transform.Position = new Vector3(x + (t < 8f ? 1.2f : -1.2f), 0.9f, 0f);
+            strike.SetActive(striking);
+            frame++;
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Text.Json;
+using Platform;
+
+namespace Game.Services;
+
+/// <summary>
+/// The addresses, ids and limits of the outward services of this build, read from the resource
+/// "Settings/Services". What the file lacks keeps the value written here; a malformed file leaves all
+/// of them, with a log line. The hosts written here go nowhere (".invalid" names never resolve) unless a
+/// build sets real ones.
+/// </summary>
+public sealed class ServiceSettings
+{
+    public sealed class MoreGame
+    {
+        public string androidHost = "moregame.wexa.invalid";
+        public string otherHost = "moregame.wexa.invalid";
+        public int port = 8088;
+        public string path = "/tvs/ads";
+        public string userAgent = "Mozilla/5.0 (Linux; Android 9; Mobile) AppleWebKit/537.36 (KHTML, like Gecko)";
+        public string androidId = "";
+        public string winphoneId = "";
+        public string iOSId = "";
+        public string androidStore = "https://play.google.com";
+        public string winphoneStore = "https://www.microsoft.com";
+        public int maxAnswerBytes = 256 * 1024;
+        public int maxIconBytes = 256 * 1024;
+        public int maxIconSide = 512;
+    }
+
+    public sealed class WebAnalytics
+    {
+        public string scheme = "http";
+        public string host = "www.google-analytics.com";
+        public int port = 80;
+        public string propertyID = "UA-00000000-1";
+        public string bundleID = "com.wexa.dragonfistlegends";
+        public string appName = "Dragon Fist Legends";
+        public string appVersion = "1.0";
+        public string a = "1";
+    }
+
+    public sealed class Bridge
+    {
+        public string appId = "";
+        public string appName = "";
+        public string admobFullId = "";
+        public string admobBannerId = "";
+        public string admobFullVideo = "";
+        public string IdAdbuddiz = "";
+        public string PublisherId = "";
+        public string AdspaceId = "";
+        public bool IsTop;
+        public bool IsSmartBanner = true;
+        public string shareLink = "https://play.google.com/store/apps/details?id=com.wexa.dragonfistlegends";
+    }
+
+    public const string ResourcePath = "Settings/Services";
+
+    public double timeoutSeconds = 5;
+    public MoreGame moreGame = new();
+    public WebAnalytics webAnalytics = new();
+    public Bridge bridge = new();
+
+    /// <summary>The time limit of every request of these services.</summary>
+    public TimeSpan Timeout => TimeSpan.FromSeconds(Math.Clamp(timeoutSeconds, 0.1, 30));
+
+    static readonly JsonSerializerOptions options = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    static ServiceSettings? current;
+
+    /// <summary>This build's settings, read once; tests put their own here.</summary>
+    public static ServiceSettings Current
+    {
+        get => current ??= Load(Resources.LoadText(ResourcePath));
+        set => current = value;
+    }
+
+    public static ServiceSettings Load(string? json)
+    {
+        if (json is null) return new ServiceSettings();
+        try
+        {
+            var s = JsonSerializer.Deserialize<ServiceSettings>(json, options) ?? new ServiceSettings();
+            s.moreGame ??= new MoreGame();
+            s.webAnalytics ??= new WebAnalytics();
+            s.bridge ??= new Bridge();
+            return s;
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"service settings \"{ResourcePath}\" cannot be read ({e.Message}); the built-in values are used");
+            return new ServiceSettings();
+        }
+    }
+
+    public static void Reset() => current = null;
+}
