@@ -71,6 +71,11 @@ public class MenuController : Component
     /// <summary>The day's bonus of the daily quests, usable after five claims.</summary>
     public Button? btnget2Diamond;
 
+    // ---- shop purchase: the confirmation dialog and the new-item popup ----
+    public SceneObject? confirmbuyNewitem, InfoNewitem;
+    public Image? itemnewImg;
+    public Text? nameitemnewText, damagenewItemText, hpnewItemText, crithitnewItemText, critratenewItemText;
+
     /// <summary>Forgets the mode, missions and delivery chosen (a new process).</summary>
     public static void ResetChoices()
     {
@@ -78,7 +83,14 @@ public class MenuController : Component
         mode = currentMission = currentMissionRaid = outfromgameplay = nextmapforwin = 0;
         itemtempcalculate = null;
         typetemp = numberaddtemp = indexspritetemp = 0;
+        buybycoinordiamond = shop = 0;
     }
+
+    /// <summary>
+    /// Saves the whole progress now. Purchases call it once they have taken the money and handed the
+    /// goods over, so both reach the store together, in one save.
+    /// </summary>
+    public static void SaveProgress() => WaveController.wc?.SaveData();
 
     // ---- floating message, red dots, counters ----
     public SceneObject? warningCanvas;
@@ -232,6 +244,8 @@ public class MenuController : Component
     // Above each other in this order, the top first.
     SceneObject? TopClosable()
     {
+        if (Active(InfoNewitem)) return InfoNewitem;
+        if (Active(confirmbuyNewitem)) return confirmbuyNewitem;
         if (Active(warningNumberSlotInventory)) return warningNumberSlotInventory;
         for (int i = tutImgs.Count - 1; i >= 0; i--)
             if (Active(tutImgs[i])) return tutImgs[i];
@@ -523,6 +537,52 @@ public class MenuController : Component
         Click();
         ShopPanel?.Close();
         ShopRaidPanel?.Close();
+    }
+
+    // ---- shop purchase ----
+
+    /// <summary>The dialog that asks whether to buy the card just tapped.</summary>
+    public void OpenConfirmBuy() => Show(confirmbuyNewitem, true);
+
+    /// <summary>Buys the pending card of the shop or the raid shop; the dialog closes whatever the outcome.</summary>
+    public void BtnBuyNewItem()
+    {
+        Click();
+        if (shop == 1) ShopRaidPanel?.ibis?.BuyItem();
+        else if (shop == 0) ShopPanel?.ibis?.BuyItem(buybycoinordiamond);
+        Show(confirmbuyNewitem, false);
+    }
+
+    public void CloseConfirm()
+    {
+        Click();
+        Show(confirmbuyNewitem, false);
+    }
+
+    /// <summary>The popup of a bought item: only the lines its kind has are shown.</summary>
+    public void ShowNewItemLines(int type)
+    {
+        ShopItems.Line(damagenewItemText, type is >= 0 and < 5);
+        ShopItems.Line(hpnewItemText, type == 5);
+        ShopItems.Line(crithitnewItemText, type is >= 0 and <= 6);
+        ShopItems.Line(critratenewItemText, type is >= 0 and <= 6);
+    }
+
+    public void DisplayInfoNewItem(string _name, string _damage, string _hp, string _crithit, string _critrate, Sprite? _sprite)
+    {
+        if (nameitemnewText is not null) nameitemnewText.text = _name;
+        if (damagenewItemText is not null) damagenewItemText.text = _damage;
+        if (hpnewItemText is not null) hpnewItemText.text = _hp;
+        if (crithitnewItemText is not null) crithitnewItemText.text = _crithit;
+        if (critratenewItemText is not null) critratenewItemText.text = _critrate;
+        if (itemnewImg is not null) itemnewImg.sprite = _sprite;
+        Show(InfoNewitem, true);
+    }
+
+    public void BtnOknewItem()
+    {
+        Click();
+        Show(InfoNewitem, false);
     }
 
     public void BtnExitInventory()
@@ -889,6 +949,14 @@ public class MenuController : Component
     public void CheckMaterialAndGem(SceneObject? panel)
     {
         var items = WaveController.items;
+        if (numberaddtemp <= 0)
+        {
+            // Nothing (left) to hand over: no empty stack, and the delivery must not wait for ever.
+            numberaddtemp = 0;
+            itemtempcalculate = null;
+            End(panel);
+            return;
+        }
         if (items.Count == 0)
         {
             var first = NewStack(numberaddtemp);
@@ -901,7 +969,6 @@ public class MenuController : Component
         var s = itemtempcalculate;
         if (s is not null)
         {
-            if (numberaddtemp <= 0) return;
             if (s.number + numberaddtemp <= StackSize)
             {
                 s.number += numberaddtemp;
@@ -946,8 +1013,14 @@ public class MenuController : Component
         if (SceneObject.Exists(panel)) panel!.SetActive(false);
     }
 
-    /// <summary>The menu's own end of a delivery (payment and message); comes with the exchange panel.</summary>
-    protected virtual void DeliveryEndedInMenu() => DisplayResources();
+    /// <summary>The menu's own end of a delivery: the exchange's price taken once, the message, the counters, the save.</summary>
+    void DeliveryEndedInMenu()
+    {
+        iapPanel?.DeliveryEnded();
+        DisplayWarningText(ScreenMiddle, DataString.SUCCESS);
+        DisplayResources();
+        SaveProgress();
+    }
 
     static Item NewStack(int units) => NewStack(typetemp, indexspritetemp, units);
 

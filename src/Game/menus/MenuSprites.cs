@@ -37,6 +37,13 @@ public static class MenuSprites
     public static Sprite ForPath(string path)
     {
         if (cache.TryGetValue(path, out var s)) return s;
+        if (path is "Icon/Button/Selected" or "Icon/Button/Select")
+        {
+            // The select button's faces: its words are on a label of its own.
+            s = new Sprite(path, path == "Icon/Button/Selected" ? Color.Hex(0x3FA04A) : Color.Hex(0x3A6AC0));
+            cache.Add(path, s);
+            return s;
+        }
         var symbol = "?";
         foreach (var (folder, sym) in kinds)
             if (path.StartsWith(folder, StringComparison.Ordinal)) { symbol = sym; break; }

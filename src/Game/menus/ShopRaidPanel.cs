@@ -1,19 +1,126 @@
+using System.Globalization;
+using System.Numerics;
+using Game.Data;
+using Platform;
 using Platform.UI;
 
 namespace Game.Menus;
 
-/// <summary>The raid shop, paid in raid points. Its lists and purchases come with the shop's own work; here it opens and shows the points.</summary>
+/// <summary>
+/// The raid shop: the Rare and Legendary entries of the shop tables for raid points, tab 0 the
+/// weapons in five sub-tabs by kind, tabs 1 and 2 armor and jewelry.
+/// </summary>
 public class ShopRaidPanel : MenuPanel
 {
+    public List<Image> TabWeapon = new();
+    public List<Sprite> weaponhighlightBtn = new(), weaponnormalBtn = new();
+    public List<Sprite> highlightBtn = new(), normalBtn = new();
+    public List<SceneObject> TabShop = new();
+    public List<ScrollView> srs = new();
+    public ItemBouderInRaidShop? ibis;
     public Text? raidpointText;
+    public ItemBouderInRaidShop? _ibis;
+    public List<UiRect> GridShopRaid = new();
+    public int currenttabweapon;
 
-    /// <summary>Opens the raid shop on tab <paramref name="tab"/>.</summary>
-    public void Display(int tab)
+    /// <summary>The tab buttons, highlighted for the tab shown.</summary>
+    public List<Image> btnTab = new();
+
+    static void Click() => SoundController.PlaySound(SoundController.soundGame.buttonclick);
+
+    static void Show(SceneObject? o, bool on)
     {
-        SoundController.PlaySound(SoundController.soundGame.buttonclick);
-        Open();
+        if (SceneObject.Exists(o)) o!.SetActive(on);
     }
 
-    /// <summary>Fills the raid shop's lists; run at every scene start.</summary>
-    public void InitAll() { }
+    /// <summary>Builds every raid card; run at every menu start.</summary>
+    public void InitAll()
+    {
+        var template = ibis;
+        InitJewelryRaid();
+        InitArmorRaid();
+        InitWeaponRaid();
+        ibis = template;
+    }
+
+    public void InitWeaponRaid() => Build(ShopItems.Weapons);
+
+    public void InitArmorRaid() => Build(ShopItems.Armors);
+
+    public void InitJewelryRaid() => Build(ShopItems.Jewelry);
+
+    void Build(int category)
+    {
+        var table = WaveController.allitemInShopRaid;
+        if (ibis is null || category >= table.Count) return;
+        var entries = table[category].alliteminShops;
+        for (int k = 0; k < entries.Count; k++)
+        {
+            var e = entries[k];
+            int g = category switch
+            {
+                ShopItems.Weapons => ShopItems.WeaponKindOf(e.name),
+                ShopItems.Armors => 5,
+                _ => 6,
+            };
+            var grid = g >= 0 && g < GridShopRaid.Count ? GridShopRaid[g] : null;
+            var copy = SceneObject.Instantiate(ibis.Object, grid is not null ? grid.Object.Transform : (ibis.Object.Parent ?? Object).Transform);
+            copy.Name = $"RaidCard{category}_{k}";
+            var card = copy.GetComponent<ItemBouderInRaidShop>()!;
+            _ibis = card;
+            card.index = k;
+            card.indexlist = category;
+            if (card.nameText is not null) card.nameText.text = e.name ?? "";
+            copy.Transform.LocalScale = new Vector3(1, 1, 0);
+            copy.SetActive(!ShopItems.HiddenOffer(e.name, category));
+        }
+    }
+
+    /// <summary>Opens the raid shop on tab <paramref name="i"/>: 0 weapons, 1 armor, 2 jewelry.</summary>
+    public void Display(int i)
+    {
+        Click();
+        for (int k = 0; k < TabShop.Count; k++)
+        {
+            Show(TabShop[k], k == i);
+            if (k < btnTab.Count) SetSprite(btnTab[k], k == i ? highlightBtn : normalBtn, k);
+        }
+        Open();
+        ToStart(i);
+        if (i == 0)
+        {
+            currenttabweapon = 0;
+            ChangeTabWeapon(0);
+        }
+        else
+        {
+            ToStart(5);
+            ToStart(6);
+        }
+        if (raidpointText is not null) raidpointText.text = DataString.raidpoint.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Weapon sub-tab <paramref name="i"/> 0..4 (Fist, Spear, Sword, Hammer, DB).</summary>
+    public void ChangeTabWeapon(int i)
+    {
+        Click();
+        currenttabweapon = i;
+        for (int k = 0; k < 5; k++)
+        {
+            bool on = k == i;
+            if (k < srs.Count) Show(srs[k].Object, on);
+            if (k < TabWeapon.Count) SetSprite(TabWeapon[k], on ? weaponhighlightBtn : weaponnormalBtn, k);
+        }
+        ToStart(i);
+    }
+
+    static void SetSprite(Image img, List<Sprite> sprites, int k)
+    {
+        if (k >= 0 && k < sprites.Count) img.sprite = sprites[k];
+    }
+
+    void ToStart(int view)
+    {
+        if (view >= 0 && view < srs.Count) srs[view].normalizedPosition = 0f;
+    }
 }

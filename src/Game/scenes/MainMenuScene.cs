@@ -40,6 +40,7 @@ public static class MainMenuScene
         ArchivmentLayout.Build(canvas, mc);
         DailyQuestLayout.Build(canvas, mc);
         SkillsPanelLayout.Build(canvas, mc);
+        ShopLayout.BuildDialogs(canvas, mc);
         TutorialLayout.Build(canvas, mc);
         if (MenuController.developerTools) WaveEditorLayout.Build(canvas, mc);
         StartScreenLayout.Build(canvas, mc);

@@ -15,13 +15,13 @@ public static class MenuPanelsLayout
 {
     public static void Build(SceneObject canvas, MenuController mc)
     {
-        mc.ShopPanel = Later<ShopPanel>(canvas, "ShopPanel", "SHOP", "WEAPONS, ARMOR AND JEWELRY FOR COINS AND DIAMONDS", mc.BtnExitShop);
-        mc.ShopRaidPanel = Later<ShopRaidPanel>(canvas, "ShopRaidPanel", "RAID SHOP", "RARE AND LEGENDARY PIECES FOR RAID POINTS", mc.BtnExitShop);
+        mc.ShopPanel = ShopLayout.Build(canvas, mc);
+        mc.ShopRaidPanel = ShopRaidLayout.Build(canvas, mc);
         var points = UiKit.Widget(mc.ShopRaidPanel.Object.FindChild("Box")!, "RaidPoint", UiKit.TopLeftCorner, new Vector2(240, 40), new Vector2(40, 96));
         UiKit.Icon(points, "Icon", new Vector2(0f, 0.5f), 34f, Vector2.Zero, new Sprite("Icon/RaidPoint", Color.Hex(0x8A2AB0), "R"));
         mc.ShopRaidPanel.raidpointText = UiKit.Label(points, "Text", new Vector2(44, 0), new Vector2(190, 40), "0", 26f, TextAlign.Left, bold: true);
         mc.InventoryPanel = InventoryLayout.Build(canvas, mc);
-        mc.iapPanel = Later<IAPPanel>(canvas, "IAPPanel", "EXCHANGE", "DIAMONDS FOR COINS AND MATERIALS", null);
+        mc.iapPanel = IAPLayout.Build(canvas, mc);
 
         Settings(canvas, mc);
         SkillInfo(canvas, mc);
