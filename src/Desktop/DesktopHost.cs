@@ -28,6 +28,7 @@ public sealed class DesktopHost
     readonly DesktopAudio audio = new();
     UiFont? font;
     UiRenderer? ui;
+    FrameProfiler? profiler;
 
     public DesktopHost(DesktopOptions options) => this.options = options;
 
@@ -49,6 +50,11 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         if (options.SmokeFrames is null) Raylib.SetTargetFPS(60);
+        if (options.Perf)
+        {
+            GlCounter.Install();
+            profiler = new FrameProfiler(options.SmokeFrames ?? 60 * 60 * 10);
+        }
 
         font = UiFont.Load();
         ui = new UiRenderer(font);
@@ -60,18 +66,22 @@ public sealed class DesktopHost
             if (options.Gallery) SceneLoader.LoadNow(GameScenes.Gallery);
             else if (options.BattleMission is int mission)
             {
+                if (options.Crowd is not null) BattleCrowd.SkipTutorial();
                 var error = GameBoot.StartBattle(mission);
                 if (error is not null)
                 {
                     Console.Error.WriteLine("error: " + error);
                     return 2;
                 }
+                if (options.Crowd is int crowd) BattleCrowd.Fill(crowd);
             }
             else GameBoot.StartFirstScene();
             return Loop(ref target);
         }
         finally
         {
+            profiler?.Finish();
+            world.Dispose();
             Raylib.UnloadRenderTexture(target);
             audio.Dispose();
             font.Dispose();
@@ -91,6 +101,7 @@ public sealed class DesktopHost
                 return 0;
             }
             if (App.QuitRequested) return 0;
+            profiler?.BeginFrame();
 
             var nowMinimised = Raylib.IsWindowMinimized();
             if (nowMinimised != minimised) { minimised = nowMinimised; App.NotifyPause(minimised); }
@@ -103,6 +114,7 @@ public sealed class DesktopHost
             input.Feed(dest);
             Engine.Step(dt);
             audio.Update();
+            profiler?.EndPhase(FrameProfiler.Phase.Step, drawing: false);
 
             // The virtual screen is rendered at the letterbox's own size (never below 1280x720), so
             // text and shapes are drawn sharp in a large window instead of being blown up.
@@ -114,14 +126,26 @@ public sealed class DesktopHost
             }
             Raylib.BeginTextureMode(target);
             world.Draw(tw, th);
+            if (profiler is not null)
+            {
+                // Hand the world's batch to the GL now, so its cost is not booked to the widgets.
+                Rlgl.DrawRenderBatchActive();
+                profiler.EndPhase(FrameProfiler.Phase.World, drawing: true);
+            }
             ui!.Draw(tw, th);
             Raylib.EndTextureMode();
+            profiler?.EndPhase(FrameProfiler.Phase.Ui, drawing: true);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             // Render textures are stored upside down.
             Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, tw, -th), dest, Vector2.Zero, 0f, Color.White);
             Raylib.EndDrawing();
+            if (profiler is not null)
+            {
+                profiler.EndPhase(FrameProfiler.Phase.Present, drawing: true);
+                profiler.EndFrame();
+            }
 
             frames++;
             if (options.SmokeFrames is int n && frames >= n)

@@ -12,9 +12,13 @@ public sealed class DesktopOptions
     public int? BattleMission { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
     public bool SeedGiven { get; private set; }
+    /// <summary>Print frame-time, draw-call and allocation figures (a development aid).</summary>
+    public bool Perf { get; private set; }
+    /// <summary>Fill the battle with this many first-kind enemies that do not fall, nor let the hero fall (a development aid).</summary>
+    public int? Crowd { get; private set; }
 
     public const string Usage =
-        "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery] [--battle MISSION]";
+        "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery] [--battle MISSION [--crowd N]] [--perf]";
 
     /// <summary>Parses the arguments; a bad one gives a message for the player and no options.</summary>
     public static (DesktopOptions? options, string? error) Parse(string[] args)
@@ -53,6 +57,14 @@ public sealed class DesktopOptions
                         return (null, "--battle needs a mission number");
                     o.BattleMission = m;
                     break;
+                case "--perf":
+                    o.Perf = true;
+                    break;
+                case "--crowd":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var crowd) || crowd < 1 || crowd > BattleCrowd.MaxEnemies)
+                        return (null, $"--crowd needs a number of enemies from 1 to {BattleCrowd.MaxEnemies}");
+                    o.Crowd = crowd;
+                    break;
                 case "--help":
                 case "-h":
                     return (null, Usage);
@@ -61,6 +73,7 @@ public sealed class DesktopOptions
             }
         }
         if (o.ScreenshotPath is not null && o.SmokeFrames is null) return (null, "--screenshot goes with --smoke-frames N");
+        if (o.Crowd is not null && o.BattleMission is null) return (null, "--crowd goes with --battle MISSION");
         return (o, null);
     }
 }

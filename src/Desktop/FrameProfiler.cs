@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Desktop;
+
+/// <summary>
+/// The <c>--perf</c> figures: each frame split into the game's step, drawing the world, drawing the widgets
+/// and presenting, with the draw calls, vertices and triangles the GL was given and the managed bytes the
+/// frame allocated. Prints the mean and the 99th percentile every <see cref="Window"/> frames and, at the
+/// end, over the whole run after the first window (the warm-up). Everything is kept in arrays made up
+/// front, so measuring allocates nothing in the frames it measures.
+/// </summary>
+public sealed class FrameProfiler
+{
+    public const int Window = 100;
+
+    public enum Phase { Step, World, Ui, Present }
+    const int Phases = 4;
+
+    // Per frame: the whole frame, then each phase, in milliseconds.
+    readonly double[][] times;
+    readonly long[] draws, vertices, triangles, allocated;
+    readonly double[] sortScratch;
+    readonly long start;
+    long frameStart, phaseStart, allocStart, drawsStart, verticesStart, trianglesStart;
+    double firstFrameSinceMain = -1;
+    int count;
+
+    public FrameProfiler(int capacity)
+    {
+        capacity = Math.Max(capacity, Window);
+        times = new double[Phases + 1][];
+        for (int i = 0; i < times.Length; i++) times[i] = new double[capacity];
+        draws = new long[capacity];
+        vertices = new long[capacity];
+        triangles = new long[capacity];
+        allocated = new long[capacity];
+        sortScratch = new double[capacity];
+        start = Stopwatch.GetTimestamp();
+    }
+
+    public int Frames => count;
+
+    /// <summary>Call at the top of the frame.</summary>
+    public void BeginFrame()
+    {
+        allocStart = GC.GetAllocatedBytesForCurrentThread();
+        drawsStart = GlCounter.DrawCalls;
+        verticesStart = GlCounter.Vertices;
+        trianglesStart = GlCounter.Triangles;
+        frameStart = phaseStart = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Ends a phase; the GL is made to finish its work first so each phase carries its own drawing.</summary>
+    public void EndPhase(Phase phase, bool drawing)
+    {
+        if (drawing) GlCounter.Finish();
+        var now = Stopwatch.GetTimestamp();
+        if (count < times[0].Length) times[1 + (int)phase][count] = Stopwatch.GetElapsedTime(phaseStart, now).TotalMilliseconds;
+        phaseStart = now;
+    }
+
+    /// <summary>Ends the frame and prints a report every <see cref="Window"/> frames.</summary>
+    public void EndFrame()
+    {
+        var now = Stopwatch.GetTimestamp();
+        var alloc = GC.GetAllocatedBytesForCurrentThread() - allocStart;
+        if (firstFrameSinceMain < 0)
+        {
+            firstFrameSinceMain = Stopwatch.GetElapsedTime(Program.MainStarted, now).TotalMilliseconds;
+            var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "perf first frame drawn {0:0} ms after the process started ({1:0} ms after Main)", sinceStart, firstFrameSinceMain));
+        }
+        if (count >= times[0].Length) return;
+        times[0][count] = Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
+        draws[count] = GlCounter.DrawCalls - drawsStart;
+        vertices[count] = GlCounter.Vertices - verticesStart;
+        triangles[count] = GlCounter.Triangles - trianglesStart;
+        allocated[count] = alloc;
+        count++;
+        if (count % Window == 0) Report(count - Window, count, "");
+    }
+
+    /// <summary>The closing report, over every frame after the first window (or all of them in a short run).</summary>
+    public void Finish()
+    {
+        if (count == 0) return;
+        var from = count > 2 * Window ? Window : 0;
+        Report(from, count, " (whole run" + (from > 0 ? ", after the warm-up" : "") + ")");
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "perf run: {0} frames in {1:0.0} s",
+            count, Stopwatch.GetElapsedTime(start).TotalSeconds));
+    }
+
+    void Report(int from, int to, string note)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var line = new StringBuilder();
+        line.Append(c, $"perf frames {from}-{to - 1}{note}: frame {Mean(times[0], from, to):0.00} ms (p99 {P99(times[0], from, to):0.00})");
+        string[] names = ["step", "world", "ui", "present"];
+        for (int p = 0; p < Phases; p++)
+            line.Append(c, $" {names[p]} {Mean(times[p + 1], from, to):0.00} ({P99(times[p + 1], from, to):0.00})");
+        line.Append(c, $" | {MeanL(draws, from, to):0} draws {MeanL(vertices, from, to):0} vertices {MeanL(triangles, from, to):0} triangles");
+        long maxAlloc = 0;
+        for (int i = from; i < to; i++) maxAlloc = Math.Max(maxAlloc, allocated[i]);
+        line.Append(c, $" | {MeanL(allocated, from, to):0} B/frame allocated (max {maxAlloc})");
+        Console.WriteLine(line.ToString());
+    }
+
+    static double Mean(double[] a, int from, int to)
+    {
+        double s = 0;
+        for (int i = from; i < to; i++) s += a[i];
+        return s / (to - from);
+    }
+
+    static double MeanL(long[] a, int from, int to)
+    {
+        double s = 0;
+        for (int i = from; i < to; i++) s += a[i];
+        return s / (to - from);
+    }
+
+    double P99(double[] a, int from, int to)
+    {
+        int n = to - from;
+        Array.Copy(a, from, sortScratch, 0, n);
+        Array.Sort(sortScratch, 0, n);
+        return sortScratch[Math.Min(n - 1, (int)Math.Ceiling(n * 0.99) - 1)];
+    }
+}

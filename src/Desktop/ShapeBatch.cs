@@ -1,0 +1,312 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Desktop;
+
+/// <summary>
+/// Every flat-coloured triangle of the world in one vertex buffer, handed to the GL as one draw call with a
+/// shader that only passes the colour through (no texture to sample, which a software renderer pays for at
+/// every pixel). Shapes are built here in screen pixels: filled fans, outlines as rings of triangles around
+/// the shape (one piece instead of a line and a round cap per edge) and round-ended lines as one capsule.
+/// What lies wholly off the screen is dropped before it costs anything.
+/// </summary>
+public sealed unsafe class ShapeBatch : IDisposable
+{
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Vertex
+    {
+        public float X, Y;
+        public uint Colour;
+    }
+
+    const int GlFloat = 0x1406;
+    const int GlUnsignedByte = 0x1401;
+    const float SharpTurnCos = 0.866f; // 30 degrees: a corner that turns more gets a round outer edge
+
+    const string VertexShader = """
+        #version 330
+        in vec2 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 0.0, 1.0); }
+        """;
+
+    const string FragmentShader = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    Vertex[] vertices = new Vertex[1 << 15];
+    int count;
+    float viewWidth = float.MaxValue, viewHeight = float.MaxValue;
+
+    Shader shader;
+    int mvpLocation = -1;
+    uint vao, vbo;
+    int gpuCapacity;
+
+    /// <summary>Vertices waiting for <see cref="Flush"/>.</summary>
+    public int Count => count;
+
+    /// <summary>The vertices waiting, for inspection.</summary>
+    public ReadOnlySpan<Vertex> Pending => vertices.AsSpan(0, count);
+
+    /// <summary>The drawing area in pixels: anything wholly outside it is skipped.</summary>
+    public void SetView(float width, float height)
+    {
+        viewWidth = width;
+        viewHeight = height;
+    }
+
+    public static uint Pack(RColor c) => c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
+
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, uint colour)
+    {
+        if (colour >> 24 == 0) return;
+        Reserve(3);
+        Put(a, colour);
+        Put(b, colour);
+        Put(c, colour);
+    }
+
+    /// <summary>Fills a convex outline as a fan from its first point.</summary>
+    public void Fan(ReadOnlySpan<Vector2> pts, uint colour)
+    {
+        if (colour >> 24 == 0 || pts.Length < 3 || Outside(pts, 0f)) return;
+        Reserve(3 * (pts.Length - 2));
+        var first = pts[0];
+        for (int i = 1; i + 1 < pts.Length; i++)
+        {
+            Put(first, colour);
+            Put(pts[i], colour);
+            Put(pts[i + 1], colour);
+        }
+    }
+
+    /// <summary>
+    /// The outline of a closed shape, <paramref name="thickness"/> pixels wide and centred on its edge: a ring
+    /// of quads between the edge pushed out and pulled in by half the width, mitred at gentle corners and
+    /// rounded outside sharp ones.
+    /// </summary>
+    public void Ring(ReadOnlySpan<Vector2> outline, float thickness, uint colour)
+    {
+        if (colour >> 24 == 0 || !(thickness > 0f) || outline.Length < 3) return;
+        var h = thickness / 2f;
+        if (Outside(outline, h)) return;
+
+        // Drop repeated points, whose edges have no direction.
+        Span<Vector2> pts = stackalloc Vector2[ShapePainter.MaxPoints];
+        int n = 0;
+        for (int i = 0; i < outline.Length && n < pts.Length; i++)
+            if (n == 0 || Vector2.DistanceSquared(outline[i], pts[n - 1]) > 1e-6f) pts[n++] = outline[i];
+        while (n > 1 && Vector2.DistanceSquared(pts[n - 1], pts[0]) <= 1e-6f) n--;
+        if (n < 3) return;
+
+        float area = 0;
+        var centre = Vector2.Zero;
+        for (int i = 0; i < n; i++)
+        {
+            var p = pts[i];
+            var q = pts[(i + 1) % n];
+            area += p.X * q.Y - q.X * p.Y;
+            centre += p;
+        }
+        centre /= n;
+        float side = area >= 0 ? 1f : -1f;
+
+        Span<Vector2> normals = stackalloc Vector2[ShapePainter.MaxPoints];
+        for (int i = 0; i < n; i++)
+        {
+            var d = pts[(i + 1) % n] - pts[i];
+            normals[i] = Vector2.Normalize(new Vector2(d.Y, -d.X) * side);
+        }
+
+        Reserve(n * (6 + 18));
+        Corner(pts, normals, n - 1, n, h, side, centre, out _, out var lastOuter, out var lastInner, colour, fan: false);
+        Corner(pts, normals, 0, n, h, side, centre, out var firstOuter, out var outer, out var inner, colour, fan: true);
+        Quad(lastOuter, firstOuter, inner, lastInner, colour);
+        for (int i = 1; i < n; i++)
+        {
+            Corner(pts, normals, i, n, h, side, centre, out var o0, out var o1, out var inn, colour, fan: true);
+            Quad(outer, o0, inn, inner, colour);
+            outer = o1;
+            inner = inn;
+        }
+    }
+
+    /// <summary>
+    /// The ring's points at corner <paramref name="i"/>: where the outer edge arrives and leaves (the same
+    /// point at a mitred corner) and the inner point; with <paramref name="fan"/> it also fills the rounded
+    /// outer corner between the two.
+    /// </summary>
+    void Corner(ReadOnlySpan<Vector2> pts, ReadOnlySpan<Vector2> normals, int i, int n, float h, float side, Vector2 centre,
+        out Vector2 arrive, out Vector2 leave, out Vector2 inner, uint colour, bool fan)
+    {
+        var p = pts[i];
+        var before = normals[(i + n - 1) % n];
+        var after = normals[i];
+        var sum = before + after;
+        var bisector = sum.LengthSquared() > 1e-8f ? Vector2.Normalize(sum) : after;
+        var cosHalf = MathF.Max(Vector2.Dot(bisector, after), 0.25f);
+        var mitre = bisector * (h / cosHalf);
+
+        inner = p - mitre;
+        // A shape thinner than its outline: the inside is all outline.
+        if (Vector2.Dot(inner - centre, p - centre) <= 0f) inner = centre;
+
+        var turn = (before.X * after.Y - before.Y * after.X) * side;
+        var cos = Vector2.Dot(before, after);
+        if (cos >= SharpTurnCos || turn < 0f)
+        {
+            arrive = leave = p + mitre;
+            return;
+        }
+        arrive = p + before * h;
+        leave = p + after * h;
+        if (!fan) return;
+        var angle = MathF.Atan2(before.X * after.Y - before.Y * after.X, cos);
+        int steps = Math.Clamp((int)MathF.Ceiling(MathF.Abs(angle) / (MathF.PI / 6f)), 1, 6);
+        var prev = arrive;
+        for (int s = 1; s <= steps; s++)
+        {
+            var a = angle * s / steps;
+            var (sin, c) = MathF.SinCos(a);
+            var next = s == steps ? leave : p + new Vector2(before.X * c - before.Y * sin, before.X * sin + before.Y * c) * h;
+            Put(inner, colour);
+            Put(prev, colour);
+            Put(next, colour);
+            prev = next;
+        }
+    }
+
+    void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, uint colour)
+    {
+        Put(a, colour);
+        Put(b, colour);
+        Put(c, colour);
+        Put(a, colour);
+        Put(c, colour);
+        Put(d, colour);
+    }
+
+    /// <summary>A line <paramref name="thickness"/> pixels wide with round ends.</summary>
+    public void Capsule(Vector2 a, Vector2 b, float thickness, uint colour)
+    {
+        if (colour >> 24 == 0 || !(thickness > 0f)) return;
+        var r = thickness / 2f;
+        if (MathF.Max(a.X, b.X) + r < 0 || MathF.Min(a.X, b.X) - r > viewWidth
+            || MathF.Max(a.Y, b.Y) + r < 0 || MathF.Min(a.Y, b.Y) - r > viewHeight) return;
+        var d = b - a;
+        var len = d.Length();
+        var dir = len > 1e-4f ? d / len : Vector2.UnitX;
+        var normal = new Vector2(-dir.Y, dir.X);
+        int half = Math.Max(3, ShapePainter.SegmentsFor(r) / 2);
+        Span<Vector2> pts = stackalloc Vector2[2 * (half + 1)];
+        int k = 0;
+        // Round the far end from one side to the other, then the near end back.
+        for (int i = 0; i <= half; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.PI * i / half);
+            pts[k++] = b + (normal * cos + dir * sin) * r;
+        }
+        for (int i = 0; i <= half; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.PI * i / half);
+            pts[k++] = a - (normal * cos + dir * sin) * r;
+        }
+        Fan(pts[..k], colour);
+    }
+
+    bool Outside(ReadOnlySpan<Vector2> pts, float margin)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var p = pts[i];
+            if (p.X < minX) minX = p.X;
+            if (p.X > maxX) maxX = p.X;
+            if (p.Y < minY) minY = p.Y;
+            if (p.Y > maxY) maxY = p.Y;
+        }
+        return maxX + margin < 0 || minX - margin > viewWidth || maxY + margin < 0 || minY - margin > viewHeight;
+    }
+
+    void Reserve(int more)
+    {
+        if (count + more <= vertices.Length) return;
+        // Grows only while the busiest frame so far is exceeded.
+        Array.Resize(ref vertices, Math.Max(vertices.Length * 2, count + more));
+    }
+
+    void Put(Vector2 p, uint colour)
+    {
+        ref var v = ref vertices[count++];
+        v.X = p.X;
+        v.Y = p.Y;
+        v.Colour = colour;
+    }
+
+    /// <summary>Draws what was batched, after whatever raylib itself has queued, and empties the batch.</summary>
+    public void Flush()
+    {
+        if (count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        if (!EnsureGpu()) { count = 0; return; }
+        Rlgl.EnableVertexArray(vao);
+        fixed (Vertex* data = vertices) Rlgl.UpdateVertexBuffer(vbo, data, count * sizeof(Vertex), 0);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(mvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        // Mirrored shapes wind the other way; nothing here is a back face.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DrawVertexArray(0, count);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        count = 0;
+    }
+
+    bool EnsureGpu()
+    {
+        if (shader.Id == 0)
+        {
+            shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+            if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return false;
+            mvpLocation = Raylib.GetShaderLocation(shader, "mvp");
+        }
+        if (gpuCapacity >= count && vao != 0) return true;
+        if (vao != 0)
+        {
+            Rlgl.UnloadVertexBuffer(vbo);
+            Rlgl.UnloadVertexArray(vao);
+        }
+        gpuCapacity = vertices.Length;
+        vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        vbo = Rlgl.LoadVertexBuffer(null, gpuCapacity * sizeof(Vertex), true);
+        var position = (uint)Raylib.GetShaderLocationAttrib(shader, "vertexPosition");
+        var colour = (uint)Raylib.GetShaderLocationAttrib(shader, "vertexColor");
+        Rlgl.SetVertexAttribute(position, 2, GlFloat, false, sizeof(Vertex), 0);
+        Rlgl.EnableVertexAttribute(position);
+        Rlgl.SetVertexAttribute(colour, 4, GlUnsignedByte, true, sizeof(Vertex), 8);
+        Rlgl.EnableVertexAttribute(colour);
+        Rlgl.DisableVertexArray();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (vao != 0)
+        {
+            Rlgl.UnloadVertexBuffer(vbo);
+            Rlgl.UnloadVertexArray(vao);
+            vao = vbo = 0;
+        }
+        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+        shader = default;
+    }
+}
