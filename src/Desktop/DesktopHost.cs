@@ -40,7 +40,9 @@ public sealed class DesktopHost
 
         RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: the window only ever receives the virtual screen as one upright textured
+        // rectangle, which it would not smooth, and a software renderer pays for four samples a pixel.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         if (Environment.GetEnvironmentVariable("DISPLAY") is null && OperatingSystem.IsLinux()
             && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
             throw new WindowUnavailableException("cannot open a window: no display (set DISPLAY, or run under xvfb-run)");
@@ -91,6 +93,7 @@ public sealed class DesktopHost
 
     int Loop(ref RenderTexture2D target)
     {
+        var targetFilter = TextureFilter.Bilinear;
         int frames = 0;
         bool focused = true, minimised = false;
         while (true)
@@ -123,6 +126,7 @@ public sealed class DesktopHost
             {
                 Raylib.UnloadRenderTexture(target);
                 target = LoadTarget(tw, th);
+                targetFilter = TextureFilter.Bilinear;
             }
             Raylib.BeginTextureMode(target);
             world.Draw(tw, th);
@@ -136,6 +140,14 @@ public sealed class DesktopHost
             Raylib.EndTextureMode();
             profiler?.EndPhase(FrameProfiler.Phase.Ui, drawing: true);
 
+            // Drawn pixel for pixel, the picture needs no filtering (which costs a software renderer four
+            // reads a pixel); a window smaller than the virtual screen shrinks it, and then it is smoothed.
+            var filter = SameSize(dest, tw, th) ? TextureFilter.Point : TextureFilter.Bilinear;
+            if (filter != targetFilter)
+            {
+                Raylib.SetTextureFilter(target.Texture, filter);
+                targetFilter = filter;
+            }
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             // Render textures are stored upside down.
@@ -171,6 +183,11 @@ public sealed class DesktopHost
         var h = Math.Max(VirtualHeight, (int)MathF.Round(letterbox.Height));
         return ((int)MathF.Round(h * (VirtualWidth / (float)VirtualHeight)), h);
     }
+
+    /// <summary>Whether the letterbox shows a <paramref name="width"/> by <paramref name="height"/> picture pixel for pixel.</summary>
+    public static bool SameSize(Rectangle letterbox, int width, int height) =>
+        MathF.Abs(letterbox.Width - width) < 0.01f && MathF.Abs(letterbox.Height - height) < 0.01f
+        && MathF.Abs(letterbox.X - MathF.Round(letterbox.X)) < 0.01f && MathF.Abs(letterbox.Y - MathF.Round(letterbox.Y)) < 0.01f;
 
     /// <summary>The largest 16:9 rectangle centred in the window.</summary>
     public static Rectangle Letterbox(int windowWidth, int windowHeight)

@@ -22,6 +22,8 @@ public sealed class FrameProfiler
     readonly double[][] times;
     readonly long[] draws, vertices, triangles, allocated;
     readonly double[] sortScratch;
+    // Processor time of the whole process (the GL's own threads too) at the start of each window.
+    readonly double[] cpuAtWindow;
     readonly long start;
     long frameStart, phaseStart, allocStart, drawsStart, verticesStart, trianglesStart;
     double firstFrameSinceMain = -1;
@@ -37,6 +39,7 @@ public sealed class FrameProfiler
         triangles = new long[capacity];
         allocated = new long[capacity];
         sortScratch = new double[capacity];
+        cpuAtWindow = new double[capacity / Window + 2];
         start = Stopwatch.GetTimestamp();
     }
 
@@ -45,6 +48,7 @@ public sealed class FrameProfiler
     /// <summary>Call at the top of the frame.</summary>
     public void BeginFrame()
     {
+        if (count == 0) cpuAtWindow[0] = ProcessorMs();
         allocStart = GC.GetAllocatedBytesForCurrentThread();
         drawsStart = GlCounter.DrawCalls;
         verticesStart = GlCounter.Vertices;
@@ -80,7 +84,11 @@ public sealed class FrameProfiler
         triangles[count] = GlCounter.Triangles - trianglesStart;
         allocated[count] = alloc;
         count++;
-        if (count % Window == 0) Report(count - Window, count, "");
+        if (count % Window == 0)
+        {
+            if (count / Window < cpuAtWindow.Length) cpuAtWindow[count / Window] = ProcessorMs();
+            Report(count - Window, count, "");
+        }
     }
 
     /// <summary>The closing report, over every frame after the first window (or all of them in a short run).</summary>
@@ -105,7 +113,15 @@ public sealed class FrameProfiler
         long maxAlloc = 0;
         for (int i = from; i < to; i++) maxAlloc = Math.Max(maxAlloc, allocated[i]);
         line.Append(c, $" | {MeanL(allocated, from, to):0} B/frame allocated (max {maxAlloc})");
+        if (from % Window == 0 && to % Window == 0 && to / Window < cpuAtWindow.Length)
+            line.Append(c, $" | processor {(cpuAtWindow[to / Window] - cpuAtWindow[from / Window]) / (to - from):0.0} ms/frame");
         Console.WriteLine(line.ToString());
+    }
+
+    static double ProcessorMs()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime.TotalMilliseconds;
     }
 
     static double Mean(double[] a, int from, int to)
