@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Game;
 using Game.Scenes;
@@ -36,9 +37,26 @@ public sealed class DesktopHost
     {
         Engine.Reset();
         GameRandom.Seed(options.Seed);
-        GameBoot.RegisterAll(options.DataDir);
-
         RaylibLog.Install();
+        // Rasterising the font, synthesising the sounds and building the first scene need no window: they
+        // run on other threads while the window opens. The scene waits for the sounds it may ask for.
+        var pendingFont = UiFont.BeginLoad();
+        var sounds = Task.Run(() =>
+        {
+            AudioClips.LoadAll();
+            return Stopwatch.GetTimestamp();
+        });
+        long saveRead = 0, sceneBuilt = 0;
+        var boot = Task.Run(() =>
+        {
+            GameBoot.RegisterAll(options.DataDir);
+            saveRead = Stopwatch.GetTimestamp();
+            sounds.GetAwaiter().GetResult();
+            var error = StartScene();
+            sceneBuilt = Stopwatch.GetTimestamp();
+            return error;
+        });
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the window only ever receives the virtual screen as one upright textured
         // rectangle, which it would not smooth, and a software renderer pays for four samples a pixel.
@@ -56,28 +74,30 @@ public sealed class DesktopHost
         {
             GlCounter.Install();
             profiler = new FrameProfiler(options.SmokeFrames ?? 60 * 60 * 10);
+            profiler.MarkStart("window", Stopwatch.GetTimestamp());
         }
 
-        font = UiFont.Load();
+        font = pendingFont.Finish();
+        profiler?.MarkStart("font", Stopwatch.GetTimestamp());
         ui = new UiRenderer(font);
         audio.Start();
-        AudioClips.LoadAll();
+        world.Prepare();
+        profiler?.MarkStart("audio+shader", Stopwatch.GetTimestamp());
         var target = LoadTarget(VirtualWidth, VirtualHeight);
         try
         {
-            if (options.Gallery) SceneLoader.LoadNow(GameScenes.Gallery);
-            else if (options.BattleMission is int mission)
+            var error = boot.GetAwaiter().GetResult();
+            if (profiler is not null)
             {
-                if (options.Crowd is not null) BattleCrowd.SkipTutorial();
-                var error = GameBoot.StartBattle(mission);
-                if (error is not null)
-                {
-                    Console.Error.WriteLine("error: " + error);
-                    return 2;
-                }
-                if (options.Crowd is int crowd) BattleCrowd.Fill(crowd);
+                profiler.MarkStart("sounds", sounds.Result);
+                profiler.MarkStart("progress", saveRead);
+                profiler.MarkStart("scene", sceneBuilt);
             }
-            else GameBoot.StartFirstScene();
+            if (error is not null)
+            {
+                Console.Error.WriteLine("error: " + error);
+                return 2;
+            }
             return Loop(ref target);
         }
         finally
@@ -89,6 +109,21 @@ public sealed class DesktopHost
             font.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Loads the scene the command line asks for; a message for the player when it cannot.</summary>
+    string? StartScene()
+    {
+        if (options.Gallery) SceneLoader.LoadNow(GameScenes.Gallery);
+        else if (options.BattleMission is int mission)
+        {
+            if (options.Crowd is not null) BattleCrowd.SkipTutorial();
+            var error = GameBoot.StartBattle(mission);
+            if (error is not null) return error;
+            if (options.Crowd is int crowd) BattleCrowd.Fill(crowd);
+        }
+        else GameBoot.StartFirstScene();
+        return null;
     }
 
     int Loop(ref RenderTexture2D target)

@@ -28,6 +28,7 @@ public sealed class FrameProfiler
     long frameStart, phaseStart, allocStart, drawsStart, verticesStart, trianglesStart;
     double firstFrameSinceMain = -1;
     int count;
+    readonly List<(string what, double ms)> startMarks = new();
 
     public FrameProfiler(int capacity)
     {
@@ -44,6 +45,12 @@ public sealed class FrameProfiler
     }
 
     public int Frames => count;
+
+    /// <summary>Notes how long after Main a step of the start-up ended (any thread); printed with the first frame.</summary>
+    public void MarkStart(string what, long timestamp)
+    {
+        lock (startMarks) startMarks.Add((what, Stopwatch.GetElapsedTime(Program.MainStarted, timestamp).TotalMilliseconds));
+    }
 
     /// <summary>Call at the top of the frame.</summary>
     public void BeginFrame()
@@ -76,6 +83,13 @@ public sealed class FrameProfiler
             var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "perf first frame drawn {0:0} ms after the process started ({1:0} ms after Main)", sinceStart, firstFrameSinceMain));
+            lock (startMarks)
+            {
+                startMarks.Sort((a, b) => a.ms.CompareTo(b.ms));
+                var marks = new StringBuilder("perf start-up, ms after Main:");
+                foreach (var (what, ms) in startMarks) marks.Append(CultureInfo.InvariantCulture, $" {what} {ms:0}");
+                Console.WriteLine(marks.ToString());
+            }
         }
         if (count >= times[0].Length) return;
         times[0][count] = Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;

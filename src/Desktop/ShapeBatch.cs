@@ -270,6 +270,9 @@ public sealed unsafe class ShapeBatch : IDisposable
         count = 0;
     }
 
+    /// <summary>Makes the shader and the buffer ahead of the first flush.</summary>
+    public void Prepare() => EnsureGpu();
+
     bool EnsureGpu()
     {
         if (shader.Id == 0)

@@ -21,40 +21,126 @@ public sealed unsafe class UiFont : IDisposable
 
     public bool Ready => regular.Count > 0;
 
-    public static UiFont Load()
+    /// <summary>
+    /// Reads and rasterises the font on worker threads, which needs no GL, so it runs while the window
+    /// opens; <see cref="Pending.Finish"/> then only hands the atlases to the GL.
+    /// </summary>
+    public static Pending BeginLoad() => new();
+
+    public static UiFont Load() => BeginLoad().Finish();
+
+    /// <summary>A font being baked: every size of both weights at once.</summary>
+    public sealed class Pending
     {
-        var f = new UiFont();
-        var codepoints = Codepoints();
-        var regularPath = Resources.PathOf("Fonts/DejaVuSans", ".ttf");
-        var boldPath = Resources.PathOf("Fonts/DejaVuSans-Bold", ".ttf");
-        if (regularPath is null)
+        readonly Task<Baked?>[] regularBakes;
+        readonly Task<Baked?>[]? boldBakes;
+        readonly string? regularPath;
+        readonly string? boldPath;
+
+        internal Pending()
         {
-            Log.Error("font resources/Fonts/DejaVuSans.ttf is missing; text falls back to raylib's built-in font");
+            regularPath = Resources.PathOf("Fonts/DejaVuSans", ".ttf");
+            boldPath = Resources.PathOf("Fonts/DejaVuSans-Bold", ".ttf");
+            if (regularPath is null)
+            {
+                regularBakes = [];
+                return;
+            }
+            var codepoints = Task.Run(Codepoints);
+            var regularFile = Task.Run(() => File.ReadAllBytes(regularPath));
+            regularBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(regularFile.GetAwaiter().GetResult(), size, codepoints.GetAwaiter().GetResult())));
+            if (boldPath is null) return;
+            var boldFile = Task.Run(() => File.ReadAllBytes(boldPath));
+            boldBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(boldFile.GetAwaiter().GetResult(), size, codepoints.GetAwaiter().GetResult())));
+        }
+
+        /// <summary>Waits for the bakes and makes their textures; on the GL's thread, once the window is open.</summary>
+        public UiFont Finish()
+        {
+            var f = new UiFont();
+            if (regularPath is null)
+            {
+                Log.Error("font resources/Fonts/DejaVuSans.ttf is missing; text falls back to raylib's built-in font");
+                return f;
+            }
+            for (int i = 0; i < bakeSizes.Length; i++)
+            {
+                f.regular.Add(Upload(regularBakes[i], regularPath, bakeSizes[i]));
+                f.bold.Add(boldBakes is null ? f.regular[^1] : Upload(boldBakes[i], boldPath!, bakeSizes[i]));
+            }
+            f.BuildAdvances();
             return f;
         }
-        foreach (var size in bakeSizes)
+
+        static Font Upload(Task<Baked?> bake, string path, int size)
         {
-            f.regular.Add(Bake(regularPath, size, codepoints));
-            f.bold.Add(boldPath is null ? f.regular[^1] : Bake(boldPath, size, codepoints));
+            Baked? b;
+            try { b = bake.GetAwaiter().GetResult(); }
+            catch (Exception e)
+            {
+                Log.Error($"font {Path.GetFileName(path)} could not be read: {e.Message}");
+                b = null;
+            }
+            if (b is not Baked baked)
+            {
+                Log.Error($"font {Path.GetFileName(path)} could not be loaded at {size} px; text falls back to raylib's built-in font");
+                return Raylib.GetFontDefault();
+            }
+            var font = new Font
+            {
+                BaseSize = size,
+                GlyphCount = baked.Count,
+                GlyphPadding = GlyphPadding,
+                Glyphs = baked.Glyphs,
+                Recs = baked.Recs,
+                Texture = Raylib.LoadTextureFromImage(baked.Atlas),
+            };
+            Raylib.UnloadImage(baked.Atlas);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return font;
         }
-        f.BuildAdvances();
-        return f;
     }
 
-    static Font Bake(string path, int size, int[] codepoints)
+    /// <summary>What raylib makes of a font file at one size, short of the texture.</summary>
+    public readonly struct Baked(Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count)
+    {
+        public readonly Image Atlas = atlas;
+        public readonly GlyphInfo* Glyphs = glyphs;
+        public readonly Rectangle* Recs = recs;
+        public readonly int Count = count;
+    }
+
+    // As raylib's own loader pads glyphs in the atlas, so filtering never bleeds a neighbour in.
+    const int GlyphPadding = 4;
+
+    /// <summary>The glyphs and the atlas image, as raylib's loader makes them; no GL involved.</summary>
+    static Baked? Bake(byte[] file, int size, int[] codepoints)
     {
         // Stacked Vietnamese marks (Ặ, Ệ, Ộ) stand taller than the em box; raylib warns about each
         // of them although it bakes them whole.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        RaylibLog.QuietWarningsOnThisThread = true;
+        try
         {
-            Log.Error($"font {Path.GetFileName(path)} could not be loaded at {size} px; text falls back to raylib's built-in font");
-            return Raylib.GetFontDefault();
+            fixed (byte* data = file)
+            fixed (int* cps = codepoints)
+            {
+                var glyphs = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+                if (glyphs == null) return null;
+                Rectangle* recs = null;
+                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+                // Each glyph keeps its own picture cut from the atlas, as raylib's loader leaves it.
+                for (int i = 0; i < codepoints.Length; i++)
+                {
+                    Raylib.UnloadImage(glyphs[i].Image);
+                    glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+                }
+                return new Baked(atlas, glyphs, recs, codepoints.Length);
+            }
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        finally
+        {
+            RaylibLog.QuietWarningsOnThisThread = false;
+        }
     }
 
     /// <summary>The font to draw <paramref name="pixelSize"/> pixel text with.</summary>

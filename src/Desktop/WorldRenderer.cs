@@ -52,6 +52,9 @@ public sealed class WorldRenderer : IDisposable
         batch.Flush();
     }
 
+    /// <summary>Makes the GL objects now (the shader takes a software renderer a while to compile), not in the first frame.</summary>
+    public void Prepare() => batch.Prepare();
+
     public void Dispose() => batch.Dispose();
 
     /// <summary>A world point on the virtual screen (y down).</summary>
