@@ -78,6 +78,7 @@ public sealed class DesktopHost
         }
 
         font = pendingFont.Finish();
+        font.ShareWithShapes();
         profiler?.MarkStart("font", Stopwatch.GetTimestamp());
         ui = new UiRenderer(font);
         audio.Start();

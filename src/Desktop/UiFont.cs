@@ -12,12 +12,26 @@ namespace Desktop;
 public sealed unsafe class UiFont : IDisposable
 {
     static readonly int[] bakeSizes = [28, 56, 112];
+    // Bakes up to this size share one texture.
+    const int SharedUpTo = 56;
+    const int WhiteBlock = 4;
 
     readonly List<Font> regular = new();
     readonly List<Font> bold = new();
     readonly Dictionary<int, float> advance = new();
     readonly Dictionary<int, float> boldAdvance = new();
     float advanceBase = 1f;
+    Texture2D shapesTexture;
+    Rectangle whiteRect;
+
+    /// <summary>
+    /// Makes raylib draw its shapes from the white block of the shared text texture, so widgets and their
+    /// text do not switch textures (each switch is a draw call of its own).
+    /// </summary>
+    public void ShareWithShapes()
+    {
+        if (shapesTexture.Id != 0) Raylib.SetShapesTexture(shapesTexture, whiteRect);
+    }
 
     public bool Ready => regular.Count > 0;
 
@@ -63,41 +77,104 @@ public sealed unsafe class UiFont : IDisposable
                 Log.Error("font resources/Fonts/DejaVuSans.ttf is missing; text falls back to raylib's built-in font");
                 return f;
             }
+            var regular = Array.ConvertAll(regularBakes, b => Wait(b, regularPath));
+            var bold = boldBakes is null ? null : Array.ConvertAll(boldBakes, b => Wait(b, boldPath!));
+
+            // The smaller bakes, which nearly all text uses, share one texture with a white block that the
+            // widgets' shapes are drawn with too, so text and shapes go to the GL in one draw.
+            var shared = new List<Baked>();
+            for (int i = 0; i < bakeSizes.Length; i++)
+                if (bakeSizes[i] <= SharedUpTo)
+                {
+                    if (regular[i] is Baked r) shared.Add(r);
+                    if (bold?[i] is Baked b) shared.Add(b);
+                }
+            var sharedTexture = Share(shared, out f.whiteRect);
+            f.shapesTexture = sharedTexture;
+
             for (int i = 0; i < bakeSizes.Length; i++)
             {
-                f.regular.Add(Upload(regularBakes[i], regularPath, bakeSizes[i]));
-                f.bold.Add(boldBakes is null ? f.regular[^1] : Upload(boldBakes[i], boldPath!, bakeSizes[i]));
+                var inShared = bakeSizes[i] <= SharedUpTo && sharedTexture.Id != 0;
+                f.regular.Add(MakeFont(regular[i], regularPath, bakeSizes[i], inShared ? sharedTexture : null));
+                f.bold.Add(bold is null ? f.regular[^1] : MakeFont(bold[i], boldPath!, bakeSizes[i], inShared ? sharedTexture : null));
             }
             f.BuildAdvances();
             return f;
         }
 
-        static Font Upload(Task<Baked?> bake, string path, int size)
+        static Baked? Wait(Task<Baked?> bake, string path)
         {
-            Baked? b;
-            try { b = bake.GetAwaiter().GetResult(); }
+            try { return bake.GetAwaiter().GetResult(); }
             catch (Exception e)
             {
                 Log.Error($"font {Path.GetFileName(path)} could not be read: {e.Message}");
-                b = null;
+                return null;
             }
-            if (b is not Baked baked)
+        }
+
+        /// <summary>
+        /// One texture holding the atlases one under the other (their glyph boxes moved down to match), with a
+        /// white block in the last corner.
+        /// </summary>
+        static Texture2D Share(List<Baked> bakes, out Rectangle white)
+        {
+            white = default;
+            if (bakes.Count == 0) return default;
+            int width = WhiteBlock, height = WhiteBlock;
+            foreach (var b in bakes)
+            {
+                if (b.Atlas.Format != PixelFormat.UncompressedGrayAlpha) return default;
+                width = Math.Max(width, b.Atlas.Width);
+                height += b.Atlas.Height;
+            }
+            const int Bpp = 2;
+            var data = (byte*)Raylib.MemAlloc((uint)(width * height * Bpp));
+            new Span<byte>(data, width * height * Bpp).Clear();
+            int y = 0;
+            foreach (var b in bakes)
+            {
+                var a = b.Atlas;
+                for (int row = 0; row < a.Height; row++)
+                    Buffer.MemoryCopy((byte*)a.Data + row * a.Width * Bpp, data + (y + row) * width * Bpp, a.Width * Bpp, a.Width * Bpp);
+                for (int g = 0; g < b.Count; g++) b.Recs[g].Y += y;
+                y += a.Height;
+            }
+            for (int row = height - WhiteBlock; row < height; row++)
+                new Span<byte>(data + (row * width + width - WhiteBlock) * Bpp, WhiteBlock * Bpp).Fill(255);
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            // The middle of the block: filtering there reads only white.
+            white = new Rectangle(width - WhiteBlock + 1, height - WhiteBlock + 1, WhiteBlock - 2, WhiteBlock - 2);
+            foreach (var b in bakes) Raylib.UnloadImage(b.Atlas);
+            return texture;
+        }
+
+        static Font MakeFont(Baked? bake, string path, int size, Texture2D? shared)
+        {
+            if (bake is not Baked baked)
             {
                 Log.Error($"font {Path.GetFileName(path)} could not be loaded at {size} px; text falls back to raylib's built-in font");
                 return Raylib.GetFontDefault();
             }
-            var font = new Font
+            Texture2D texture;
+            if (shared is Texture2D s) texture = s;
+            else
+            {
+                texture = Raylib.LoadTextureFromImage(baked.Atlas);
+                Raylib.UnloadImage(baked.Atlas);
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            }
+            return new Font
             {
                 BaseSize = size,
                 GlyphCount = baked.Count,
                 GlyphPadding = GlyphPadding,
                 Glyphs = baked.Glyphs,
                 Recs = baked.Recs,
-                Texture = Raylib.LoadTextureFromImage(baked.Atlas),
+                Texture = texture,
             };
-            Raylib.UnloadImage(baked.Atlas);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            return font;
         }
     }
 
@@ -225,10 +302,21 @@ public sealed unsafe class UiFont : IDisposable
 
     public void Dispose()
     {
-        var builtIn = Raylib.GetFontDefault().Texture.Id;
-        var unloaded = new HashSet<uint> { builtIn };
+        // Several bakes share a texture, and without a bold file both weights are one font.
+        Raylib.SetShapesTexture(default, default);
+        var builtIn = Raylib.GetFontDefault();
+        var textures = new HashSet<uint> { builtIn.Texture.Id };
+        var fonts = new HashSet<nint> { (nint)builtIn.Glyphs };
         foreach (var f in regular.Concat(bold))
-            if (unloaded.Add(f.Texture.Id)) Raylib.UnloadFont(f);
+        {
+            if (!fonts.Add((nint)f.Glyphs)) continue;
+            if (textures.Add(f.Texture.Id)) Raylib.UnloadFont(f);
+            else
+            {
+                Raylib.UnloadFontData(f.Glyphs, f.GlyphCount);
+                Raylib.MemFree(f.Recs);
+            }
+        }
         regular.Clear();
         bold.Clear();
     }
