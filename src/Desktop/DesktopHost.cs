@@ -169,7 +169,7 @@ public sealed class DesktopHost
             if (profiler is not null)
             {
                 // Hand the world's batch to the GL now, so its cost is not booked to the widgets.
-                Rlgl.DrawRenderBatchActive();
+                if (profiler.SplitThisFrame) Rlgl.DrawRenderBatchActive();
                 profiler.EndPhase(FrameProfiler.Phase.World, drawing: true);
             }
             ui!.Draw(tw, th);

@@ -10,10 +10,15 @@ namespace Desktop;
 /// frame allocated. Prints the mean and the 99th percentile every <see cref="Window"/> frames and, at the
 /// end, over the whole run after the first window (the warm-up). Everything is kept in arrays made up
 /// front, so measuring allocates nothing in the frames it measures.
+/// A GL works behind the program's back, so a phase's own cost only shows if the GL is made to finish at its
+/// end, and that costs something itself (a software renderer then passes over the picture once per phase
+/// instead of once). So one frame in <see cref="SplitEvery"/> is split that way and gives the phase figures;
+/// the frame figures come from the others, which run as the game does.
 /// </summary>
 public sealed class FrameProfiler
 {
     public const int Window = 100;
+    public const int SplitEvery = 4;
 
     public enum Phase { Step, World, Ui, Present }
     const int Phases = 4;
@@ -46,6 +51,9 @@ public sealed class FrameProfiler
 
     public int Frames => count;
 
+    /// <summary>Whether this frame is one split into phases (the GL finishing after each).</summary>
+    public bool SplitThisFrame => count % SplitEvery == SplitEvery - 1;
+
     /// <summary>Notes how long after Main a step of the start-up ended (any thread); printed with the first frame.</summary>
     public void MarkStart(string what, long timestamp)
     {
@@ -66,7 +74,7 @@ public sealed class FrameProfiler
     /// <summary>Ends a phase; the GL is made to finish its work first so each phase carries its own drawing.</summary>
     public void EndPhase(Phase phase, bool drawing)
     {
-        if (drawing) GlCounter.Finish();
+        if (drawing && SplitThisFrame) GlCounter.Finish();
         var now = Stopwatch.GetTimestamp();
         if (count < times[0].Length) times[1 + (int)phase][count] = Stopwatch.GetElapsedTime(phaseStart, now).TotalMilliseconds;
         phaseStart = now;
@@ -119,10 +127,10 @@ public sealed class FrameProfiler
     {
         var c = CultureInfo.InvariantCulture;
         var line = new StringBuilder();
-        line.Append(c, $"perf frames {from}-{to - 1}{note}: frame {Mean(times[0], from, to):0.00} ms (p99 {P99(times[0], from, to):0.00})");
+        line.Append(c, $"perf frames {from}-{to - 1}{note}: frame {Mean(times[0], from, to, split: false):0.00} ms (p99 {P99(times[0], from, to, split: false):0.00});");
         string[] names = ["step", "world", "ui", "present"];
         for (int p = 0; p < Phases; p++)
-            line.Append(c, $" {names[p]} {Mean(times[p + 1], from, to):0.00} ({P99(times[p + 1], from, to):0.00})");
+            line.Append(c, $" {names[p]} {Mean(times[p + 1], from, to, split: true):0.00} ({P99(times[p + 1], from, to, split: true):0.00})");
         line.Append(c, $" | {MeanL(draws, from, to):0} draws {MeanL(vertices, from, to):0} vertices {MeanL(triangles, from, to):0} triangles");
         long maxAlloc = 0;
         for (int i = from; i < to; i++) maxAlloc = Math.Max(maxAlloc, allocated[i]);
@@ -138,11 +146,19 @@ public sealed class FrameProfiler
         return self.TotalProcessorTime.TotalMilliseconds;
     }
 
-    static double Mean(double[] a, int from, int to)
+    static bool IsSplit(int frame) => frame % SplitEvery == SplitEvery - 1;
+
+    static double Mean(double[] a, int from, int to, bool split)
     {
         double s = 0;
-        for (int i = from; i < to; i++) s += a[i];
-        return s / (to - from);
+        int n = 0;
+        for (int i = from; i < to; i++)
+            if (IsSplit(i) == split)
+            {
+                s += a[i];
+                n++;
+            }
+        return n == 0 ? 0 : s / n;
     }
 
     static double MeanL(long[] a, int from, int to)
@@ -152,10 +168,12 @@ public sealed class FrameProfiler
         return s / (to - from);
     }
 
-    double P99(double[] a, int from, int to)
+    double P99(double[] a, int from, int to, bool split)
     {
-        int n = to - from;
-        Array.Copy(a, from, sortScratch, 0, n);
+        int n = 0;
+        for (int i = from; i < to; i++)
+            if (IsSplit(i) == split) sortScratch[n++] = a[i];
+        if (n == 0) return 0;
         Array.Sort(sortScratch, 0, n);
         return sortScratch[Math.Min(n - 1, (int)Math.Ceiling(n * 0.99) - 1)];
     }

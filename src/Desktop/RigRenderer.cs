@@ -50,8 +50,8 @@ public static class RigRenderer
             var local = Matrix3x2.CreateRotation(s.Rotation * Deg) * Matrix3x2.CreateTranslation(s.X, s.Y) * toScreen;
             var shape = pts[..n];
             ShapePainter.Transform(shape, local);
-            batch.Fan(shape, fill);
-            if (s.OutlineWidth > 0) batch.Ring(shape, s.OutlineWidth * scale, outline);
+            if (s.OutlineWidth > 0) batch.OutlinedFan(shape, fill, s.OutlineWidth * scale, outline);
+            else batch.Fan(shape, fill);
         }
     }
 

@@ -98,14 +98,66 @@ public sealed unsafe class ShapeBatch : IDisposable
         if (colour >> 24 == 0 || !(thickness > 0f) || outline.Length < 3) return;
         var h = thickness / 2f;
         if (Outside(outline, h)) return;
+        Span<Vector2> outer = stackalloc Vector2[MaxOuterPoints];
+        Span<Vector2> inner = stackalloc Vector2[ShapePainter.MaxPoints];
+        Span<int> firstOuter = stackalloc int[ShapePainter.MaxPoints + 1];
+        int n = Offset(outline, h, outer, inner, firstOuter);
+        if (n < 3) return;
+        Reserve(3 * firstOuter[n] + 6 * n);
+        for (int i = 0; i < n; i++)
+        {
+            // Round the corner outside, then join it to the next one.
+            for (int k = firstOuter[i]; k + 1 < firstOuter[i + 1]; k++)
+            {
+                Put(inner[i], colour);
+                Put(outer[k], colour);
+                Put(outer[k + 1], colour);
+            }
+            int j = (i + 1) % n;
+            Quad(outer[firstOuter[i + 1] - 1], outer[firstOuter[j]], inner[j], inner[i], colour);
+        }
+    }
 
-        // Drop repeated points, whose edges have no direction.
+    /// <summary>
+    /// A filled shape with its outline. Where both are opaque it is drawn as the shape grown by half the
+    /// outline in the outline's colour and, over it, the shape shrunk by half the outline in its own colour:
+    /// the same pixels as a fill under a ring, in two fans, far fewer triangles than the ring's.
+    /// </summary>
+    public void OutlinedFan(ReadOnlySpan<Vector2> pts, uint fill, float thickness, uint outline)
+    {
+        if (fill >> 24 != 255 || outline >> 24 != 255 || !(thickness > 0f) || pts.Length < 3)
+        {
+            Fan(pts, fill);
+            Ring(pts, thickness, outline);
+            return;
+        }
+        var h = thickness / 2f;
+        if (Outside(pts, h)) return;
+        Span<Vector2> outer = stackalloc Vector2[MaxOuterPoints];
+        Span<Vector2> inner = stackalloc Vector2[ShapePainter.MaxPoints];
+        Span<int> firstOuter = stackalloc int[ShapePainter.MaxPoints + 1];
+        int n = Offset(pts, h, outer, inner, firstOuter);
+        if (n < 3) return;
+        Fan(outer[..firstOuter[n]], outline);
+        Fan(inner[..n], fill);
+    }
+
+    // Up to six points round each corner of the largest outline.
+    const int MaxOuterPoints = ShapePainter.MaxPoints * 7;
+
+    /// <summary>
+    /// The outline pushed out by <paramref name="h"/> (several points round each sharp corner; corner i's run
+    /// from <paramref name="firstOuter"/>[i] to [i + 1]) and pulled in by it (one point a corner, never past
+    /// the middle). Returns the corners used: repeated points are dropped.
+    /// </summary>
+    static int Offset(ReadOnlySpan<Vector2> outline, float h, Span<Vector2> outer, Span<Vector2> inner, Span<int> firstOuter)
+    {
         Span<Vector2> pts = stackalloc Vector2[ShapePainter.MaxPoints];
         int n = 0;
         for (int i = 0; i < outline.Length && n < pts.Length; i++)
             if (n == 0 || Vector2.DistanceSquared(outline[i], pts[n - 1]) > 1e-6f) pts[n++] = outline[i];
         while (n > 1 && Vector2.DistanceSquared(pts[n - 1], pts[0]) <= 1e-6f) n--;
-        if (n < 3) return;
+        if (n < 3) return n;
 
         float area = 0;
         var centre = Vector2.Zero;
@@ -126,62 +178,39 @@ public sealed unsafe class ShapeBatch : IDisposable
             normals[i] = Vector2.Normalize(new Vector2(d.Y, -d.X) * side);
         }
 
-        Reserve(n * (6 + 18));
-        Corner(pts, normals, n - 1, n, h, side, centre, out _, out var lastOuter, out var lastInner, colour, fan: false);
-        Corner(pts, normals, 0, n, h, side, centre, out var firstOuter, out var outer, out var inner, colour, fan: true);
-        Quad(lastOuter, firstOuter, inner, lastInner, colour);
-        for (int i = 1; i < n; i++)
+        int o = 0;
+        for (int i = 0; i < n; i++)
         {
-            Corner(pts, normals, i, n, h, side, centre, out var o0, out var o1, out var inn, colour, fan: true);
-            Quad(outer, o0, inn, inner, colour);
-            outer = o1;
-            inner = inn;
-        }
-    }
+            firstOuter[i] = o;
+            var p = pts[i];
+            var before = normals[(i + n - 1) % n];
+            var after = normals[i];
+            var sum = before + after;
+            var bisector = sum.LengthSquared() > 1e-8f ? Vector2.Normalize(sum) : after;
+            var cosHalf = MathF.Max(Vector2.Dot(bisector, after), 0.25f);
+            var mitre = bisector * (h / cosHalf);
 
-    /// <summary>
-    /// The ring's points at corner <paramref name="i"/>: where the outer edge arrives and leaves (the same
-    /// point at a mitred corner) and the inner point; with <paramref name="fan"/> it also fills the rounded
-    /// outer corner between the two.
-    /// </summary>
-    void Corner(ReadOnlySpan<Vector2> pts, ReadOnlySpan<Vector2> normals, int i, int n, float h, float side, Vector2 centre,
-        out Vector2 arrive, out Vector2 leave, out Vector2 inner, uint colour, bool fan)
-    {
-        var p = pts[i];
-        var before = normals[(i + n - 1) % n];
-        var after = normals[i];
-        var sum = before + after;
-        var bisector = sum.LengthSquared() > 1e-8f ? Vector2.Normalize(sum) : after;
-        var cosHalf = MathF.Max(Vector2.Dot(bisector, after), 0.25f);
-        var mitre = bisector * (h / cosHalf);
+            inner[i] = p - mitre;
+            // A shape thinner than its outline: the inside is all outline.
+            if (Vector2.Dot(inner[i] - centre, p - centre) <= 0f) inner[i] = centre;
 
-        inner = p - mitre;
-        // A shape thinner than its outline: the inside is all outline.
-        if (Vector2.Dot(inner - centre, p - centre) <= 0f) inner = centre;
-
-        var turn = (before.X * after.Y - before.Y * after.X) * side;
-        var cos = Vector2.Dot(before, after);
-        if (cos >= SharpTurnCos || turn < 0f)
-        {
-            arrive = leave = p + mitre;
-            return;
+            var cross = before.X * after.Y - before.Y * after.X;
+            var cos = Vector2.Dot(before, after);
+            if (cos >= SharpTurnCos || cross * side < 0f)
+            {
+                outer[o++] = p + mitre;
+                continue;
+            }
+            var angle = MathF.Atan2(cross, cos);
+            int steps = Math.Clamp((int)MathF.Ceiling(MathF.Abs(angle) / (MathF.PI / 6f)), 1, 6);
+            for (int k = 0; k <= steps; k++)
+            {
+                var (sin, c) = MathF.SinCos(angle * k / steps);
+                outer[o++] = p + new Vector2(before.X * c - before.Y * sin, before.X * sin + before.Y * c) * h;
+            }
         }
-        arrive = p + before * h;
-        leave = p + after * h;
-        if (!fan) return;
-        var angle = MathF.Atan2(before.X * after.Y - before.Y * after.X, cos);
-        int steps = Math.Clamp((int)MathF.Ceiling(MathF.Abs(angle) / (MathF.PI / 6f)), 1, 6);
-        var prev = arrive;
-        for (int s = 1; s <= steps; s++)
-        {
-            var a = angle * s / steps;
-            var (sin, c) = MathF.SinCos(a);
-            var next = s == steps ? leave : p + new Vector2(before.X * c - before.Y * sin, before.X * sin + before.Y * c) * h;
-            Put(inner, colour);
-            Put(prev, colour);
-            Put(next, colour);
-            prev = next;
-        }
+        firstOuter[n] = o;
+        return n;
     }
 
     void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, uint colour)

@@ -70,8 +70,8 @@ public sealed class WorldRenderer : IDisposable
         corners[1] = Corner(h.X, -h.Y);
         corners[2] = Corner(h.X, h.Y);
         corners[3] = Corner(-h.X, h.Y);
-        batch.Fan(corners, Pack(box.Shade(box.Fill)));
-        if (box.Outline.a > 0) batch.Ring(corners, box.OutlineWidth * PixelsPerUnit, Pack(box.Shade(box.Outline)));
+        if (box.Outline.a > 0) batch.OutlinedFan(corners, Pack(box.Shade(box.Fill)), box.OutlineWidth * PixelsPerUnit, Pack(box.Shade(box.Outline)));
+        else batch.Fan(corners, Pack(box.Shade(box.Fill)));
 
         Vector2 Corner(float x, float y) =>
             ToScreen(Vector3.Transform(new Vector3(x + box.Offset.X, y + box.Offset.Y, 0), m), width, height);
@@ -96,8 +96,7 @@ public sealed class WorldRenderer : IDisposable
         Span<Vector2> pts = stackalloc Vector2[ShapePainter.MaxPoints];
         var shape = pts[..ShapePainter.Ellipse(pts, c.Radius * 2, c.Radius * 2, c.Radius * ShapePainter.LargestScaleOf(m))];
         ShapePainter.Transform(shape, m);
-        batch.Fan(shape, Pack(c.Shade(c.Fill)));
-        batch.Ring(shape, c.OutlineWidth * ShapePainter.ScaleOf(m), Pack(c.Shade(c.Outline)));
+        batch.OutlinedFan(shape, Pack(c.Shade(c.Fill)), c.OutlineWidth * ShapePainter.ScaleOf(m), Pack(c.Shade(c.Outline)));
     }
 
     void DrawPolygon(PolygonShape p, int width, int height)
@@ -109,8 +108,7 @@ public sealed class WorldRenderer : IDisposable
         for (int i = 0; i < n; i++) pts[i] = p.Points[i];
         var shape = pts[..n];
         ShapePainter.Transform(shape, m);
-        batch.Fan(shape, Pack(p.Shade(p.Fill)));
-        batch.Ring(shape, p.OutlineWidth * ShapePainter.ScaleOf(m), Pack(p.Shade(p.Outline)));
+        batch.OutlinedFan(shape, Pack(p.Shade(p.Fill)), p.OutlineWidth * ShapePainter.ScaleOf(m), Pack(p.Shade(p.Outline)));
     }
 
     void DrawSprite(SpriteShape s, int width, int height)
