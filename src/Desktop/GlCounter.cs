@@ -64,12 +64,24 @@ public static unsafe class GlCounter
         drawArrays(mode, first, count);
     }
 
+    /// <summary>The vertices of the indexed draws that follow, counted by the one who knows (the shape batch).</summary>
+    public static void CountOwnVertices(long vertices)
+    {
+        Vertices += vertices;
+        ownDraws = true;
+    }
+
+    static bool ownDraws;
+
+    /// <summary>Ends the draws whose vertices were counted by their maker.</summary>
+    public static void EndOwnDraws() => ownDraws = false;
+
     [UnmanagedCallersOnly]
     static void CountElements(int mode, int count, int type, void* indices)
     {
         // raylib draws its quads as indexed triangles: four vertices for every six indices.
         DrawCalls++;
-        Vertices += mode == GlTriangles ? count * 2 / 3 : count;
+        if (!ownDraws) Vertices += mode == GlTriangles ? count * 2 / 3 : count;
         if (mode == GlTriangles) Triangles += count / 3;
         drawElements(mode, count, type, indices);
     }

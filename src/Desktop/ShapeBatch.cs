@@ -41,20 +41,30 @@ public sealed unsafe class ShapeBatch : IDisposable
         void main() { finalColor = fragColor; }
         """;
 
+    const int MaxRunVertices = 65536;
+
     Vertex[] vertices = new Vertex[1 << 15];
-    int count;
+    ushort[] indices = new ushort[1 << 16];
+    int count, indexCount;
+    // Where each run of vertices (addressed by 16-bit indices from its start) and its indices begin.
+    int[] runStarts = new int[4], runIndexStarts = new int[4];
+    int runs = 1, runStart;
     float viewWidth = float.MaxValue, viewHeight = float.MaxValue;
 
     Shader shader;
     int mvpLocation = -1;
-    uint vao, vbo;
-    int gpuCapacity;
+    uint vao, vbo, ebo;
+    uint positionLocation, colourLocation;
+    int gpuCapacity, gpuIndexCapacity;
 
     /// <summary>Vertices waiting for <see cref="Flush"/>.</summary>
     public int Count => count;
 
     /// <summary>The vertices waiting, for inspection.</summary>
     public ReadOnlySpan<Vertex> Pending => vertices.AsSpan(0, count);
+
+    /// <summary>The triangles waiting, three indices each, counted from the start of their run of vertices.</summary>
+    public ReadOnlySpan<ushort> PendingIndices => indices.AsSpan(0, indexCount);
 
     /// <summary>The drawing area in pixels: anything wholly outside it is skipped.</summary>
     public void SetView(float width, float height)
@@ -68,24 +78,20 @@ public sealed unsafe class ShapeBatch : IDisposable
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, uint colour)
     {
         if (colour >> 24 == 0) return;
-        Reserve(3);
+        var at = Reserve(3, 3);
         Put(a, colour);
         Put(b, colour);
         Put(c, colour);
+        Index(at, at + 1, at + 2);
     }
 
     /// <summary>Fills a convex outline as a fan from its first point.</summary>
     public void Fan(ReadOnlySpan<Vector2> pts, uint colour)
     {
         if (colour >> 24 == 0 || pts.Length < 3 || Outside(pts, 0f)) return;
-        Reserve(3 * (pts.Length - 2));
-        var first = pts[0];
-        for (int i = 1; i + 1 < pts.Length; i++)
-        {
-            Put(first, colour);
-            Put(pts[i], colour);
-            Put(pts[i + 1], colour);
-        }
+        var at = Reserve(pts.Length, 3 * (pts.Length - 2));
+        for (int i = 0; i < pts.Length; i++) Put(pts[i], colour);
+        for (int i = 1; i + 1 < pts.Length; i++) Index(at, at + i, at + i + 1);
     }
 
     /// <summary>
@@ -103,18 +109,19 @@ public sealed unsafe class ShapeBatch : IDisposable
         Span<int> firstOuter = stackalloc int[ShapePainter.MaxPoints + 1];
         int n = Offset(outline, h, outer, inner, firstOuter);
         if (n < 3) return;
-        Reserve(3 * firstOuter[n] + 6 * n);
+        int m = firstOuter[n];
+        var o = Reserve(m + n, 3 * m + 6 * n);
+        for (int k = 0; k < m; k++) Put(outer[k], colour);
+        var inn = o + m;
+        for (int i = 0; i < n; i++) Put(inner[i], colour);
         for (int i = 0; i < n; i++)
         {
             // Round the corner outside, then join it to the next one.
-            for (int k = firstOuter[i]; k + 1 < firstOuter[i + 1]; k++)
-            {
-                Put(inner[i], colour);
-                Put(outer[k], colour);
-                Put(outer[k + 1], colour);
-            }
+            for (int k = firstOuter[i]; k + 1 < firstOuter[i + 1]; k++) Index(inn + i, o + k, o + k + 1);
             int j = (i + 1) % n;
-            Quad(outer[firstOuter[i + 1] - 1], outer[firstOuter[j]], inner[j], inner[i], colour);
+            int from = o + firstOuter[i + 1] - 1, to = o + firstOuter[j];
+            Index(from, to, inn + j);
+            Index(from, inn + j, inn + i);
         }
     }
 
@@ -213,16 +220,6 @@ public sealed unsafe class ShapeBatch : IDisposable
         return n;
     }
 
-    void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, uint colour)
-    {
-        Put(a, colour);
-        Put(b, colour);
-        Put(c, colour);
-        Put(a, colour);
-        Put(c, colour);
-        Put(d, colour);
-    }
-
     /// <summary>A line <paramref name="thickness"/> pixels wide with round ends.</summary>
     public void Capsule(Vector2 a, Vector2 b, float thickness, uint colour)
     {
@@ -265,11 +262,31 @@ public sealed unsafe class ShapeBatch : IDisposable
         return maxX + margin < 0 || minX - margin > viewWidth || maxY + margin < 0 || minY - margin > viewHeight;
     }
 
-    void Reserve(int more)
+    /// <summary>
+    /// Room for <paramref name="more"/> vertices and <paramref name="moreIndices"/> indices; returns the first new
+    /// vertex's index. Indices are 16-bit, so the batch is cut into runs of at most 65536 vertices.
+    /// </summary>
+    int Reserve(int more, int moreIndices)
     {
-        if (count + more <= vertices.Length) return;
-        // Grows only while the busiest frame so far is exceeded.
-        Array.Resize(ref vertices, Math.Max(vertices.Length * 2, count + more));
+        if (count - runStart + more > MaxRunVertices) StartRun();
+        if (count + more > vertices.Length)
+            Array.Resize(ref vertices, Math.Max(vertices.Length * 2, count + more)); // only while the busiest frame so far is outdone
+        if (indexCount + moreIndices > indices.Length)
+            Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + moreIndices));
+        return count - runStart;
+    }
+
+    void StartRun()
+    {
+        if (runs == runStarts.Length)
+        {
+            Array.Resize(ref runStarts, runs * 2);
+            Array.Resize(ref runIndexStarts, runs * 2);
+        }
+        runStart = count;
+        runStarts[runs] = count;
+        runIndexStarts[runs] = indexCount;
+        runs++;
     }
 
     void Put(Vector2 p, uint colour)
@@ -280,23 +297,54 @@ public sealed unsafe class ShapeBatch : IDisposable
         v.Colour = colour;
     }
 
+    void Index(int a, int b, int c)
+    {
+        indices[indexCount++] = (ushort)a;
+        indices[indexCount++] = (ushort)b;
+        indices[indexCount++] = (ushort)c;
+    }
+
     /// <summary>Draws what was batched, after whatever raylib itself has queued, and empties the batch.</summary>
     public void Flush()
     {
-        if (count == 0) return;
+        if (indexCount == 0) { Clear(); return; }
         Rlgl.DrawRenderBatchActive();
-        if (!EnsureGpu()) { count = 0; return; }
+        if (!EnsureGpu()) { Clear(); return; }
         Rlgl.EnableVertexArray(vao);
         fixed (Vertex* data = vertices) Rlgl.UpdateVertexBuffer(vbo, data, count * sizeof(Vertex), 0);
+        fixed (ushort* data = indices) Rlgl.UpdateVertexBufferElements(ebo, data, indexCount * sizeof(ushort), 0);
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(mvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         // Mirrored shapes wind the other way; nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DrawVertexArray(0, count);
+        GlCounter.CountOwnVertices(count);
+        for (int r = 0; r < runs; r++)
+        {
+            int end = r + 1 < runs ? runIndexStarts[r + 1] : indexCount;
+            if (end == runIndexStarts[r]) continue;
+            PointAttributes(runStarts[r]);
+            Rlgl.DrawVertexArrayElements(runIndexStarts[r], end - runIndexStarts[r], null);
+        }
+        GlCounter.EndOwnDraws();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
-        count = 0;
+        Clear();
+    }
+
+    void Clear()
+    {
+        count = indexCount = 0;
+        runs = 0;
+        StartRun();
+    }
+
+    /// <summary>Points the shader's inputs at a run of vertices.</summary>
+    void PointAttributes(int firstVertex)
+    {
+        var offset = firstVertex * sizeof(Vertex);
+        Rlgl.SetVertexAttribute(positionLocation, 2, GlFloat, false, sizeof(Vertex), offset);
+        Rlgl.SetVertexAttribute(colourLocation, 4, GlUnsignedByte, true, sizeof(Vertex), offset + 8);
     }
 
     /// <summary>Makes the shader and the buffer ahead of the first flush.</summary>
@@ -310,34 +358,35 @@ public sealed unsafe class ShapeBatch : IDisposable
             if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return false;
             mvpLocation = Raylib.GetShaderLocation(shader, "mvp");
         }
-        if (gpuCapacity >= count && vao != 0) return true;
-        if (vao != 0)
-        {
-            Rlgl.UnloadVertexBuffer(vbo);
-            Rlgl.UnloadVertexArray(vao);
-        }
+        if (gpuCapacity >= count && gpuIndexCapacity >= indexCount && vao != 0) return true;
+        Unload();
         gpuCapacity = vertices.Length;
+        gpuIndexCapacity = indices.Length;
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         vbo = Rlgl.LoadVertexBuffer(null, gpuCapacity * sizeof(Vertex), true);
-        var position = (uint)Raylib.GetShaderLocationAttrib(shader, "vertexPosition");
-        var colour = (uint)Raylib.GetShaderLocationAttrib(shader, "vertexColor");
-        Rlgl.SetVertexAttribute(position, 2, GlFloat, false, sizeof(Vertex), 0);
-        Rlgl.EnableVertexAttribute(position);
-        Rlgl.SetVertexAttribute(colour, 4, GlUnsignedByte, true, sizeof(Vertex), 8);
-        Rlgl.EnableVertexAttribute(colour);
+        ebo = Rlgl.LoadVertexBufferElement(null, gpuIndexCapacity * sizeof(ushort), true);
+        positionLocation = (uint)Raylib.GetShaderLocationAttrib(shader, "vertexPosition");
+        colourLocation = (uint)Raylib.GetShaderLocationAttrib(shader, "vertexColor");
+        PointAttributes(0);
+        Rlgl.EnableVertexAttribute(positionLocation);
+        Rlgl.EnableVertexAttribute(colourLocation);
         Rlgl.DisableVertexArray();
         return true;
     }
 
+    void Unload()
+    {
+        if (vao == 0) return;
+        Rlgl.UnloadVertexBuffer(vbo);
+        Rlgl.UnloadVertexBuffer(ebo);
+        Rlgl.UnloadVertexArray(vao);
+        vao = vbo = ebo = 0;
+    }
+
     public void Dispose()
     {
-        if (vao != 0)
-        {
-            Rlgl.UnloadVertexBuffer(vbo);
-            Rlgl.UnloadVertexArray(vao);
-            vao = vbo = 0;
-        }
+        Unload();
         if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
         shader = default;
     }
