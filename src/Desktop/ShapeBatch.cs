@@ -198,8 +198,6 @@ public sealed unsafe class ShapeBatch : IDisposable
             var mitre = bisector * (h / cosHalf);
 
             inner[i] = p - mitre;
-            // A shape thinner than its outline: the inside is all outline.
-            if (Vector2.Dot(inner[i] - centre, p - centre) <= 0f) inner[i] = centre;
 
             var cross = before.X * after.Y - before.Y * after.X;
             var cos = Vector2.Dot(before, after);
@@ -217,6 +215,16 @@ public sealed unsafe class ShapeBatch : IDisposable
             }
         }
         firstOuter[n] = o;
+        // Where the outline is wider than the shape the pulled-in edges cross over: the inside is all outline.
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            if (Vector2.Dot(inner[j] - inner[i], pts[j] - pts[i]) < 0f)
+            {
+                inner[..n].Fill(centre);
+                break;
+            }
+        }
         return n;
     }
 
