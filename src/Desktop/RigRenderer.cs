@@ -42,7 +42,7 @@ public static class RigRenderer
             int n = s.Kind switch
             {
                 RigShapeKind.Box => ShapePainter.Box(pts, s.Width, s.Height),
-                RigShapeKind.RoundedBox => ShapePainter.RoundedBox(pts, s.Width, s.Height, s.Radius),
+                RigShapeKind.RoundedBox => ShapePainter.RoundedBox(pts, s.Width, s.Height, s.Radius, ShapePainter.LargestScaleOf(toScreen)),
                 RigShapeKind.Circle => ShapePainter.Ellipse(pts, s.Radius * 2, s.Radius * 2, s.Radius * ShapePainter.LargestScaleOf(toScreen)),
                 RigShapeKind.Ellipse => ShapePainter.Ellipse(pts, s.Width, s.Height, MathF.Max(s.Width, s.Height) / 2f * ShapePainter.LargestScaleOf(toScreen)),
                 _ => CopyPoints(pts, s.Points),

@@ -23,7 +23,9 @@ public sealed unsafe class ShapeBatch : IDisposable
 
     const int GlFloat = 0x1406;
     const int GlUnsignedByte = 0x1401;
-    const float SharpTurnCos = 0.866f; // 30 degrees: a corner that turns more gets a round outer edge
+    // A corner that turns more than 50 degrees gets a round outer edge; below that a mitre is within a
+    // tenth of the outline's width of the round one.
+    const float SharpTurnCos = 0.643f;
 
     const string VertexShader = """
         #version 330

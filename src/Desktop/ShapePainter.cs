@@ -58,18 +58,23 @@ public static class ShapePainter
         return unit.Length;
     }
 
-    public static int RoundedBox(Span<Vector2> into, float w, float h, float r)
+    /// <summary>
+    /// A box with corners rounded by <paramref name="r"/>; each corner gets as many points as a circle of its
+    /// size on screen (<paramref name="pixelsPerUnit"/>) needs, up to five.
+    /// </summary>
+    public static int RoundedBox(Span<Vector2> into, float w, float h, float r, float pixelsPerUnit)
     {
         r = Math.Clamp(r, 0f, MathF.Min(w, h) / 2f);
         if (r <= 1e-4f) return Box(into, w, h);
         float x = w / 2f - r, y = h / 2f - r;
+        int perCorner = Math.Clamp((SegmentsFor(r * pixelsPerUnit) + 3) / 4 + 1, 2, CornerPoints);
         int n = 0;
         Span<Vector2> centres = [new(x, y), new(-x, y), new(-x, -y), new(x, -y)];
         for (int c = 0; c < 4; c++)
         {
-            for (int i = 0; i < CornerPoints; i++)
+            for (int i = 0; i < perCorner; i++)
             {
-                var a = (c + i / (float)(CornerPoints - 1)) * MathF.PI / 2f;
+                var a = (c + i / (float)(perCorner - 1)) * MathF.PI / 2f;
                 into[n++] = centres[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
             }
         }

@@ -135,7 +135,7 @@ public sealed class WorldRenderer : IDisposable
         SpriteForm.Box => ShapePainter.Box(into, s.Size.X, s.Size.Y),
         SpriteForm.Ellipse => ShapePainter.Ellipse(into, s.Size.X, s.Size.Y, pixelRadius),
         SpriteForm.Diamond => ShapePainter.Diamond(into, s.Size.X, s.Size.Y),
-        _ => ShapePainter.RoundedBox(into, s.Size.X, s.Size.Y, MathF.Min(s.Size.X, s.Size.Y) * 0.25f),
+        _ => ShapePainter.RoundedBox(into, s.Size.X, s.Size.Y, MathF.Min(s.Size.X, s.Size.Y) * 0.25f, pixelRadius * 2f / MathF.Max(1e-6f, MathF.Max(s.Size.X, s.Size.Y))),
     };
 
     /// <summary>raylib culls clockwise triangles on screen; put every triangle in its drawn order.</summary>
