@@ -48,9 +48,16 @@ public sealed unsafe class ShapeBatch : IDisposable
     Vertex[] vertices = new Vertex[1 << 15];
     ushort[] indices = new ushort[1 << 16];
     int count, indexCount;
-    // Where each run of vertices (addressed by 16-bit indices from its start) and its indices begin.
-    int[] runStarts = new int[4], runIndexStarts = new int[4];
+    // Where each run of vertices (addressed by 16-bit indices from its start) begins.
+    int[] runStarts = new int[4];
     int runs = 1, runStart;
+    // Pieces of the index list, each all opaque or all not and within one run.
+    int[] pieceStart = new int[64], pieceRun = new int[64];
+    bool[] pieceOpaque = new bool[64];
+    float[] pieceArea = new float[64];
+    int pieces;
+    // Eight of a software renderer's 64-pixel tiles.
+    const float MinUnblendedArea = 8 * 64 * 64;
     float viewWidth = float.MaxValue, viewHeight = float.MaxValue;
 
     Shader shader;
@@ -81,6 +88,7 @@ public sealed unsafe class ShapeBatch : IDisposable
     {
         if (colour >> 24 == 0) return;
         var at = Reserve(3, 3);
+        Piece(colour, 0f);
         Put(a, colour);
         Put(b, colour);
         Put(c, colour);
@@ -90,8 +98,9 @@ public sealed unsafe class ShapeBatch : IDisposable
     /// <summary>Fills a convex outline as a fan from its first point.</summary>
     public void Fan(ReadOnlySpan<Vector2> pts, uint colour)
     {
-        if (colour >> 24 == 0 || pts.Length < 3 || Outside(pts, 0f)) return;
+        if (colour >> 24 == 0 || pts.Length < 3 || Outside(pts, 0f, out var area)) return;
         var at = Reserve(pts.Length, 3 * (pts.Length - 2));
+        Piece(colour, area);
         for (int i = 0; i < pts.Length; i++) Put(pts[i], colour);
         for (int i = 1; i + 1 < pts.Length; i++) Index(at, at + i, at + i + 1);
     }
@@ -105,7 +114,7 @@ public sealed unsafe class ShapeBatch : IDisposable
     {
         if (colour >> 24 == 0 || !(thickness > 0f) || outline.Length < 3) return;
         var h = thickness / 2f;
-        if (Outside(outline, h)) return;
+        if (Outside(outline, h, out _)) return;
         Span<Vector2> outer = stackalloc Vector2[MaxOuterPoints];
         Span<Vector2> inner = stackalloc Vector2[ShapePainter.MaxPoints];
         Span<int> firstOuter = stackalloc int[ShapePainter.MaxPoints + 1];
@@ -113,6 +122,7 @@ public sealed unsafe class ShapeBatch : IDisposable
         if (n < 3) return;
         int m = firstOuter[n];
         var o = Reserve(m + n, 3 * m + 6 * n);
+        Piece(colour, 0f);
         for (int k = 0; k < m; k++) Put(outer[k], colour);
         var inn = o + m;
         for (int i = 0; i < n; i++) Put(inner[i], colour);
@@ -141,7 +151,7 @@ public sealed unsafe class ShapeBatch : IDisposable
             return;
         }
         var h = thickness / 2f;
-        if (Outside(pts, h)) return;
+        if (Outside(pts, h, out _)) return;
         Span<Vector2> outer = stackalloc Vector2[MaxOuterPoints];
         Span<Vector2> inner = stackalloc Vector2[ShapePainter.MaxPoints];
         Span<int> firstOuter = stackalloc int[ShapePainter.MaxPoints + 1];
@@ -258,7 +268,8 @@ public sealed unsafe class ShapeBatch : IDisposable
         Fan(pts[..k], colour);
     }
 
-    bool Outside(ReadOnlySpan<Vector2> pts, float margin)
+    /// <summary>Whether the points lie wholly off the view; <paramref name="area"/> is the size of the box round them.</summary>
+    bool Outside(ReadOnlySpan<Vector2> pts, float margin, out float area)
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int i = 0; i < pts.Length; i++)
@@ -269,6 +280,7 @@ public sealed unsafe class ShapeBatch : IDisposable
             if (p.Y < minY) minY = p.Y;
             if (p.Y > maxY) maxY = p.Y;
         }
+        area = (maxX - minX) * (maxY - minY);
         return maxX + margin < 0 || minX - margin > viewWidth || maxY + margin < 0 || minY - margin > viewHeight;
     }
 
@@ -291,13 +303,41 @@ public sealed unsafe class ShapeBatch : IDisposable
         if (runs == runStarts.Length)
         {
             Array.Resize(ref runStarts, runs * 2);
-            Array.Resize(ref runIndexStarts, runs * 2);
         }
         runStart = count;
         runStarts[runs] = count;
-        runIndexStarts[runs] = indexCount;
         runs++;
     }
+
+    /// <summary>Files the triangles about to be added under a piece: opaque or not, within one run of vertices.</summary>
+    void Piece(uint colour, float area)
+    {
+        bool opaque = colour >> 24 == 255;
+        int run = runs - 1;
+        if (pieces == 0 || pieceOpaque[pieces - 1] != opaque || pieceRun[pieces - 1] != run)
+        {
+            if (pieces == pieceStart.Length)
+            {
+                Array.Resize(ref pieceStart, pieces * 2);
+                Array.Resize(ref pieceOpaque, pieces * 2);
+                Array.Resize(ref pieceArea, pieces * 2);
+                Array.Resize(ref pieceRun, pieces * 2);
+            }
+            pieceStart[pieces] = indexCount;
+            pieceOpaque[pieces] = opaque;
+            pieceArea[pieces] = 0f;
+            pieceRun[pieces] = run;
+            pieces++;
+        }
+        pieceArea[pieces - 1] += area;
+    }
+
+    /// <summary>
+    /// Whether a piece is drawn blending: all but large opaque ones. Unblended, a software renderer neither
+    /// reads what is under each pixel nor keeps what a whole opaque tile hides; blending an opaque colour
+    /// gives the same pixels, so small opaque pieces stay with their neighbours in one draw.
+    /// </summary>
+    bool Blended(int piece) => !(pieceOpaque[piece] && pieceArea[piece] >= MinUnblendedArea);
 
     void Put(Vector2 p, uint colour)
     {
@@ -328,13 +368,30 @@ public sealed unsafe class ShapeBatch : IDisposable
         // Mirrored shapes wind the other way; nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
         GlCounter.CountOwnVertices(count);
-        for (int r = 0; r < runs; r++)
+        int pointedRun = -1;
+        bool blending = true;
+        for (int p = 0; p < pieces;)
         {
-            int end = r + 1 < runs ? runIndexStarts[r + 1] : indexCount;
-            if (end == runIndexStarts[r]) continue;
-            PointAttributes(runStarts[r]);
-            Rlgl.DrawVertexArrayElements(runIndexStarts[r], end - runIndexStarts[r], null);
+            int run = pieceRun[p];
+            bool blend = Blended(p);
+            int q = p + 1;
+            while (q < pieces && pieceRun[q] == run && Blended(q) == blend) q++;
+            int start = pieceStart[p], end = q < pieces ? pieceStart[q] : indexCount;
+            if (run != pointedRun)
+            {
+                PointAttributes(runStarts[run]);
+                pointedRun = run;
+            }
+            if (blend != blending)
+            {
+                if (blend) Rlgl.EnableColorBlend();
+                else Rlgl.DisableColorBlend();
+                blending = blend;
+            }
+            Rlgl.DrawVertexArrayElements(start, end - start, null);
+            p = q;
         }
+        if (!blending) Rlgl.EnableColorBlend();
         GlCounter.EndOwnDraws();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableVertexArray();
@@ -345,6 +402,7 @@ public sealed unsafe class ShapeBatch : IDisposable
     void Clear()
     {
         count = indexCount = 0;
+        pieces = 0;
         runs = 0;
         StartRun();
     }
