@@ -41,6 +41,7 @@ public sealed class DesktopHost
         // Rasterising the font, synthesising the sounds and building the first scene need no window: they
         // run on other threads while the window opens. The scene waits for the sounds it may ask for.
         var pendingFont = UiFont.BeginLoad();
+        Task.Run(Prejit.DrawingCode);
         var sounds = Task.Run(() =>
         {
             AudioClips.LoadAll();
