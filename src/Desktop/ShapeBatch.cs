@@ -6,11 +6,12 @@ using RColor = Raylib_cs.Color;
 namespace Desktop;
 
 /// <summary>
-/// Every flat-coloured triangle of the world in one vertex buffer, handed to the GL as one draw call with a
-/// shader that only passes the colour through (no texture to sample, which a software renderer pays for at
-/// every pixel). Shapes are built here in screen pixels: filled fans, outlines as rings of triangles around
-/// the shape (one piece instead of a line and a round cap per edge) and round-ended lines as one capsule.
-/// What lies wholly off the screen is dropped before it costs anything.
+/// Every flat-coloured triangle of the world in one indexed vertex buffer, handed to the GL in a handful of
+/// draw calls (one per change between blended and unblended pieces) with a shader that only passes the
+/// colour through (no texture to sample, which a software renderer pays for at every pixel). Shapes are
+/// built here in screen pixels: filled fans, outlines as rings of triangles around the shape (one piece
+/// instead of a line and a round cap per edge), opaque outlined shapes as two fans, and round-ended lines
+/// as one capsule. What lies wholly off the screen is dropped before it costs anything.
 /// </summary>
 public sealed unsafe class ShapeBatch : IDisposable
 {
