@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Game;
 using Game.Battle;
@@ -30,6 +31,7 @@ public sealed class DesktopHost : IDisposable
     readonly QuitSignals signals = QuitSignals.Listen();
     UiFont? font;
     UiRenderer? ui;
+    FrameProfiler? profiler;
 
     public DesktopHost(DesktopOptions options) => this.options = options;
 
@@ -62,16 +64,37 @@ public sealed class DesktopHost : IDisposable
         }
         Game.Menus.MenuController.developerTools = options.Developer;
         GameRandom.Seed(options.Seed);
-        GameBoot.RegisterAll(options.DataDir);
         App.PersistentDataPath = Platform.Storage.KeyValueStore.DataFolder(options.DataDir);
-        App.DeviceId = InstallationId();
         // A smoke run (CI) reaches no host but this machine and opens no browser.
         Platform.Net.Http.LoopbackOnly = options.SmokeFrames is not null;
         if (options.SmokeFrames is null) App.UrlOpener = SystemBrowser.Open;
 
         RaylibLog.Install();
+        // Rasterising the font, synthesising the sounds and building the first scene need no window: they
+        // run on other threads while the window opens. The scene waits for the sounds it may ask for.
+        var pendingFont = UiFont.BeginLoad();
+        Task.Run(Prejit.DrawingCode);
+        var sounds = Task.Run(() =>
+        {
+            AudioClips.LoadAll();
+            return Stopwatch.GetTimestamp();
+        });
+        long saveRead = 0, sceneBuilt = 0;
+        var boot = Task.Run(() =>
+        {
+            GameBoot.RegisterAll(options.DataDir);
+            App.DeviceId = InstallationId();
+            saveRead = Stopwatch.GetTimestamp();
+            sounds.GetAwaiter().GetResult();
+            var error = StartScene();
+            sceneBuilt = Stopwatch.GetTimestamp();
+            return error;
+        });
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: the window only ever receives the virtual screen as one upright textured
+        // rectangle, which it would not smooth, and a software renderer pays for four samples a pixel.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         if (Environment.GetEnvironmentVariable("DISPLAY") is null && OperatingSystem.IsLinux()
             && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
             throw new WindowUnavailableException("cannot open a window: no display (set DISPLAY, or run under xvfb-run)");
@@ -81,31 +104,43 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         if (options.SmokeFrames is null) Raylib.SetTargetFPS(60);
+        if (options.Perf)
+        {
+            GlCounter.Install();
+            profiler = new FrameProfiler(options.SmokeFrames ?? 60 * 60 * 10);
+            profiler.MarkStart("window", Stopwatch.GetTimestamp());
+        }
 
-        font = UiFont.Load();
+        font = pendingFont.Finish();
+        font.ShareWithShapes();
+        profiler?.MarkStart("font", Stopwatch.GetTimestamp());
         ui = new UiRenderer(font);
         var pictures = new DownloadedPictures();
         ItemIcons.DrawAll();
         audio.Start();
-        AudioClips.LoadAll();
+        world.Prepare();
+        profiler?.MarkStart("audio+shader", Stopwatch.GetTimestamp());
         var target = LoadTarget(VirtualWidth, VirtualHeight);
         try
         {
-            if (options.Gallery) SceneLoader.LoadNow(options.GalleryPage == "actors" ? GameScenes.GalleryActors : GameScenes.Gallery);
-            else if (options.BattleMission is int mission)
+            var error = boot.GetAwaiter().GetResult();
+            if (profiler is not null)
             {
-                var error = GameBoot.StartBattle(mission, options.Hero);
-                if (error is not null)
-                {
-                    Console.Error.WriteLine("error: " + error);
-                    return 2;
-                }
+                profiler.MarkStart("sounds", sounds.Result);
+                profiler.MarkStart("progress", saveRead);
+                profiler.MarkStart("scene", sceneBuilt);
             }
-            else GameBoot.StartFirstScene();
+            if (error is not null)
+            {
+                Console.Error.WriteLine("error: " + error);
+                return 2;
+            }
             return Loop(ref target, script);
         }
         finally
         {
+            profiler?.Finish();
+            world.Dispose();
             Raylib.UnloadRenderTexture(target);
             pictures.Dispose();
             ItemIcons.UnloadAll();
@@ -116,9 +151,25 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>Loads the scene the command line asks for; a message for the player when it cannot.</summary>
+    string? StartScene()
+    {
+        if (options.Gallery) SceneLoader.LoadNow(options.GalleryPage == "actors" ? GameScenes.GalleryActors : GameScenes.Gallery);
+        else if (options.BattleMission is int mission)
+        {
+            if (options.Crowd is not null) BattleCrowd.SkipTutorial();
+            var error = GameBoot.StartBattle(mission, options.Hero);
+            if (error is not null) return error;
+            if (options.Crowd is int crowd) BattleCrowd.Fill(crowd);
+        }
+        else GameBoot.StartFirstScene();
+        return null;
+    }
+
     int Loop(ref RenderTexture2D target, InputScript? script)
     {
         var autoplay = options.Autoplay ? new ScriptedPlayer() : null;
+        var targetFilter = TextureFilter.Bilinear;
         int frames = 0;
         bool focused = true, minimised = false;
         while (true)
@@ -135,6 +186,7 @@ public sealed class DesktopHost : IDisposable
                 return 0;
             }
             if (App.QuitRequested) return 0;
+            profiler?.BeginFrame();
 
             var nowMinimised = Raylib.IsWindowMinimized();
             if (nowMinimised != minimised) { minimised = nowMinimised; App.NotifyPause(minimised); }
@@ -153,6 +205,7 @@ public sealed class DesktopHost : IDisposable
             script?.Drive(frames);
             Engine.Step(dt);
             audio.Update();
+            profiler?.EndPhase(FrameProfiler.Phase.Step, drawing: false);
 
             // The virtual screen is rendered at the letterbox's own size (never below 1280x720), so
             // text and shapes are drawn sharp in a large window instead of being blown up.
@@ -161,17 +214,38 @@ public sealed class DesktopHost : IDisposable
             {
                 Raylib.UnloadRenderTexture(target);
                 target = LoadTarget(tw, th);
+                targetFilter = TextureFilter.Bilinear;
             }
             Raylib.BeginTextureMode(target);
             world.Draw(tw, th);
+            if (profiler is not null)
+            {
+                // Hand the world's batch to the GL now, so its cost is not booked to the widgets.
+                if (profiler.SplitThisFrame) Rlgl.DrawRenderBatchActive();
+                profiler.EndPhase(FrameProfiler.Phase.World, drawing: true);
+            }
             ui!.Draw(tw, th);
             Raylib.EndTextureMode();
+            profiler?.EndPhase(FrameProfiler.Phase.Ui, drawing: true);
 
+            // Drawn pixel for pixel, the picture needs no filtering (which costs a software renderer four
+            // reads a pixel); a window smaller than the virtual screen shrinks it, and then it is smoothed.
+            var filter = SameSize(dest, tw, th) ? TextureFilter.Point : TextureFilter.Bilinear;
+            if (filter != targetFilter)
+            {
+                Raylib.SetTextureFilter(target.Texture, filter);
+                targetFilter = filter;
+            }
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             // Render textures are stored upside down.
             Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, tw, -th), dest, Vector2.Zero, 0f, Color.White);
             Raylib.EndDrawing();
+            if (profiler is not null)
+            {
+                profiler.EndPhase(FrameProfiler.Phase.Present, drawing: true);
+                profiler.EndFrame();
+            }
 
             frames++;
             if (frames == 1) Log.Info("the first frame is on screen");
@@ -223,6 +297,11 @@ public sealed class DesktopHost : IDisposable
         var h = Math.Max(VirtualHeight, (int)MathF.Round(letterbox.Height));
         return ((int)MathF.Round(h * (VirtualWidth / (float)VirtualHeight)), h);
     }
+
+    /// <summary>Whether the letterbox shows a <paramref name="width"/> by <paramref name="height"/> picture pixel for pixel.</summary>
+    public static bool SameSize(Rectangle letterbox, int width, int height) =>
+        MathF.Abs(letterbox.Width - width) < 0.01f && MathF.Abs(letterbox.Height - height) < 0.01f
+        && MathF.Abs(letterbox.X - MathF.Round(letterbox.X)) < 0.01f && MathF.Abs(letterbox.Y - MathF.Round(letterbox.Y)) < 0.01f;
 
     /// <summary>The largest 16:9 rectangle centred in the window.</summary>
     public static Rectangle Letterbox(int windowWidth, int windowHeight)

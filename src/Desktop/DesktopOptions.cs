@@ -21,6 +21,11 @@ public sealed class DesktopOptions
     public List<(string button, int frame)> SmokePresses { get; } = new();
     public int Seed { get; private set; } = Environment.TickCount;
     public bool SeedGiven { get; private set; }
+    /// <summary>Print frame-time, draw-call and allocation figures (a development aid).</summary>
+    public bool Perf { get; private set; }
+    /// <summary>Fill the battle with this many first-kind enemies that do not fall, nor let the hero fall (a development aid).</summary>
+    public int? Crowd { get; private set; }
+
     bool HeroGiven { get; set; }
 
     public string? InputScriptPath { get; private set; }
@@ -32,7 +37,7 @@ public sealed class DesktopOptions
     public const string Usage =
         "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery [actors]] [--battle MISSION [--hero 1..3] [--autoplay]]\n" +
         "               [--smoke-press BUTTON@FRAME,...] [--input-script FILE] [--dev]\n" +
-        "               [--service-settings FILE]";
+        "               [--service-settings FILE] [--crowd N (with --battle)] [--perf]";
 
     /// <summary>Parses the arguments; a bad one gives a message for the player and no options.</summary>
     public static (DesktopOptions? options, string? error) Parse(string[] args)
@@ -107,6 +112,14 @@ public sealed class DesktopOptions
                 case "--dev":
                     o.Developer = true;
                     break;
+                case "--perf":
+                    o.Perf = true;
+                    break;
+                case "--crowd":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var crowd) || crowd < 1 || crowd > BattleCrowd.MaxEnemies)
+                        return (null, $"--crowd needs a number of enemies from 1 to {BattleCrowd.MaxEnemies}");
+                    o.Crowd = crowd;
+                    break;
                 case "--help":
                 case "-h":
                     return (null, Usage);
@@ -118,6 +131,7 @@ public sealed class DesktopOptions
         if (o.Autoplay && o.BattleMission is null) return (null, "--autoplay goes with --battle MISSION");
         if (o.HeroGiven && o.BattleMission is null) return (null, "--hero goes with --battle MISSION");
         if (o.SmokePresses.Count > 0 && o.SmokeFrames is null) return (null, "--smoke-press goes with --smoke-frames N");
+        if (o.Crowd is not null && o.BattleMission is null) return (null, "--crowd goes with --battle MISSION");
         return (o, null);
     }
 }

@@ -146,7 +146,7 @@ public static class ItemIcons
                 Raylib.DrawCircleV(new Vector2(F("x"), F("y")), F("r"), colour);
                 break;
             case "line":
-                ShapePainter.Line(new Vector2(F("x1"), F("y1")), new Vector2(F("x2"), F("y2")), F("w"), colour);
+                Line(new Vector2(F("x1"), F("y1")), new Vector2(F("x2"), F("y2")), F("w"), colour);
                 break;
             case "arc":
                 var centre = new Vector2(F("x"), F("y"));
@@ -161,9 +161,33 @@ public static class ItemIcons
                     if (n == pts.Length) break;
                     pts[n++] = new Vector2(p[0].GetSingle() * Unit, p[1].GetSingle() * Unit);
                 }
-                ShapePainter.Fill(pts[..n], colour);
+                Fill(pts[..n], colour);
                 break;
         }
+    }
+
+    // The pictures are painted once at start-up, straight through raylib rather than the world's batch.
+
+    /// <summary>Fills a convex outline as a fan from its first point.</summary>
+    static void Fill(ReadOnlySpan<Vector2> pts, RColor colour)
+    {
+        if (colour.A == 0 || pts.Length < 3) return;
+        for (int i = 1; i + 1 < pts.Length; i++)
+        {
+            Vector2 a = pts[0], b = pts[i], c = pts[i + 1];
+            var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+            if (cross < 0) Raylib.DrawTriangle(a, b, c, colour);
+            else Raylib.DrawTriangle(a, c, b, colour);
+        }
+    }
+
+    /// <summary>A thick line with round ends.</summary>
+    static void Line(Vector2 a, Vector2 b, float thickness, RColor colour)
+    {
+        if (colour.A == 0) return;
+        Raylib.DrawLineEx(a, b, thickness, colour);
+        Raylib.DrawCircleV(a, thickness / 2f, colour);
+        Raylib.DrawCircleV(b, thickness / 2f, colour);
     }
 
     static RColor Mix(RColor a, RColor b, float t) => new(

@@ -6,8 +6,12 @@ namespace Desktop;
 
 public static class Program
 {
+    /// <summary>When Main was entered, for the start-up figure of <c>--perf</c>.</summary>
+    public static long MainStarted { get; private set; }
+
     public static int Main(string[] args)
     {
+        MainStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         var (options, error) = DesktopOptions.Parse(args);
         if (options is null)
         {

@@ -11,6 +11,9 @@ static unsafe class RaylibLog
     [DllImport("libc", CallingConvention = CallingConvention.Cdecl)]
     static extern int vsnprintf(byte* buffer, nuint size, sbyte* format, void* args);
 
+    /// <summary>Drops raylib's warnings raised on this thread (a font bake warns about every tall glyph it bakes whole).</summary>
+    [ThreadStatic] public static bool QuietWarningsOnThisThread;
+
     public static void Install()
     {
         if (!OperatingSystem.IsLinux()) return;
@@ -20,6 +23,7 @@ static unsafe class RaylibLog
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void OnLog(int level, sbyte* format, sbyte* args)
     {
+        if (QuietWarningsOnThisThread && (TraceLogLevel)level < TraceLogLevel.Error) return;
         try
         {
             const int size = 1024;

@@ -7,7 +7,7 @@ namespace Desktop;
 /// <summary>Draws a posed rig: each visible shape through its bone, the flip and the object's transform.</summary>
 public static class RigRenderer
 {
-    public static void Draw(Rig rig, in Matrix3x2 objectToScreen)
+    public static void Draw(ShapeBatch batch, Rig rig, in Matrix3x2 objectToScreen)
     {
         var data = rig.Data;
         if (data is null) return;
@@ -26,32 +26,32 @@ public static class RigRenderer
             if (!visible[i]) continue;
             var s = shapes[i];
             var toScreen = bones[s.Bone] * flip * objectToScreen;
-            var fill = WorldRenderer.ToRay(rig.Shade(colours[i]));
-            var outline = WorldRenderer.ToRay(rig.Shade(s.Outline));
+            var fill = WorldRenderer.Pack(rig.Shade(colours[i]));
+            var outline = s.OutlineWidth > 0 ? WorldRenderer.Pack(rig.Shade(s.Outline)) : 0u;
             var scale = ShapePainter.ScaleOf(toScreen);
 
             if (s.Kind == RigShapeKind.Line)
             {
                 var a = Vector2.Transform(new Vector2(s.X, s.Y), toScreen);
                 var b = Vector2.Transform(new Vector2(s.X2, s.Y2), toScreen);
-                if (s.OutlineWidth > 0) ShapePainter.Line(a, b, (s.LineWidth + 2 * s.OutlineWidth) * scale, outline);
-                ShapePainter.Line(a, b, s.LineWidth * scale, fill);
+                if (s.OutlineWidth > 0) batch.Capsule(a, b, (s.LineWidth + 2 * s.OutlineWidth) * scale, outline);
+                batch.Capsule(a, b, s.LineWidth * scale, fill);
                 continue;
             }
 
             int n = s.Kind switch
             {
                 RigShapeKind.Box => ShapePainter.Box(pts, s.Width, s.Height),
-                RigShapeKind.RoundedBox => ShapePainter.RoundedBox(pts, s.Width, s.Height, s.Radius),
-                RigShapeKind.Circle => ShapePainter.Ellipse(pts, s.Radius * 2, s.Radius * 2),
-                RigShapeKind.Ellipse => ShapePainter.Ellipse(pts, s.Width, s.Height),
+                RigShapeKind.RoundedBox => ShapePainter.RoundedBox(pts, s.Width, s.Height, s.Radius, ShapePainter.LargestScaleOf(toScreen)),
+                RigShapeKind.Circle => ShapePainter.Ellipse(pts, s.Radius * 2, s.Radius * 2, s.Radius * ShapePainter.LargestScaleOf(toScreen)),
+                RigShapeKind.Ellipse => ShapePainter.Ellipse(pts, s.Width, s.Height, MathF.Max(s.Width, s.Height) / 2f * ShapePainter.LargestScaleOf(toScreen)),
                 _ => CopyPoints(pts, s.Points),
             };
             var local = Matrix3x2.CreateRotation(s.Rotation * Deg) * Matrix3x2.CreateTranslation(s.X, s.Y) * toScreen;
             var shape = pts[..n];
             ShapePainter.Transform(shape, local);
-            ShapePainter.Fill(shape, fill);
-            if (s.OutlineWidth > 0) ShapePainter.Stroke(shape, s.OutlineWidth * scale, outline);
+            if (s.OutlineWidth > 0) batch.OutlinedFan(shape, fill, s.OutlineWidth * scale, outline);
+            else batch.Fan(shape, fill);
         }
     }
 

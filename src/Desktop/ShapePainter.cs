@@ -1,18 +1,23 @@
 using System.Numerics;
-using Raylib_cs;
-using RColor = Raylib_cs.Color;
 
 namespace Desktop;
 
 /// <summary>
-/// Outlines of the drawn forms in their own units, and filling and stroking them once mapped to the screen.
-/// Everything works in caller-given spans, so drawing a frame allocates nothing.
+/// Outlines of the drawn forms in their own units, to be mapped to the screen and handed to a
+/// <see cref="ShapeBatch"/>. Everything works in caller-given spans, so drawing a frame allocates nothing.
 /// </summary>
 public static class ShapePainter
 {
     public const int MaxPoints = 64;
-    const int CirclePoints = 28;
+    /// <summary>Points of the roundest circle: a large one on a large window.</summary>
+    public const int MaxCirclePoints = 28;
+    const int MinCirclePoints = 8;
     const int CornerPoints = 5;
+    /// <summary>How far, in pixels, a circle's edge may fall inside the true curve between two points.</summary>
+    const float CircleTolerance = 0.3f;
+
+    // Unit circles by point count, worked out once.
+    static readonly Vector2[][] unitCircles = BuildUnitCircles();
 
     public static int Box(Span<Vector2> into, float w, float h)
     {
@@ -33,28 +38,43 @@ public static class ShapePainter
         return 4;
     }
 
-    public static int Ellipse(Span<Vector2> into, float w, float h)
+    /// <summary>
+    /// How many points a circle of <paramref name="pixelRadius"/> pixels needs so that no side falls more than
+    /// a fraction of a pixel inside the curve: a few for a dot, up to <see cref="MaxCirclePoints"/>.
+    /// </summary>
+    public static int SegmentsFor(float pixelRadius)
     {
-        for (int i = 0; i < CirclePoints; i++)
-        {
-            var a = i * MathF.Tau / CirclePoints;
-            into[i] = new(MathF.Cos(a) * w / 2f, MathF.Sin(a) * h / 2f);
-        }
-        return CirclePoints;
+        if (!(pixelRadius > CircleTolerance * 2f)) return MinCirclePoints;
+        var n = (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - CircleTolerance / pixelRadius));
+        return Math.Clamp(n, MinCirclePoints, MaxCirclePoints);
     }
 
-    public static int RoundedBox(Span<Vector2> into, float w, float h, float r)
+    /// <summary>An ellipse of <paramref name="w"/> by <paramref name="h"/>, with as many points as it needs at <paramref name="pixelRadius"/> on screen.</summary>
+    public static int Ellipse(Span<Vector2> into, float w, float h, float pixelRadius)
+    {
+        var unit = unitCircles[SegmentsFor(pixelRadius)];
+        var half = new Vector2(w / 2f, h / 2f);
+        for (int i = 0; i < unit.Length; i++) into[i] = unit[i] * half;
+        return unit.Length;
+    }
+
+    /// <summary>
+    /// A box with corners rounded by <paramref name="r"/>; each corner gets as many points as a circle of its
+    /// size on screen (<paramref name="pixelsPerUnit"/>) needs, up to five.
+    /// </summary>
+    public static int RoundedBox(Span<Vector2> into, float w, float h, float r, float pixelsPerUnit)
     {
         r = Math.Clamp(r, 0f, MathF.Min(w, h) / 2f);
         if (r <= 1e-4f) return Box(into, w, h);
         float x = w / 2f - r, y = h / 2f - r;
+        int perCorner = Math.Clamp((SegmentsFor(r * pixelsPerUnit) + 3) / 4 + 1, 2, CornerPoints);
         int n = 0;
         Span<Vector2> centres = [new(x, y), new(-x, y), new(-x, -y), new(x, -y)];
         for (int c = 0; c < 4; c++)
         {
-            for (int i = 0; i < CornerPoints; i++)
+            for (int i = 0; i < perCorner; i++)
             {
-                var a = (c + i / (float)(CornerPoints - 1)) * MathF.PI / 2f;
+                var a = (c + i / (float)(perCorner - 1)) * MathF.PI / 2f;
                 into[n++] = centres[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
             }
         }
@@ -67,35 +87,27 @@ public static class ShapePainter
         for (int i = 0; i < pts.Length; i++) pts[i] = Vector2.Transform(pts[i], m);
     }
 
-    /// <summary>Fills a convex outline as a fan from its first point.</summary>
-    public static void Fill(ReadOnlySpan<Vector2> pts, RColor colour)
-    {
-        if (colour.A == 0 || pts.Length < 3) return;
-        for (int i = 1; i + 1 < pts.Length; i++) WorldRenderer.FillTriangle(pts[0], pts[i], pts[i + 1], colour);
-    }
-
-    public static void Stroke(ReadOnlySpan<Vector2> pts, float thickness, RColor colour)
-    {
-        if (colour.A == 0 || thickness <= 0f || pts.Length < 2) return;
-        for (int i = 0; i < pts.Length; i++)
-        {
-            var a = pts[i];
-            var b = pts[(i + 1) % pts.Length];
-            Raylib.DrawLineEx(a, b, thickness, colour);
-            if (thickness > 2.5f) Raylib.DrawCircleV(a, thickness / 2f, colour);
-        }
-    }
-
-    /// <summary>A thick line with round ends.</summary>
-    public static void Line(Vector2 a, Vector2 b, float thickness, RColor colour)
-    {
-        if (colour.A == 0) return;
-        Raylib.DrawLineEx(a, b, thickness, colour);
-        Raylib.DrawCircleV(a, thickness / 2f, colour);
-        Raylib.DrawCircleV(b, thickness / 2f, colour);
-    }
-
     /// <summary>How much a matrix scales lengths, on average over its two axes.</summary>
     public static float ScaleOf(in Matrix3x2 m) =>
         (new Vector2(m.M11, m.M12).Length() + new Vector2(m.M21, m.M22).Length()) / 2f;
+
+    /// <summary>How much a matrix scales lengths along its longer axis.</summary>
+    public static float LargestScaleOf(in Matrix3x2 m) =>
+        MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+
+    static Vector2[][] BuildUnitCircles()
+    {
+        var all = new Vector2[MaxCirclePoints + 1][];
+        for (int n = 0; n <= MaxCirclePoints; n++)
+        {
+            var pts = new Vector2[n];
+            for (int i = 0; i < n; i++)
+            {
+                var a = i * MathF.Tau / n;
+                pts[i] = new(MathF.Cos(a), MathF.Sin(a));
+            }
+            all[n] = pts;
+        }
+        return all;
+    }
 }

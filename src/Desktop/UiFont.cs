@@ -12,49 +12,212 @@ namespace Desktop;
 public sealed unsafe class UiFont : IDisposable
 {
     static readonly int[] bakeSizes = [28, 56, 112];
+    // Bakes up to this size share one texture.
+    const int SharedUpTo = 56;
+    const int WhiteBlock = 4;
 
     readonly List<Font> regular = new();
     readonly List<Font> bold = new();
     readonly Dictionary<int, float> advance = new();
     readonly Dictionary<int, float> boldAdvance = new();
     float advanceBase = 1f;
+    Texture2D shapesTexture;
+    Rectangle whiteRect;
+
+    /// <summary>
+    /// Makes raylib draw its shapes from the white block of the shared text texture, so widgets and their
+    /// text do not switch textures (each switch is a draw call of its own).
+    /// </summary>
+    public void ShareWithShapes()
+    {
+        if (shapesTexture.Id != 0) Raylib.SetShapesTexture(shapesTexture, whiteRect);
+    }
 
     public bool Ready => regular.Count > 0;
 
-    public static UiFont Load()
+    /// <summary>
+    /// Reads and rasterises the font on worker threads, which needs no GL, so it runs while the window
+    /// opens; <see cref="Pending.Finish"/> then only hands the atlases to the GL.
+    /// </summary>
+    public static Pending BeginLoad() => new();
+
+    public static UiFont Load() => BeginLoad().Finish();
+
+    /// <summary>A font being baked: every size of both weights at once.</summary>
+    public sealed class Pending
     {
-        var f = new UiFont();
-        var codepoints = Codepoints();
-        var regularPath = Resources.PathOf("Fonts/DejaVuSans", ".ttf");
-        var boldPath = Resources.PathOf("Fonts/DejaVuSans-Bold", ".ttf");
-        if (regularPath is null)
+        readonly Task<Baked?>[] regularBakes;
+        readonly Task<Baked?>[]? boldBakes;
+        readonly string? regularPath;
+        readonly string? boldPath;
+
+        internal Pending()
         {
-            Log.Error("font resources/Fonts/DejaVuSans.ttf is missing; text falls back to raylib's built-in font");
+            regularPath = Resources.PathOf("Fonts/DejaVuSans", ".ttf");
+            boldPath = Resources.PathOf("Fonts/DejaVuSans-Bold", ".ttf");
+            if (regularPath is null)
+            {
+                regularBakes = [];
+                return;
+            }
+            var codepoints = Task.Run(Codepoints);
+            var regularFile = Task.Run(() => File.ReadAllBytes(regularPath));
+            regularBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(regularFile.GetAwaiter().GetResult(), size, codepoints.GetAwaiter().GetResult())));
+            if (boldPath is null) return;
+            var boldFile = Task.Run(() => File.ReadAllBytes(boldPath));
+            boldBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(boldFile.GetAwaiter().GetResult(), size, codepoints.GetAwaiter().GetResult())));
+        }
+
+        /// <summary>Waits for the bakes and makes their textures; on the GL's thread, once the window is open.</summary>
+        public UiFont Finish()
+        {
+            var f = new UiFont();
+            if (regularPath is null)
+            {
+                Log.Error("font resources/Fonts/DejaVuSans.ttf is missing; text falls back to raylib's built-in font");
+                return f;
+            }
+            var regular = Array.ConvertAll(regularBakes, b => Wait(b, regularPath));
+            var bold = boldBakes is null ? null : Array.ConvertAll(boldBakes, b => Wait(b, boldPath!));
+
+            // The smaller bakes, which nearly all text uses, share one texture with a white block that the
+            // widgets' shapes are drawn with too, so text and shapes go to the GL in one draw.
+            var shared = new List<Baked>();
+            for (int i = 0; i < bakeSizes.Length; i++)
+                if (bakeSizes[i] <= SharedUpTo)
+                {
+                    if (regular[i] is Baked r) shared.Add(r);
+                    if (bold?[i] is Baked b) shared.Add(b);
+                }
+            var sharedTexture = Share(shared, out f.whiteRect);
+            f.shapesTexture = sharedTexture;
+
+            for (int i = 0; i < bakeSizes.Length; i++)
+            {
+                var inShared = bakeSizes[i] <= SharedUpTo && sharedTexture.Id != 0;
+                f.regular.Add(MakeFont(regular[i], regularPath, bakeSizes[i], inShared ? sharedTexture : null));
+                f.bold.Add(bold is null ? f.regular[^1] : MakeFont(bold[i], boldPath!, bakeSizes[i], inShared ? sharedTexture : null));
+            }
+            f.BuildAdvances();
             return f;
         }
-        foreach (var size in bakeSizes)
+
+        static Baked? Wait(Task<Baked?> bake, string path)
         {
-            f.regular.Add(Bake(regularPath, size, codepoints));
-            f.bold.Add(boldPath is null ? f.regular[^1] : Bake(boldPath, size, codepoints));
+            try { return bake.GetAwaiter().GetResult(); }
+            catch (Exception e)
+            {
+                Log.Error($"font {Path.GetFileName(path)} could not be read: {e.Message}");
+                return null;
+            }
         }
-        f.BuildAdvances();
-        return f;
+
+        /// <summary>
+        /// One texture holding the atlases one under the other (their glyph boxes moved down to match), with a
+        /// white block in the last corner.
+        /// </summary>
+        static Texture2D Share(List<Baked> bakes, out Rectangle white)
+        {
+            white = default;
+            if (bakes.Count == 0) return default;
+            int width = WhiteBlock, height = WhiteBlock;
+            foreach (var b in bakes)
+            {
+                if (b.Atlas.Format != PixelFormat.UncompressedGrayAlpha) return default;
+                width = Math.Max(width, b.Atlas.Width);
+                height += b.Atlas.Height;
+            }
+            const int Bpp = 2;
+            var data = (byte*)Raylib.MemAlloc((uint)(width * height * Bpp));
+            new Span<byte>(data, width * height * Bpp).Clear();
+            int y = 0;
+            foreach (var b in bakes)
+            {
+                var a = b.Atlas;
+                for (int row = 0; row < a.Height; row++)
+                    Buffer.MemoryCopy((byte*)a.Data + row * a.Width * Bpp, data + (y + row) * width * Bpp, a.Width * Bpp, a.Width * Bpp);
+                for (int g = 0; g < b.Count; g++) b.Recs[g].Y += y;
+                y += a.Height;
+            }
+            for (int row = height - WhiteBlock; row < height; row++)
+                new Span<byte>(data + (row * width + width - WhiteBlock) * Bpp, WhiteBlock * Bpp).Fill(255);
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            // The middle of the block: filtering there reads only white.
+            white = new Rectangle(width - WhiteBlock + 1, height - WhiteBlock + 1, WhiteBlock - 2, WhiteBlock - 2);
+            foreach (var b in bakes) Raylib.UnloadImage(b.Atlas);
+            return texture;
+        }
+
+        static Font MakeFont(Baked? bake, string path, int size, Texture2D? shared)
+        {
+            if (bake is not Baked baked)
+            {
+                Log.Error($"font {Path.GetFileName(path)} could not be loaded at {size} px; text falls back to raylib's built-in font");
+                return Raylib.GetFontDefault();
+            }
+            Texture2D texture;
+            if (shared is Texture2D s) texture = s;
+            else
+            {
+                texture = Raylib.LoadTextureFromImage(baked.Atlas);
+                Raylib.UnloadImage(baked.Atlas);
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            }
+            return new Font
+            {
+                BaseSize = size,
+                GlyphCount = baked.Count,
+                GlyphPadding = GlyphPadding,
+                Glyphs = baked.Glyphs,
+                Recs = baked.Recs,
+                Texture = texture,
+            };
+        }
     }
 
-    static Font Bake(string path, int size, int[] codepoints)
+    /// <summary>What raylib makes of a font file at one size, short of the texture.</summary>
+    public readonly struct Baked(Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count)
+    {
+        public readonly Image Atlas = atlas;
+        public readonly GlyphInfo* Glyphs = glyphs;
+        public readonly Rectangle* Recs = recs;
+        public readonly int Count = count;
+    }
+
+    // As raylib's own loader pads glyphs in the atlas, so filtering never bleeds a neighbour in.
+    const int GlyphPadding = 4;
+
+    /// <summary>The glyphs and the atlas image, as raylib's loader makes them; no GL involved.</summary>
+    static Baked? Bake(byte[] file, int size, int[] codepoints)
     {
         // Stacked Vietnamese marks (Ặ, Ệ, Ộ) stand taller than the em box; raylib warns about each
         // of them although it bakes them whole.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        RaylibLog.QuietWarningsOnThisThread = true;
+        try
         {
-            Log.Error($"font {Path.GetFileName(path)} could not be loaded at {size} px; text falls back to raylib's built-in font");
-            return Raylib.GetFontDefault();
+            fixed (byte* data = file)
+            fixed (int* cps = codepoints)
+            {
+                var glyphs = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+                if (glyphs == null) return null;
+                Rectangle* recs = null;
+                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+                // Each glyph keeps its own picture cut from the atlas, as raylib's loader leaves it.
+                for (int i = 0; i < codepoints.Length; i++)
+                {
+                    Raylib.UnloadImage(glyphs[i].Image);
+                    glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+                }
+                return new Baked(atlas, glyphs, recs, codepoints.Length);
+            }
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        finally
+        {
+            RaylibLog.QuietWarningsOnThisThread = false;
+        }
     }
 
     /// <summary>The font to draw <paramref name="pixelSize"/> pixel text with.</summary>
@@ -139,10 +302,21 @@ public sealed unsafe class UiFont : IDisposable
 
     public void Dispose()
     {
-        var builtIn = Raylib.GetFontDefault().Texture.Id;
-        var unloaded = new HashSet<uint> { builtIn };
+        // Several bakes share a texture, and without a bold file both weights are one font.
+        Raylib.SetShapesTexture(default, default);
+        var builtIn = Raylib.GetFontDefault();
+        var textures = new HashSet<uint> { builtIn.Texture.Id };
+        var fonts = new HashSet<nint> { (nint)builtIn.Glyphs };
         foreach (var f in regular.Concat(bold))
-            if (unloaded.Add(f.Texture.Id)) Raylib.UnloadFont(f);
+        {
+            if (!fonts.Add((nint)f.Glyphs)) continue;
+            if (textures.Add(f.Texture.Id)) Raylib.UnloadFont(f);
+            else
+            {
+                Raylib.UnloadFontData(f.Glyphs, f.GlyphCount);
+                Raylib.MemFree(f.Recs);
+            }
+        }
         regular.Clear();
         bold.Clear();
     }

@@ -12,9 +12,10 @@ namespace Desktop;
 /// Draws the world through the main camera into the virtual screen: every live drawable, by sorting
 /// layer, order in layer, then depth.
 /// </summary>
-public sealed class WorldRenderer
+public sealed class WorldRenderer : IDisposable
 {
     readonly List<Drawable> drawables = new();
+    readonly ShapeBatch batch = new();
     readonly Comparison<Drawable> order = CompareDrawables;
 
     /// <summary>World units to virtual pixels, and the camera's centre, for this frame.</summary>
@@ -36,18 +37,25 @@ public sealed class WorldRenderer
             if (live[i] is Drawable d && d.IsActiveAndEnabled) drawables.Add(d);
         drawables.Sort(order);
 
+        batch.SetView(width, height);
         foreach (var d in drawables)
         {
             switch (d)
             {
                 case BoxShape box: DrawBox(box, width, height); break;
-                case Rig rig: RigRenderer.Draw(rig, ObjectToScreen(rig.Transform, width, height)); break;
+                case Rig rig: RigRenderer.Draw(batch, rig, ObjectToScreen(rig.Transform, width, height)); break;
                 case CircleShape circle: DrawCircle(circle, width, height); break;
                 case PolygonShape polygon: DrawPolygon(polygon, width, height); break;
                 case SpriteShape sprite: DrawSprite(sprite, width, height); break;
             }
         }
+        batch.Flush();
     }
+
+    /// <summary>Makes the GL objects now (the shader takes a software renderer a while to compile), not in the first frame.</summary>
+    public void Prepare() => batch.Prepare();
+
+    public void Dispose() => batch.Dispose();
 
     /// <summary>A world point on the virtual screen (y down).</summary>
     public Vector2 ToScreen(Vector3 world, int width, int height) =>
@@ -62,14 +70,8 @@ public sealed class WorldRenderer
         corners[1] = Corner(h.X, -h.Y);
         corners[2] = Corner(h.X, h.Y);
         corners[3] = Corner(-h.X, h.Y);
-        var fill = box.Shade(box.Fill);
-        FillQuad(corners, ToRay(fill));
-        if (box.Outline.a > 0)
-        {
-            var thick = box.OutlineWidth * PixelsPerUnit;
-            var oc = ToRay(box.Shade(box.Outline));
-            for (int i = 0; i < 4; i++) Raylib.DrawLineEx(corners[i], corners[(i + 1) % 4], thick, oc);
-        }
+        if (box.Outline.a > 0) batch.OutlinedFan(corners, Pack(box.Shade(box.Fill)), box.OutlineWidth * PixelsPerUnit, Pack(box.Shade(box.Outline)));
+        else batch.Fan(corners, Pack(box.Shade(box.Fill)));
 
         Vector2 Corner(float x, float y) =>
             ToScreen(Vector3.Transform(new Vector3(x + box.Offset.X, y + box.Offset.Y, 0), m), width, height);
@@ -92,10 +94,9 @@ public sealed class WorldRenderer
     {
         var m = Matrix3x2.CreateTranslation(c.Offset) * ObjectToScreen(c.Transform, width, height);
         Span<Vector2> pts = stackalloc Vector2[ShapePainter.MaxPoints];
-        var shape = pts[..ShapePainter.Ellipse(pts, c.Radius * 2, c.Radius * 2)];
+        var shape = pts[..ShapePainter.Ellipse(pts, c.Radius * 2, c.Radius * 2, c.Radius * ShapePainter.LargestScaleOf(m))];
         ShapePainter.Transform(shape, m);
-        ShapePainter.Fill(shape, ToRay(c.Shade(c.Fill)));
-        ShapePainter.Stroke(shape, c.OutlineWidth * ShapePainter.ScaleOf(m), ToRay(c.Shade(c.Outline)));
+        batch.OutlinedFan(shape, Pack(c.Shade(c.Fill)), c.OutlineWidth * ShapePainter.ScaleOf(m), Pack(c.Shade(c.Outline)));
     }
 
     void DrawPolygon(PolygonShape p, int width, int height)
@@ -107,49 +108,35 @@ public sealed class WorldRenderer
         for (int i = 0; i < n; i++) pts[i] = p.Points[i];
         var shape = pts[..n];
         ShapePainter.Transform(shape, m);
-        ShapePainter.Fill(shape, ToRay(p.Shade(p.Fill)));
-        ShapePainter.Stroke(shape, p.OutlineWidth * ShapePainter.ScaleOf(m), ToRay(p.Shade(p.Outline)));
+        batch.OutlinedFan(shape, Pack(p.Shade(p.Fill)), p.OutlineWidth * ShapePainter.ScaleOf(m), Pack(p.Shade(p.Outline)));
     }
 
     void DrawSprite(SpriteShape s, int width, int height)
     {
-        var m = Matrix3x2.CreateTranslation(s.Offset) * ObjectToScreen(s.Transform, width, height);
+        var toScreen = ObjectToScreen(s.Transform, width, height);
+        var m = Matrix3x2.CreateTranslation(s.Offset) * toScreen;
+        var pixelRadius = MathF.Max(s.Size.X, s.Size.Y) / 2f * ShapePainter.LargestScaleOf(m);
         Span<Vector2> pts = stackalloc Vector2[ShapePainter.MaxPoints];
-        int n = s.Form switch
-        {
-            SpriteForm.Box => ShapePainter.Box(pts, s.Size.X, s.Size.Y),
-            SpriteForm.Ellipse => ShapePainter.Ellipse(pts, s.Size.X, s.Size.Y),
-            SpriteForm.Diamond => ShapePainter.Diamond(pts, s.Size.X, s.Size.Y),
-            _ => ShapePainter.RoundedBox(pts, s.Size.X, s.Size.Y, MathF.Min(s.Size.X, s.Size.Y) * 0.25f),
-        };
-        var shape = pts[..n];
+        var shape = pts[..Form(pts, s, pixelRadius)];
         ShapePainter.Transform(shape, m);
-        ShapePainter.Fill(shape, ToRay(s.Shade(s.Fill)));
+        batch.Fan(shape, Pack(s.Shade(s.Fill)));
         // A lighter band across the top half, so a flat sprite reads as lit from above.
         var light = PColor.Lerp(s.Fill, PColor.White, 0.35f).WithAlpha(s.Fill.a * 0.6f);
-        var band = Matrix3x2.CreateScale(0.7f, 0.35f) * Matrix3x2.CreateTranslation(s.Offset.X, s.Offset.Y + s.Size.Y * 0.2f)
-            * ObjectToScreen(s.Transform, width, height);
-        var hl = pts[..ShapePainter.Ellipse(pts, s.Size.X, s.Size.Y)];
-        ShapePainter.Transform(hl, band);
-        ShapePainter.Fill(hl, ToRay(s.Shade(light)));
-        n = s.Form switch
-        {
-            SpriteForm.Box => ShapePainter.Box(pts, s.Size.X, s.Size.Y),
-            SpriteForm.Ellipse => ShapePainter.Ellipse(pts, s.Size.X, s.Size.Y),
-            SpriteForm.Diamond => ShapePainter.Diamond(pts, s.Size.X, s.Size.Y),
-            _ => ShapePainter.RoundedBox(pts, s.Size.X, s.Size.Y, MathF.Min(s.Size.X, s.Size.Y) * 0.25f),
-        };
-        var edge = pts[..n];
-        ShapePainter.Transform(edge, m);
-        ShapePainter.Stroke(edge, s.OutlineWidth * ShapePainter.ScaleOf(m), ToRay(s.Shade(s.Outline)));
+        var band = Matrix3x2.CreateScale(0.7f, 0.35f) * Matrix3x2.CreateTranslation(s.Offset.X, s.Offset.Y + s.Size.Y * 0.2f) * toScreen;
+        Span<Vector2> hl = stackalloc Vector2[ShapePainter.MaxPoints];
+        var highlight = hl[..ShapePainter.Ellipse(hl, s.Size.X, s.Size.Y, pixelRadius * 0.7f)];
+        ShapePainter.Transform(highlight, band);
+        batch.Fan(highlight, Pack(s.Shade(light)));
+        batch.Ring(shape, s.OutlineWidth * ShapePainter.ScaleOf(m), Pack(s.Shade(s.Outline)));
     }
 
-    /// <summary>Fills a convex quad whatever its winding (a mirror flips it).</summary>
-    public static void FillQuad(ReadOnlySpan<Vector2> c, RColor colour)
+    static int Form(Span<Vector2> into, SpriteShape s, float pixelRadius) => s.Form switch
     {
-        FillTriangle(c[0], c[1], c[2], colour);
-        FillTriangle(c[0], c[2], c[3], colour);
-    }
+        SpriteForm.Box => ShapePainter.Box(into, s.Size.X, s.Size.Y),
+        SpriteForm.Ellipse => ShapePainter.Ellipse(into, s.Size.X, s.Size.Y, pixelRadius),
+        SpriteForm.Diamond => ShapePainter.Diamond(into, s.Size.X, s.Size.Y),
+        _ => ShapePainter.RoundedBox(into, s.Size.X, s.Size.Y, MathF.Min(s.Size.X, s.Size.Y) * 0.25f, pixelRadius * 2f / MathF.Max(1e-6f, MathF.Max(s.Size.X, s.Size.Y))),
+    };
 
     /// <summary>raylib culls clockwise triangles on screen; put every triangle in its drawn order.</summary>
     public static void FillTriangle(Vector2 a, Vector2 b, Vector2 c, RColor colour)
@@ -171,6 +158,8 @@ public sealed class WorldRenderer
     }
 
     public static PColor Multiply(PColor x, PColor y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
+
+    public static uint Pack(PColor c) => ShapeBatch.Pack(ToRay(c));
 
     public static RColor ToRay(PColor c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.r * 255f), 0, 255),

@@ -32,13 +32,17 @@ public static class AudioClips
     {
         if (Loaded && !force) return;
         Loaded = true;
+        var recipes = new List<(string name, SoundRecipe recipe)>();
         foreach (var path in Resources.List(Folder, ".json"))
         {
             var recipe = ReadRecipe(path);
-            if (recipe is null) continue;
-            var name = path[(Folder.Length + 1)..];
-            clips[name] = new AudioClip(name, SoundSynth.Render(recipe, SoundSynth.DefaultSampleRate, Seed(name)), SoundSynth.DefaultSampleRate, recipe.loop);
+            if (recipe is not null) recipes.Add((path[(Folder.Length + 1)..], recipe));
         }
+        // Each clip is its own pure function of its recipe and seed, so they render side by side; start-up waits on them.
+        var samples = new float[recipes.Count][];
+        Parallel.For(0, recipes.Count, i => samples[i] = SoundSynth.Render(recipes[i].recipe, SoundSynth.DefaultSampleRate, Seed(recipes[i].name)));
+        for (int i = 0; i < recipes.Count; i++)
+            clips[recipes[i].name] = new AudioClip(recipes[i].name, samples[i], SoundSynth.DefaultSampleRate, recipes[i].recipe.loop);
     }
 
     /// <summary>The recipe at a resource path such as "Sound/click", or null (logged) when it is missing or malformed.</summary>
