@@ -87,11 +87,11 @@ public sealed class Char1 : CharControl
     protected override void StartShieldBuff()
     {
         SoundManager._sound?.PlaySkillBuffHealth_Char1();
-        StartTimer(HealDue, FirstHealDelay, 0f);
+        AddHp();
         RaiseBuffFlag(shield: true);
         allAnim?.Play("Buff_Char1");
         buffShield?.SetActive(true);
-        StartTimer(HealAuraDue, 0.6f);
+        InBuffShield();
         LowerBuffFlagAfterClip(shield: true);
     }
 
@@ -99,12 +99,11 @@ public sealed class Char1 : CharControl
     {
         // The damage buff shares the second hero's clip, played once on the manager's own source.
         PlayOnManagerSource(SoundManager._sound?.buffDame_Char2, nameof(SoundManager.buffDame_Char2));
-        damebuff_Char = 1.5f;
-        StartTimer(CreaseDameEnds, 8f);
+        SkillCreasedame();
         RaiseBuffFlag(shield: false);
         allAnim?.Play("Buff_Char1");
         buffDame?.SetActive(true);
-        StartTimer(DameAuraDue, 1.2f);
+        InBuffDame();
         LowerBuffFlagAfterClip(shield: false);
     }
 
@@ -122,7 +121,7 @@ public sealed class Char1 : CharControl
             case HealAuraDue:
                 buffShield?.SetActive(false);
                 BuffShield = HeroEffects.Place("Healing_Char2", spawnBuffShield, -7f);
-                StartTimer(HealAuraOff, 5.6f);
+                DellayOffBuffShield(5.6f);
                 break;
             case HealAuraOff:
                 if (SceneObject.Exists(BuffShield)) BuffShield!.SetActive(false);
@@ -135,6 +134,21 @@ public sealed class Char1 : CharControl
             default: base.OnTimerDue(kind, arg); break;
         }
     }
+
+    /// <summary>Eleven heals of 40 % of the missing health: eight half a second apart, then after 4.5 s and 5 s.</summary>
+    void AddHp() => StartTimer(HealDue, FirstHealDelay, 0f);
+
+    void InBuffShield() => StartTimer(HealAuraDue, 0.6f);
+
+    void DellayOffBuffShield(float timer) => StartTimer(HealAuraOff, timer);
+
+    void SkillCreasedame()
+    {
+        damebuff_Char = 1.5f;
+        StartTimer(CreaseDameEnds, 8f);
+    }
+
+    void InBuffDame() => StartTimer(DameAuraDue, 1.2f);
 
     /// <summary>
     /// Heal <paramref name="i"/> of eleven, each of 40 % of the missing health: eight half a second apart,

@@ -106,11 +106,12 @@ public sealed class Char2 : CharControl
         allAnim?.Play("Char2Buff");
         EffBuff();
         LowerBuffFlagAfterClip(shield: false);
-        StartTimer(AurasDue, AuraDelay);
+        InBuffDame();
+        InBuffShield();
     }
 
     // Every buff starts a handful of delayed steps; they run on the engine's timers, which make nothing anew.
-    const int InvisibleEnds = 1, UpDameEnds = 2, AurasDue = 3, BuffShieldOff = 4, BuffDameOff = 5;
+    const int InvisibleEnds = 1, UpDameEnds = 2, BuffDameAuraDue = 3, BuffShieldAuraDue = 4, BuffShieldOff = 5, BuffDameOff = 6;
 
     /// <summary>The wait before the buff's flash gives way to the two auras.</summary>
     const float AuraDelay = 1.2f;
@@ -124,10 +125,8 @@ public sealed class Char2 : CharControl
                 reductionDame = 1f;
                 damebuff_Char = 1f;
                 break;
-            case AurasDue:
-                InBuffDame();
-                InBuffShield();
-                break;
+            case BuffDameAuraDue: PlaceBuffDame(); break;
+            case BuffShieldAuraDue: PlaceBuffShield(); break;
             case BuffShieldOff:
                 if (SceneObject.Exists(BuffShield)) BuffShield!.SetActive(false);
                 break;
@@ -185,14 +184,18 @@ public sealed class Char2 : CharControl
         StartTimer(UpDameEnds, BuffDameTime);
     }
 
-    void InBuffDame()
+    void InBuffDame() => StartTimer(BuffDameAuraDue, AuraDelay);
+
+    void InBuffShield() => StartTimer(BuffShieldAuraDue, AuraDelay);
+
+    void PlaceBuffDame()
     {
         buffDame?.SetActive(false);
         BuffDame = HeroEffects.Place("EfBuffDame", spawnBuffDame, -7f);
-        StartTimer(BuffDameOff, BuffDameTime);
+        DellayOffBuffDame(BuffDameTime);
     }
 
-    void InBuffShield()
+    void PlaceBuffShield()
     {
         buffShield?.SetActive(false);
         var o = ObjectPooler.sharedInstance?.GetPooledObject("EfBuffShield");
@@ -203,8 +206,12 @@ public sealed class Char2 : CharControl
             o.SetActive(true);
         }
         BuffShield = o;
-        StartTimer(BuffShieldOff, BuffDameTime);
+        DellayOffBuffShield(BuffDameTime);
     }
+
+    void DellayOffBuffShield(float timer) => StartTimer(BuffShieldOff, timer);
+
+    void DellayOffBuffDame(float timer) => StartTimer(BuffDameOff, timer);
 
     // ---------------- pickups and hits ----------------
 

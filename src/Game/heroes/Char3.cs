@@ -86,8 +86,11 @@ public sealed class Char3 : CharControl
 
     protected override void BeforeSpecial(int which)
     {
-        if (which == 1) StartTimer(SlashHeard, SlashGap, 1f);
+        if (which == 1) Sound_Skill1_2();
     }
+
+    /// <summary>Four slashes heard 0.2 s apart under the first special.</summary>
+    void Sound_Skill1_2() => StartTimer(SlashHeard, SlashGap, 1f);
 
     // Her specials and buffs end on the engine's timers, which make nothing anew for each use.
     const int SlashHeard = 1, UpDameEnds = 2, AntiDameEnds = 3;

@@ -357,7 +357,12 @@ public class CharControl : Component
         animState = SpecialTriggers[which];
         allAnim?.SetTrigger(animState);
         var length = ClipLength(Kit.clips[which - 1]);
-        StartTimer(which == 1 ? Special1Ends : which == 2 ? Special2Ends : Special3Ends, length);
+        switch (which)
+        {
+            case 1: DelaySpKill1(length); break;
+            case 2: DelaySpKill2(length); break;
+            default: DelaySpKill3(length); break;
+        }
     }
 
     /// <summary>The first buff (the one under `chkBuffShield`): each hero's own.</summary>
@@ -381,10 +386,26 @@ public class CharControl : Component
     protected void LowerBuffFlagAfterClip(bool shield)
     {
         var length = ClipLength(Kit.clips[shield ? 3 : 4]);
-        StartTimer(shield ? ShieldBuffEnds : DameBuffEnds, length);
+        if (shield) DelayBuffShield(length);
+        else DelayBuffDame(length);
     }
 
     protected float ClipLength(int clip) => allAnim?.ClipLength(clip) ?? 0f;
+
+    /// <summary>Clears <see cref="chkSpecial1"/> after <paramref name="time"/> seconds.</summary>
+    protected void DelaySpKill1(float time) => StartTimer(Special1Ends, time);
+
+    /// <summary>Clears <see cref="chkSpecial2"/> after <paramref name="time"/> seconds.</summary>
+    protected void DelaySpKill2(float time) => StartTimer(Special2Ends, time);
+
+    /// <summary>Clears <see cref="chkSpecial3"/> after <paramref name="time"/> seconds.</summary>
+    protected void DelaySpKill3(float time) => StartTimer(Special3Ends, time);
+
+    /// <summary>Clears <see cref="chkBuffShield"/> after <paramref name="time"/> seconds.</summary>
+    protected void DelayBuffShield(float time) => StartTimer(ShieldBuffEnds, time);
+
+    /// <summary>Clears <see cref="chkBuffDame"/> after <paramref name="time"/> seconds.</summary>
+    protected void DelayBuffDame(float time) => StartTimer(DameBuffEnds, time);
 
     protected static void CountSkill()
     {
@@ -446,11 +467,11 @@ public class CharControl : Component
             case "ItemSp2": if (Info is { } i2) i2.exp += 200; break;
             case "ItemSp3":
                 creaseDameItemSp = 1.2f;
-                StartTimer(ItemSp3Ends, ItemSpTime);
+                DellayOffItemSp3();
                 break;
             case "ItemSp4":
                 reducetionDameItemSp = 0.85f;
-                StartTimer(ItemSp4Ends, ItemSpTime);
+                DellayOffItemSp4();
                 break;
             case "ItemSp5":
                 if (GameControler._gc?.healthBar is { } bar)
@@ -464,6 +485,10 @@ public class CharControl : Component
 
     /// <summary>How long the damage and the armour pickups last.</summary>
     const float ItemSpTime = 10f;
+
+    protected void DellayOffItemSp3() => StartTimer(ItemSp3Ends, ItemSpTime);
+
+    protected void DellayOffItemSp4() => StartTimer(ItemSp4Ends, ItemSpTime);
 
     /// <summary>Whether the hero's own intake lets every bullet pass just now (the third hero's reflection).</summary>
     protected virtual bool IgnoresOwnIntake => false;

@@ -12,7 +12,9 @@ public sealed class ControllSkill1_Char3 : Component
     const int LightPart = 0;
     const float Gap = 0.15f;
 
-    protected override void OnEnable() => StartTimer(LightPart, 0f, 1f);
+    protected override void OnEnable() => DellaySkill();
+
+    void DellaySkill() => StartTimer(LightPart, 0f, 1f);
 
     protected override void OnDisable()
     {
