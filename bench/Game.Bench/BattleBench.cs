@@ -23,7 +23,13 @@ public static class BattleBench
 
     /// <summary>Measures the battle with hero 1, 2 or 3 against the first kind.</summary>
     public static void Run(int heroNumber = 1) =>
-        Measure($"battle: hero {heroNumber} vs {Enemies} Enemy1, scripted player", [EnemyKinds.Of(1)!], heroNumber, 3000);
+        Measure($"battle: hero {heroNumber} vs {Enemies} Enemy1, scripted player", [EnemyKinds.Of(1)!], heroNumber, LongWarmUp);
+
+    // A special pressed for one frame is lost while the hero attacks, so the presses land only when they
+    // fall in the player's rest: the second hero's first special first lands near frame 17,000. Each special's
+    // first landing makes its effects, and one landing on the whole crowd makes more hit sparks, numbers and
+    // sounds at once than the fight has needed before. Ten minutes of the fight grow the pool to that peak.
+    const int LongWarmUp = 36000;
 
     /// <summary>The first hero against the forty drawn in turn from every kind the table of kinds builds.</summary>
     public static void RunMixed()
@@ -34,7 +40,7 @@ public static class BattleBench
         // Seven kinds crowd the hero more than one does, and a special that lands on the crowd puts out more
         // sparks, numbers and hit sounds at once than ever before: the pool grows to that peak for ten
         // minutes of the fight.
-        Measure($"battle: hero 1 vs {Enemies} of every built kind ({built.Count}), scripted player", built.ToArray(), 1, 36000);
+        Measure($"battle: hero 1 vs {Enemies} of every built kind ({built.Count}), scripted player", built.ToArray(), 1, LongWarmUp);
     }
 
     // The long warm-up lets the pool grow to the most effects and sounds ever out at once.

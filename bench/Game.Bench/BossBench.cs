@@ -24,7 +24,10 @@ public static class BossBench
     public static void Run(int boss)
     {
         var player = new ScriptedPlayer();
-        FrameHarness.MeasureHost($"boss fight: hero 1 vs Boss{boss} and {Enemies} Enemy1, scripted player", Setup, warmupFrames: 6000, frames: 6000, perFrameInput: player.Drive);
+        // Ten minutes of the fight before measuring: the boss throws the crowd about, and now and then the hero
+        // strikes more of it at once than ever before; each such peak makes more hit sparks and numbers for
+        // the pool, and by then it has grown to what the fight needs.
+        FrameHarness.MeasureHost($"boss fight: hero 1 vs Boss{boss} and {Enemies} Enemy1, scripted player", Setup, warmupFrames: 36000, frames: 6000, perFrameInput: player.Drive);
 
         void Setup(HeadlessHost host)
         {

@@ -26,7 +26,9 @@ public static class MiniBossBench
         SceneObject strike = null!;
         int frame = 0;
 
-        FrameHarness.Measure("6 mini-bosses vs hero body", Build, perFrameInput: Drive);
+        // The warm-up lets every mini-boss go through each of its moves once, so the effects, bullets and
+        // sounds each move takes from the pool have been made before measuring.
+        FrameHarness.Measure("6 mini-bosses vs hero body", Build, warmupFrames: 3000, perFrameInput: Drive);
 
         void Build()
         {

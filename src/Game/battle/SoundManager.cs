@@ -163,7 +163,7 @@ public sealed class SoundManager : Component
     public void PlaySkill2_Char1() => OneShot(skillDragon);
     public void PlaySkill3_Char1() => OneShot(skillLava);
     public void PlaySkillBuffHealth_Char1() => OneShot(skillBloodSucking);
-    public void PlaySkill1_Char2() => StartRoutine(SkillIce_Char2());
+    public void PlaySkill1_Char2() => SkillIce_Char2();
     public void PlaySkill2_eart1_Char2() => OneShot(earthDame1_Char2);
     public void PlaySkill2_eart2_Char2() => OneShot(earthDame2_Char2);
     public void PlaySkill2_eart3_Char2() => OneShot(earthDame3_Char2);
@@ -198,11 +198,23 @@ public sealed class SoundManager : Component
     public void PlayAttackFireBall_Boss3() => OneShot(attackFireBall_boss3);
     public void PlayDie_Boss3() => OneShot(boss3_Die);
 
-    IEnumerator<Wait> SkillIce_Char2()
+    // The two halves of the ice field's sound follow the special on the engine's timers, which make
+    // nothing anew each time the special is used.
+    const int IceFirstHalf = 1, IceSecondHalf = 2;
+
+    void SkillIce_Char2() => StartTimer(IceFirstHalf, 0.14f);
+
+    protected override void OnTimerDue(int kind, float arg)
     {
-        yield return Wait.Seconds(0.14f);
-        OneShot(skillIce1_Char2);
-        yield return Wait.Seconds(1.16f);
-        OneShot(skillIce2_Char2);
+        switch (kind)
+        {
+            case IceFirstHalf:
+                OneShot(skillIce1_Char2);
+                StartTimer(IceSecondHalf, 1.16f);
+                break;
+            case IceSecondHalf:
+                OneShot(skillIce2_Char2);
+                break;
+        }
     }
 }

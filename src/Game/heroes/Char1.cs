@@ -87,11 +87,11 @@ public sealed class Char1 : CharControl
     protected override void StartShieldBuff()
     {
         SoundManager._sound?.PlaySkillBuffHealth_Char1();
-        StartRoutine(AddHp());
+        AddHp();
         RaiseBuffFlag(shield: true);
         allAnim?.Play("Buff_Char1");
         buffShield?.SetActive(true);
-        StartRoutine(InBuffShield());
+        InBuffShield();
         LowerBuffFlagAfterClip(shield: true);
     }
 
@@ -99,23 +99,68 @@ public sealed class Char1 : CharControl
     {
         // The damage buff shares the second hero's clip, played once on the manager's own source.
         PlayOnManagerSource(SoundManager._sound?.buffDame_Char2, nameof(SoundManager.buffDame_Char2));
-        StartRoutine(SkillCreasedame());
+        SkillCreasedame();
         RaiseBuffFlag(shield: false);
         allAnim?.Play("Buff_Char1");
         buffDame?.SetActive(true);
-        StartRoutine(InBuffDame());
+        InBuffDame();
         LowerBuffFlagAfterClip(shield: false);
     }
 
-    /// <summary>Eleven heals of 40 % of the missing health: eight half a second apart, then after 4.5 s and 5 s.</summary>
-    IEnumerator<Wait> AddHp()
+    // The buffs' delayed steps run on the engine's timers, which make nothing anew for each use.
+    const int HealDue = 1, HealAuraDue = 2, HealAuraOff = 3, CreaseDameEnds = 4, DameAuraDue = 5;
+
+    const float FirstHealDelay = 0.01f;
+    const int Heals = 11;
+
+    protected override void OnTimerDue(int kind, float arg)
     {
-        yield return Wait.Seconds(0.01f);
-        for (int i = 0; i < 11; i++)
+        switch (kind)
         {
-            if (HeroAlive) HealMissing(40f);
-            if (i == 10) break;
-            yield return Wait.Seconds(i < 8 ? 0.5f : i == 8 ? 4.5f : 5f);
+            case HealDue: Heal((int)arg); break;
+            case HealAuraDue:
+                buffShield?.SetActive(false);
+                BuffShield = HeroEffects.Place("Healing_Char2", spawnBuffShield, -7f);
+                DellayOffBuffShield(5.6f);
+                break;
+            case HealAuraOff:
+                if (SceneObject.Exists(BuffShield)) BuffShield!.SetActive(false);
+                break;
+            case CreaseDameEnds: damebuff_Char = 1f; break;
+            case DameAuraDue:
+                buffDame?.SetActive(false);
+                BuffDame = HeroEffects.Place("EfBuffDame", spawnBuffDame, -7f);
+                break;
+            default: base.OnTimerDue(kind, arg); break;
+        }
+    }
+
+    /// <summary>Eleven heals of 40 % of the missing health: eight half a second apart, then after 4.5 s and 5 s.</summary>
+    void AddHp() => StartTimer(HealDue, FirstHealDelay, 0f);
+
+    void InBuffShield() => StartTimer(HealAuraDue, 0.6f);
+
+    void DellayOffBuffShield(float timer) => StartTimer(HealAuraOff, timer);
+
+    void SkillCreasedame()
+    {
+        damebuff_Char = 1.5f;
+        StartTimer(CreaseDameEnds, 8f);
+    }
+
+    void InBuffDame() => StartTimer(DameAuraDue, 1.2f);
+
+    /// <summary>
+    /// Heal <paramref name="i"/> of eleven, each of 40 % of the missing health: eight half a second apart,
+    /// then after 4.5 s and 5 s; the aura goes with the last.
+    /// </summary>
+    void Heal(int i)
+    {
+        if (HeroAlive) HealMissing(40f);
+        if (i < Heals - 1)
+        {
+            StartTimer(HealDue, i < 8 ? 0.5f : i == 8 ? 4.5f : 5f, i + 1);
+            return;
         }
         if (HeroAlive) BuffShield?.SetActive(false);
     }
@@ -125,34 +170,6 @@ public sealed class Char1 : CharControl
         var bar = GameControler._gc?.healthBar;
         if (bar is null) return;
         currentHealth += (bar.maxValue - bar.value) * percent / 100f;
-    }
-
-    IEnumerator<Wait> InBuffShield()
-    {
-        yield return Wait.Seconds(0.6f);
-        buffShield?.SetActive(false);
-        BuffShield = HeroEffects.Place("Healing_Char2", spawnBuffShield, -7f);
-        StartRoutine(DellayOffBuffShield(5.6f));
-    }
-
-    IEnumerator<Wait> DellayOffBuffShield(float timer)
-    {
-        yield return Wait.Seconds(timer);
-        if (SceneObject.Exists(BuffShield)) BuffShield!.SetActive(false);
-    }
-
-    IEnumerator<Wait> SkillCreasedame()
-    {
-        damebuff_Char = 1.5f;
-        yield return Wait.Seconds(8f);
-        damebuff_Char = 1f;
-    }
-
-    IEnumerator<Wait> InBuffDame()
-    {
-        yield return Wait.Seconds(1.2f);
-        buffDame?.SetActive(false);
-        BuffDame = HeroEffects.Place("EfBuffDame", spawnBuffDame, -7f);
     }
 
     // ---------------- pickups and hits ----------------

@@ -90,7 +90,7 @@ public sealed class Char2 : CharControl
     {
         PlayOnManagerSource(SoundManager._sound?.invisible_Char2, nameof(SoundManager.invisible_Char2));
         chkInvisible = true;
-        StartRoutine(SkillInvisible());
+        SkillInvisible();
         RaiseBuffFlag(shield: true);
         allAnim?.Play("Char2Buff");
         EffBuff();
@@ -101,13 +101,40 @@ public sealed class Char2 : CharControl
     protected override void StartDameBuff()
     {
         PlayOnManagerSource(SoundManager._sound?.buffDame_Char2, nameof(SoundManager.buffDame_Char2));
-        StartRoutine(SkillUpDame());
+        SkillUpDame();
         RaiseBuffFlag(shield: false);
         allAnim?.Play("Char2Buff");
         EffBuff();
         LowerBuffFlagAfterClip(shield: false);
-        StartRoutine(InBuffDame());
-        StartRoutine(InBuffShield());
+        InBuffDame();
+        InBuffShield();
+    }
+
+    // Every buff starts a handful of delayed steps; they run on the engine's timers, which make nothing anew.
+    const int InvisibleEnds = 1, UpDameEnds = 2, BuffDameAuraDue = 3, BuffShieldAuraDue = 4, BuffShieldOff = 5, BuffDameOff = 6;
+
+    /// <summary>The wait before the buff's flash gives way to the two auras.</summary>
+    const float AuraDelay = 1.2f;
+
+    protected override void OnTimerDue(int kind, float arg)
+    {
+        switch (kind)
+        {
+            case InvisibleEnds: EndInvisible(); break;
+            case UpDameEnds:
+                reductionDame = 1f;
+                damebuff_Char = 1f;
+                break;
+            case BuffDameAuraDue: PlaceBuffDame(); break;
+            case BuffShieldAuraDue: PlaceBuffShield(); break;
+            case BuffShieldOff:
+                if (SceneObject.Exists(BuffShield)) BuffShield!.SetActive(false);
+                break;
+            case BuffDameOff:
+                if (SceneObject.Exists(BuffDame)) BuffDame!.SetActive(false);
+                break;
+            default: base.OnTimerDue(kind, arg); break;
+        }
     }
 
     /// <summary>The flash around the hero at a buff's start.</summary>
@@ -122,7 +149,7 @@ public sealed class Char2 : CharControl
     /// Out of reach for 10 s: no body box, no gravity, the shimmer, and ×1.5 damage unless the damage buff
     /// already raises it (the two never stack).
     /// </summary>
-    IEnumerator<Wait> SkillInvisible()
+    void SkillInvisible()
     {
         if (boxCharacter is not null) boxCharacter.Enabled = false;
         if (CharAnimCtrl.ca?.rid is { } rid)
@@ -132,7 +159,11 @@ public sealed class Char2 : CharControl
         }
         if (color is not null) color.Enabled = true;
         if (damebuff_Char <= 1f) dameinvisible = 1.5f;
-        yield return Wait.Seconds(InvisibleTime);
+        StartTimer(InvisibleEnds, InvisibleTime);
+    }
+
+    void EndInvisible()
+    {
         // A hero that fell meanwhile keeps lying without a body box until a revive stands it up.
         if (currentHealth > 0f)
         {
@@ -145,27 +176,27 @@ public sealed class Char2 : CharControl
     }
 
     /// <summary>×1.8 damage and ×0.85 damage taken for 15 s; it cancels the invisibility's ×1.5.</summary>
-    IEnumerator<Wait> SkillUpDame()
+    void SkillUpDame()
     {
         reductionDame = 0.85f;
         damebuff_Char = 1.8f;
         if (dameinvisible > 1f) dameinvisible = 1f;
-        yield return Wait.Seconds(BuffDameTime);
-        reductionDame = 1f;
-        damebuff_Char = 1f;
+        StartTimer(UpDameEnds, BuffDameTime);
     }
 
-    IEnumerator<Wait> InBuffDame()
+    void InBuffDame() => StartTimer(BuffDameAuraDue, AuraDelay);
+
+    void InBuffShield() => StartTimer(BuffShieldAuraDue, AuraDelay);
+
+    void PlaceBuffDame()
     {
-        yield return Wait.Seconds(1.2f);
         buffDame?.SetActive(false);
         BuffDame = HeroEffects.Place("EfBuffDame", spawnBuffDame, -7f);
-        StartRoutine(DellayOffBuffDame(BuffDameTime));
+        DellayOffBuffDame(BuffDameTime);
     }
 
-    IEnumerator<Wait> InBuffShield()
+    void PlaceBuffShield()
     {
-        yield return Wait.Seconds(1.2f);
         buffShield?.SetActive(false);
         var o = ObjectPooler.sharedInstance?.GetPooledObject("EfBuffShield");
         if (o is not null)
@@ -175,20 +206,12 @@ public sealed class Char2 : CharControl
             o.SetActive(true);
         }
         BuffShield = o;
-        StartRoutine(DellayOffBuffShield(BuffDameTime));
+        DellayOffBuffShield(BuffDameTime);
     }
 
-    IEnumerator<Wait> DellayOffBuffShield(float timer)
-    {
-        yield return Wait.Seconds(timer);
-        if (SceneObject.Exists(BuffShield)) BuffShield!.SetActive(false);
-    }
+    void DellayOffBuffShield(float timer) => StartTimer(BuffShieldOff, timer);
 
-    IEnumerator<Wait> DellayOffBuffDame(float timer)
-    {
-        yield return Wait.Seconds(timer);
-        if (SceneObject.Exists(BuffDame)) BuffDame!.SetActive(false);
-    }
+    void DellayOffBuffDame(float timer) => StartTimer(BuffDameOff, timer);
 
     // ---------------- pickups and hits ----------------
 

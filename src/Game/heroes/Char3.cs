@@ -86,16 +86,38 @@ public sealed class Char3 : CharControl
 
     protected override void BeforeSpecial(int which)
     {
-        if (which == 1) StartRoutine(Sound_Skill1_2());
+        if (which == 1) Sound_Skill1_2();
     }
 
     /// <summary>Four slashes heard 0.2 s apart under the first special.</summary>
-    IEnumerator<Wait> Sound_Skill1_2()
+    void Sound_Skill1_2() => StartTimer(SlashHeard, SlashGap, 1f);
+
+    // Her specials and buffs end on the engine's timers, which make nothing anew for each use.
+    const int SlashHeard = 1, UpDameEnds = 2, AntiDameEnds = 3;
+
+    /// <summary>Four slashes are heard this far apart under the first special.</summary>
+    const float SlashGap = 0.2f;
+    const int Slashes = 4;
+
+    protected override void OnTimerDue(int kind, float arg)
     {
-        for (int i = 0; i < 4; i++)
+        switch (kind)
         {
-            yield return Wait.Seconds(0.2f);
-            SoundManager._sound?.PlaySkill1_2_Char3();
+            case SlashHeard:
+                SoundManager._sound?.PlaySkill1_2_Char3();
+                // The argument counts the slashes heard so far.
+                if (arg < Slashes) StartTimer(SlashHeard, SlashGap, arg + 1f);
+                break;
+            case UpDameEnds:
+                damebuff_Char = 1f;
+                buffDame?.SetActive(false);
+                break;
+            case AntiDameEnds:
+                chkAntiDame_Char3 = false;
+                antiame_Char3 = 1f;
+                buffShield?.SetActive(false);
+                break;
+            default: base.OnTimerDue(kind, arg); break;
         }
     }
 
@@ -103,7 +125,7 @@ public sealed class Char3 : CharControl
     protected override void StartShieldBuff()
     {
         PlayOnManagerSource(SoundManager._sound?.buffDame_Char2, nameof(SoundManager.buffDame_Char2));
-        StartRoutine(SkillAntiDame());
+        SkillAntiDame();
         RaiseBuffFlag(shield: true);
         allAnim?.Play("Char3Buff");
         EffBuff();
@@ -115,7 +137,7 @@ public sealed class Char3 : CharControl
     protected override void StartDameBuff()
     {
         PlayOnManagerSource(SoundManager._sound?.invisible_Char2, nameof(SoundManager.invisible_Char2));
-        StartRoutine(SkillUpDame());
+        SkillUpDame();
         RaiseBuffFlag(shield: false);
         allAnim?.Play("Char3Buff");
         EffBuff();
@@ -126,24 +148,19 @@ public sealed class Char3 : CharControl
     public void EffBuff() => Efbuff?.SetActive(true);
 
     /// <summary>×2 damage for 8 s, paid with a quarter of the health the bar shows, so it never kills.</summary>
-    IEnumerator<Wait> SkillUpDame()
+    void SkillUpDame()
     {
         damebuff_Char = 2f;
         if (GameControler._gc?.healthBar is { } bar && bar.value > 0f) currentHealth -= bar.value * 25f / 100f;
-        yield return Wait.Seconds(BuffDameTime);
-        damebuff_Char = 1f;
-        buffDame?.SetActive(false);
+        StartTimer(UpDameEnds, BuffDameTime);
     }
 
     /// <summary>For 5 s the regular enemies' blows come back at them, cut to 0.4.</summary>
-    IEnumerator<Wait> SkillAntiDame()
+    void SkillAntiDame()
     {
         chkAntiDame_Char3 = true;
         antiame_Char3 = 0.4f;
-        yield return Wait.Seconds(ReflectTime);
-        chkAntiDame_Char3 = false;
-        antiame_Char3 = 1f;
-        buffShield?.SetActive(false);
+        StartTimer(AntiDameEnds, ReflectTime);
     }
 
     // ---------------- pickups and hits ----------------

@@ -284,11 +284,27 @@ public class CharControl : Component
     // routine each time would be made anew. Heroes number their own timers from 1.
     protected const int ComboStepDue = 0;
 
+    // The shared ends of specials, buffs and pickups come on it too, below 0, out of the heroes' way.
+    const int Special1Ends = -1, Special2Ends = -2, Special3Ends = -3, ShieldBuffEnds = -4, DameBuffEnds = -5,
+        ItemSp3Ends = -6, ItemSp4Ends = -7;
+
     protected override void OnTimerDue(int kind, float arg)
     {
-        if (kind != ComboStepDue || !HeroAlive) return;
-        EndAnim();
-        run = true;
+        switch (kind)
+        {
+            case ComboStepDue:
+                if (!HeroAlive) return;
+                EndAnim();
+                run = true;
+                break;
+            case Special1Ends: chkSpecial1 = false; break;
+            case Special2Ends: chkSpecial2 = false; break;
+            case Special3Ends: chkSpecial3 = false; break;
+            case ShieldBuffEnds: chkBuffShield = false; break;
+            case DameBuffEnds: chkBuffDame = false; break;
+            case ItemSp3Ends: creaseDameItemSp = 1f; break;
+            case ItemSp4Ends: reducetionDameItemSp = 1f; break;
+        }
     }
 
     /// <summary>Plays the next queued combo step with a lunge, or ends the combo.</summary>
@@ -343,9 +359,9 @@ public class CharControl : Component
         var length = ClipLength(Kit.clips[which - 1]);
         switch (which)
         {
-            case 1: StartRoutine(DelaySpKill1(length)); break;
-            case 2: StartRoutine(DelaySpKill2(length)); break;
-            default: StartRoutine(DelaySpKill3(length)); break;
+            case 1: DelaySpKill1(length); break;
+            case 2: DelaySpKill2(length); break;
+            default: DelaySpKill3(length); break;
         }
     }
 
@@ -370,10 +386,26 @@ public class CharControl : Component
     protected void LowerBuffFlagAfterClip(bool shield)
     {
         var length = ClipLength(Kit.clips[shield ? 3 : 4]);
-        StartRoutine(shield ? DelayBuffShield(length) : DelayBuffDame(length));
+        if (shield) DelayBuffShield(length);
+        else DelayBuffDame(length);
     }
 
     protected float ClipLength(int clip) => allAnim?.ClipLength(clip) ?? 0f;
+
+    /// <summary>Clears <see cref="chkSpecial1"/> after <paramref name="time"/> seconds.</summary>
+    protected void DelaySpKill1(float time) => StartTimer(Special1Ends, time);
+
+    /// <summary>Clears <see cref="chkSpecial2"/> after <paramref name="time"/> seconds.</summary>
+    protected void DelaySpKill2(float time) => StartTimer(Special2Ends, time);
+
+    /// <summary>Clears <see cref="chkSpecial3"/> after <paramref name="time"/> seconds.</summary>
+    protected void DelaySpKill3(float time) => StartTimer(Special3Ends, time);
+
+    /// <summary>Clears <see cref="chkBuffShield"/> after <paramref name="time"/> seconds.</summary>
+    protected void DelayBuffShield(float time) => StartTimer(ShieldBuffEnds, time);
+
+    /// <summary>Clears <see cref="chkBuffDame"/> after <paramref name="time"/> seconds.</summary>
+    protected void DelayBuffDame(float time) => StartTimer(DameBuffEnds, time);
 
     protected static void CountSkill()
     {
@@ -385,36 +417,6 @@ public class CharControl : Component
         if (image is null) return;
         image.raycastTarget = false;
         image.fillAmount = 0f;
-    }
-
-    protected IEnumerator<Wait> DelaySpKill1(float time)
-    {
-        yield return Wait.Seconds(time);
-        chkSpecial1 = false;
-    }
-
-    protected IEnumerator<Wait> DelaySpKill2(float time)
-    {
-        yield return Wait.Seconds(time);
-        chkSpecial2 = false;
-    }
-
-    protected IEnumerator<Wait> DelaySpKill3(float time)
-    {
-        yield return Wait.Seconds(time);
-        chkSpecial3 = false;
-    }
-
-    protected IEnumerator<Wait> DelayBuffShield(float time)
-    {
-        yield return Wait.Seconds(time);
-        chkBuffShield = false;
-    }
-
-    protected IEnumerator<Wait> DelayBuffDame(float time)
-    {
-        yield return Wait.Seconds(time);
-        chkBuffDame = false;
     }
 
     /// <summary>Plays a clip of the sound manager once on its own source, by its field or else by name.</summary>
@@ -465,11 +467,11 @@ public class CharControl : Component
             case "ItemSp2": if (Info is { } i2) i2.exp += 200; break;
             case "ItemSp3":
                 creaseDameItemSp = 1.2f;
-                StartRoutine(DellayOffItemSp3());
+                DellayOffItemSp3();
                 break;
             case "ItemSp4":
                 reducetionDameItemSp = 0.85f;
-                StartRoutine(DellayOffItemSp4());
+                DellayOffItemSp4();
                 break;
             case "ItemSp5":
                 if (GameControler._gc?.healthBar is { } bar)
@@ -481,17 +483,12 @@ public class CharControl : Component
         o.SetActive(false);
     }
 
-    protected IEnumerator<Wait> DellayOffItemSp3()
-    {
-        yield return Wait.Seconds(10f);
-        creaseDameItemSp = 1f;
-    }
+    /// <summary>How long the damage and the armour pickups last.</summary>
+    const float ItemSpTime = 10f;
 
-    protected IEnumerator<Wait> DellayOffItemSp4()
-    {
-        yield return Wait.Seconds(10f);
-        reducetionDameItemSp = 1f;
-    }
+    protected void DellayOffItemSp3() => StartTimer(ItemSp3Ends, ItemSpTime);
+
+    protected void DellayOffItemSp4() => StartTimer(ItemSp4Ends, ItemSpTime);
 
     /// <summary>Whether the hero's own intake lets every bullet pass just now (the third hero's reflection).</summary>
     protected virtual bool IgnoresOwnIntake => false;

@@ -25,15 +25,8 @@ public static class PhysicsWorld
     static List<ContactPair> found = new();
     static readonly List<ContactPair> ends = new();
     static readonly List<ContactPair> begins = new();
-    static readonly Dictionary<RigidBody, BodyScratch> scratch = new();
     static int colliderIds;
     static bool dispatching;
-
-    sealed class BodyScratch
-    {
-        public float lowestSolid, lowestAny;
-        public Vector2 shift;
-    }
 
     public static Vector2 Gravity = new(0f, -9.81f);
 
@@ -70,22 +63,12 @@ public static class PhysicsWorld
         bodies.Add(b);
     }
 
-    /// <summary>
-    /// Takes a disabled body out of the step. Its scratch is kept: pooled objects that carry a body (hit boxes,
-    /// bullets) are switched off and on all battle long, and each return would otherwise make a new one.
-    /// </summary>
+    /// <summary>Takes a disabled body out of the step; its working values stay on the body for its next return.</summary>
     internal static void Unregister(RigidBody b)
     {
         if (!b.registered) return;
         b.registered = false;
         bodies.Remove(b);
-    }
-
-    /// <summary>Takes a destroyed body out for good, with its scratch.</summary>
-    internal static void Forget(RigidBody b)
-    {
-        Unregister(b);
-        scratch.Remove(b);
     }
 
     internal static void Register(Collider c)
@@ -123,22 +106,11 @@ public static class PhysicsWorld
         found.Clear();
         ends.Clear();
         begins.Clear();
-        scratch.Clear();
         Gravity = new Vector2(0f, -9.81f);
         QueriesHitTriggers = true;
         HasGround = false;
         GroundY = 0f;
         dispatching = false;
-    }
-
-    static BodyScratch ScratchOf(RigidBody b)
-    {
-        if (!scratch.TryGetValue(b, out var s))
-        {
-            s = new BodyScratch();
-            scratch[b] = s;
-        }
-        return s;
     }
 
     static bool Simulated(RigidBody? b) => b is not null && b.Kind == BodyKind.Dynamic && b.IsActiveAndEnabled;
@@ -148,9 +120,8 @@ public static class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            var s = ScratchOf(b);
-            s.lowestSolid = s.lowestAny = float.PositiveInfinity;
-            s.shift = Vector2.Zero;
+            b.lowestSolid = b.lowestAny = float.PositiveInfinity;
+            b.shift = Vector2.Zero;
             if (!Simulated(b)) { b.pendingForce = Vector2.Zero; continue; }
             b.Velocity += Gravity * (b.GravityScale * dt) + b.pendingForce * (dt / b.Mass);
             b.pendingForce = Vector2.Zero;
@@ -169,7 +140,7 @@ public static class PhysicsWorld
             c.UpdateWorldShape();
             if (!c.IsTrigger && (c.body is null || c.body.Kind == BodyKind.Static)) staticSolids.Add(c);
             if (!Simulated(c.body)) continue;
-            var s = ScratchOf(c.body!);
+            var s = c.body!;
             if (!c.IsTrigger) dynamicSolids.Add(c);
             if (c.body!.Feet is Collider feet && feet.registered)
             {
@@ -186,13 +157,12 @@ public static class PhysicsWorld
             {
                 var b = bodies[i];
                 if (!Simulated(b)) continue;
-                var s = ScratchOf(b);
                 // A body with no solid shape stands on its triggers, and one with no shape at all on its origin.
-                var lowest = float.IsFinite(s.lowestSolid) ? s.lowestSolid
-                    : float.IsFinite(s.lowestAny) ? s.lowestAny : b.Transform.Position.Y;
+                var lowest = float.IsFinite(b.lowestSolid) ? b.lowestSolid
+                    : float.IsFinite(b.lowestAny) ? b.lowestAny : b.Transform.Position.Y;
                 if (lowest > GroundY + Skin) continue;
                 var push = GroundY - lowest;
-                if (push > 0) Shift(b, s, new Vector2(0, push));
+                if (push > 0) Shift(b, new Vector2(0, push));
                 if (b.Velocity.Y < 0) b.Velocity.Y = 0;
                 b.Grounded = true;
             }
@@ -204,13 +174,12 @@ public static class PhysicsWorld
         {
             var d = dynamicSolids[i];
             var b = d.body!;
-            var s = ScratchOf(b);
             for (int j = 0; j < staticSolids.Count; j++)
             {
                 var st = staticSolids[j];
                 if (!PhysicsLayers.Collides(d.Object.Layer, st.Object.Layer)) continue;
-                var dmin = d.min + s.shift;
-                var dmax = d.max + s.shift;
+                var dmin = d.min + b.shift;
+                var dmax = d.max + b.shift;
                 var ox = MathF.Min(dmax.X, st.max.X) - MathF.Max(dmin.X, st.min.X);
                 var oy = MathF.Min(dmax.Y, st.max.Y) - MathF.Max(dmin.Y, st.min.Y);
                 if (ox < -Skin || oy < -Skin) continue;
@@ -229,14 +198,14 @@ public static class PhysicsWorld
                 if (oy <= ox)
                 {
                     var up = dc.Y >= sc.Y;
-                    Shift(b, s, new Vector2(0, up ? oy : -oy));
+                    Shift(b, new Vector2(0, up ? oy : -oy));
                     if (up) { if (b.Velocity.Y < 0) b.Velocity.Y = 0; b.Grounded = true; }
                     else if (b.Velocity.Y > 0) b.Velocity.Y = 0;
                 }
                 else
                 {
                     var right = dc.X >= sc.X;
-                    Shift(b, s, new Vector2(right ? ox : -ox, 0));
+                    Shift(b, new Vector2(right ? ox : -ox, 0));
                     if (right ? b.Velocity.X < 0 : b.Velocity.X > 0) b.Velocity.X = 0;
                 }
             }
@@ -247,7 +216,7 @@ public static class PhysicsWorld
         {
             var c = colliders[i];
             if (!Simulated(c.body)) continue;
-            var shift = ScratchOf(c.body!).shift;
+            var shift = c.body!.shift;
             if (shift == Vector2.Zero) continue;
             for (int k = 0; k < c.worldCount; k++) c.worldPoints[k] += shift;
             c.worldCentre += shift;
@@ -268,9 +237,9 @@ public static class PhysicsWorld
         }
     }
 
-    static void Shift(RigidBody b, BodyScratch s, Vector2 delta)
+    static void Shift(RigidBody b, Vector2 delta)
     {
-        s.shift += delta;
+        b.shift += delta;
         var p = b.Transform.Position;
         b.Transform.Position = new Vector3(p.X + delta.X, p.Y + delta.Y, p.Z);
     }

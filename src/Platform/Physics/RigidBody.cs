@@ -40,6 +40,11 @@ public sealed class RigidBody : Component
     internal Vector2 pendingForce;
     internal bool registered;
 
+    // The step's working values, kept on the body rather than in a table beside it: a table entry made anew
+    // each time a pooled body is switched back on was the one allocation of a steady fight.
+    internal float lowestSolid, lowestAny;
+    internal Vector2 shift;
+
     /// <summary>Mass in the units of the forces; never below a tiny positive value.</summary>
     public float Mass
     {
@@ -76,7 +81,7 @@ public sealed class RigidBody : Component
         PhysicsWorld.Unregister(this);
     }
 
-    protected override void OnDestroy() => PhysicsWorld.Forget(this);
+    protected override void OnDestroy() => PhysicsWorld.Unregister(this);
 
     protected override void AfterCopy()
     {

@@ -78,6 +78,33 @@ public class SoundManagerTests
     }
 
     [Fact]
+    public void The_ice_fields_two_halves_follow_its_special_and_a_deactivation_cuts_what_is_left()
+    {
+        Make(0, 0);
+        sm.LoadClips();
+        int First() => AudioSystem.CountStarted(nameof(SoundManager.skillIce1_Char2));
+        int Second() => AudioSystem.CountStarted(nameof(SoundManager.skillIce2_Char2));
+        var (first, second) = (First(), Second());
+        sm.PlaySkill1_Char2();
+        host.Step();
+        Assert.Equal(first, First());
+        host.Step();
+        Assert.Equal(first + 1, First());
+        host.Step(10);
+        Assert.Equal(second, Second());
+        host.Step(2);
+        Assert.Equal(second + 1, Second());
+
+        sm.PlaySkill1_Char2();
+        host.Step(3);
+        Assert.Equal(first + 2, First());
+        sm.Object.SetActive(false);
+        sm.Object.SetActive(true);
+        host.StepSeconds(2f);
+        Assert.Equal(second + 1, Second());
+    }
+
+    [Fact]
     public void Sounds_without_a_pool_or_a_clip_play_nothing_and_do_not_fail()
     {
         host.Build(() =>

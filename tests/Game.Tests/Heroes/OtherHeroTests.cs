@@ -3,7 +3,9 @@ using Game.Battle;
 using Game.Data;
 using Game.Heroes;
 using Game.Menus;
+using Game.Scenes;
 using Platform;
+using Platform.Audio;
 using Platform.Input;
 using Platform.Physics;
 using Xunit;
@@ -450,6 +452,51 @@ public class ThirdHeroTests
         Assert.False(h.buffShield.ActiveSelf);
         Hits.Hit(s, "BulletEnemy2");
         Assert.Equal(980f, h.currentHealth);
+    }
+
+    /// <summary>Her scene with the battle's sound manager and its pooled sounds.</summary>
+    static HeroScene WithSounds()
+    {
+        var s = Scene();
+        var o = new SceneObject("Sound");
+        var sm = o.AddComponent(new SoundManager { au = o.AddComponent(new AudioSource()) });
+        BattleTemplates.AddSounds(sm, s.pool);
+        s.Step();
+        return s;
+    }
+
+    static int SlashesHeard() => AudioSystem.CountStarted("skill1_2_Char3");
+
+    [Fact]
+    public void Four_slashes_are_heard_a_fifth_of_a_second_apart_under_her_first_special()
+    {
+        var s = WithSounds();
+        var before = SlashesHeard();
+        Press(s, "SpecialKill1");
+        s.Seconds(0.1f);
+        Assert.Equal(before, SlashesHeard());
+        for (int i = 1; i <= 4; i++)
+        {
+            s.Seconds(0.2f);
+            Assert.Equal(before + i, SlashesHeard());
+        }
+        s.Seconds(1f);
+        Assert.Equal(before + 4, SlashesHeard());
+    }
+
+    [Fact]
+    public void Her_slashes_still_to_come_are_not_heard_once_she_leaves_the_field()
+    {
+        var s = WithSounds();
+        var before = SlashesHeard();
+        Press(s, "SpecialKill1");
+        s.Seconds(0.3f);
+        Assert.Equal(before + 1, SlashesHeard());
+        s.hero3.Object.SetActive(false);
+        s.Seconds(0.1f);
+        s.hero3.Object.SetActive(true);
+        s.Seconds(1f);
+        Assert.Equal(before + 1, SlashesHeard());
     }
 
     /// <summary>Her battle with a real director on a campaign that cannot be won meanwhile.</summary>
