@@ -23,7 +23,13 @@ public static class EnemyBench
     public static void Run() => Run(["Enemy1"], $"{Enemies} Enemy1 vs hero body");
 
     /// <summary>The same field with the forty drawn from every built kind in turn.</summary>
-    public static void RunMixed() => Run(["Enemy1", "Enemy3", "Enemy4", "Enemy5", "Enemy6", "Enemy8", "Enemy12"], $"{Enemies} of every built kind vs hero body");
+    /// <summary>Forty of every kind in the table of kinds, the shooters' bullets and the casters' bursts in flight.</summary>
+    public static void RunMixed()
+    {
+        var tags = new string[EnemyKinds.Count];
+        for (int i = 0; i < tags.Length; i++) tags[i] = EnemyKinds.Of(i + 1)!.tag;
+        Run(tags, $"{Enemies} of every kind ({tags.Length}) vs hero body");
+    }
 
     static void Run(string[] kinds, string name)
     {

@@ -17,7 +17,6 @@ public static class Program
         UiBench.Run();
         PhysicsAnimationBench.Run();
         EnemyBench.Run();
-        ShooterKindsBench.Run();
         EnemyBench.RunMixed();
         MiniBossBench.Run();
         BattleBench.Run();

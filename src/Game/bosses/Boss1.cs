@@ -26,6 +26,9 @@ public class Boss1 : BossController
 
     const int Mix = 0, Slash = 1, At1 = 2, SkillSound = 3, At2 = 4;
 
+    // The last eruption he raised: its pillars still strike, so it goes with him if he falls.
+    SceneObject? eruption;
+
     public new static void Reset() => b1 = null;
 
     protected override string Name => "Hermod";
@@ -91,7 +94,7 @@ public class Boss1 : BossController
             case SkillSound: SoundManager._sound?.PlaySkill_Boss2(); break;
             case At2:
                 if (spawnAt2 is not null)
-                    Place("EffAt1Boss1", spawnAt2.Position + (FacesLeft ? System.Numerics.Vector3.Zero : new System.Numerics.Vector3(3f, 0f, 0f)), System.Numerics.Vector3.One);
+                    eruption = Place("EffAt1Boss1", spawnAt2.Position + (FacesLeft ? System.Numerics.Vector3.Zero : new System.Numerics.Vector3(3f, 0f, 0f)), System.Numerics.Vector3.One);
                 ShakeCamera(1f, 0.6f);
                 break;
         }
@@ -100,6 +103,13 @@ public class Boss1 : BossController
     protected override void OnAttackEnd() => boxAt1?.SetActive(false);
 
     protected override void OnDeath() => glowBoss?.SetActive(false);
+
+    protected override void PutBlowsAway()
+    {
+        boxAt1?.SetActive(false);
+        slashBoss?.SetActive(false);
+        if (eruption is not null && eruption.ActiveSelf) eruption.SetActive(false);
+    }
 
     protected override void OnDissolved()
     {

@@ -159,6 +159,13 @@ public class Boss2 : BossController
         }
     }
 
+    protected override void PutBlowsAway()
+    {
+        boxSword_Boss2?.SetActive(false);
+        boxHeadPet_Boss2?.SetActive(false);
+        efSkillGore?.SetActive(false);
+    }
+
     protected override void OnDeath()
     {
         SoundManager._sound?.PlayDie_Boss1();

@@ -147,5 +147,12 @@ public class Boss3 : BossController
 
     protected override void OnDeath() => SoundManager._sound?.PlayDie_Boss3();
 
+    protected override void PutBlowsAway()
+    {
+        boxSkill1_left?.SetActive(false);
+        boxSkill1_right?.SetActive(false);
+        if (boxAt_Normal is not null) boxAt_Normal.Enabled = false;
+    }
+
     protected override void OnDissolved() => LeaveTheField();
 }

@@ -87,10 +87,16 @@ public class BossController : Component
     /// <summary>At the death: the death sound and the glows going out.</summary>
     protected virtual void OnDeath() { }
 
+    /// <summary>
+    /// At the death: every hit box and blow of the boss goes away at once, so a boss that falls mid-attack
+    /// can never hurt the hero afterwards (its delayed steps, which would light them, wait on it being alive).
+    /// </summary>
+    protected virtual void PutBlowsAway() { }
+
     /// <summary>Once the die animation has played: the dissolve, and in campaign and survival the bar and the boss gone.</summary>
     protected virtual void OnDissolved() { }
 
-    /// <summary>A step of the boss's own, numbered from 0.</summary>
+    /// <summary>A step of the boss's own, numbered from 0; a fallen boss's steps never come.</summary>
     protected virtual void OnBossTimer(int kind, float arg) { }
 
     // ---- state ----
@@ -261,7 +267,9 @@ public class BossController : Component
                 break;
             case IceHit: DameIce(); break;
             case Dissolved: OnDissolved(); break;
-            default: OnBossTimer(kind, arg); break;
+            default:
+                if (Alive) OnBossTimer(kind, arg);
+                break;
         }
     }
 
@@ -396,6 +404,7 @@ public class BossController : Component
             rid2d.GravityScale = 0f;
         }
         if (BodyBox is not null) BodyBox.Enabled = false;
+        PutBlowsAway();
         PlayOnce(DieAnimation);
         if (sec is not null && MenuController.mode == 3)
         {

@@ -326,6 +326,45 @@ public sealed class BossTests : IDisposable
         Assert.False(boss.checkAt);
     }
 
+    [Fact]
+    public void A_boss_that_falls_mid_attack_puts_every_blow_away_and_lights_no_more()
+    {
+        // Hermod falls between his slash's box (1 s) and its end.
+        var hermod = (Boss1)Spawn(1);
+        hermod.BeginAttack(0);
+        battle.host.StepSeconds(1.05f);
+        Assert.True(hermod.boxAt1!.ActiveSelf);
+        bar.value = 1f;
+        hermod.TakeHit("Char1");
+        Assert.False(hermod.boxAt1.ActiveSelf);
+        Assert.False(hermod.slashBoss!.ActiveSelf);
+        hermod.Object.SetActive(false);
+
+        // Njord falls in his charge, with his wolf's jaws open.
+        var njord = (Boss2)Spawn(2);
+        var rig = njord.allAnimBoss!;
+        njord.BeginAttack(3);
+        battle.host.StepSeconds(rig.Duration(njord.jump_backward) + rig.Duration(njord.specialAt_1) + 0.15f);
+        Assert.True(njord.boxHeadPet_Boss2!.ActiveSelf);
+        bar.value = 1f;
+        njord.TakeHit("Char1");
+        Assert.False(njord.boxHeadPet_Boss2.ActiveSelf);
+        Assert.False(njord.efSkillGore!.ActiveSelf);
+        njord.Object.SetActive(false);
+
+        // Balder falls between raising his fire ball and its landing: it never lands.
+        var balder = (Boss3)Spawn(3);
+        balder.BeginAttack(1);
+        battle.host.StepSeconds(0.3f + 0.2f);
+        bar.value = 1f;
+        balder.TakeHit("Char1");
+        battle.host.StepSeconds(1f);
+        Assert.Equal(0, Active("Skill1_1Boss3"));
+        Assert.False(balder.boxSkill1_left!.ActiveSelf);
+        Assert.False(balder.boxSkill1_right!.ActiveSelf);
+        Assert.False(balder.boxAt_Normal!.Enabled);
+    }
+
     [Theory]
     [InlineData(typeof(AttackBoss1), 800f)]
     [InlineData(typeof(Attack2Boss1), 1000f)]
