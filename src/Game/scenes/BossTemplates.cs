@@ -111,6 +111,23 @@ public static class BossTemplates
         return f;
     }
 
+    /// <summary>Hands a mini-boss the parts every mini-boss has and puts it on its template.</summary>
+    static T Wire<T>(Frame f, T boss) where T : MiniBossControl
+    {
+        boss.animMiniBoss = f.rig;
+        boss.rid2d = f.body;
+        boss.box = f.box;
+        boss.adventAnimation = "xuat_hien";
+        boss.idleAnimation = "idle";
+        boss.sightStart = f.sightStart;
+        boss.sightEndLeft = f.sightEndLeft;
+        boss.sightEndRight = f.sightEndRight;
+        boss.sightAtkLeft = f.sightAtkLeft;
+        boss.sightAtkRight = f.sightAtkRight;
+        boss.spawnHit = f.spawnHit;
+        return f.root.AddComponent(boss);
+    }
+
     static Transform SightMarker(SceneObject root, string name, float x)
     {
         var o = new SceneObject(name, root);
@@ -157,20 +174,9 @@ public static class BossTemplates
         var f = Build(1, MiniBoss1Reach, MiniBoss1Health, new Vector2(1.5f, 2.7f));
         var shape = Blow(f.attack, MiniBoss1Reach, 0.1f, 2.2f);
         var hitBox = f.attack.AddComponent(new BoxMiniBoss1());
-        var boss = f.root.AddComponent(new MiniBoss1
+        var boss = Wire(f, new MiniBoss1
         {
-            animMiniBoss = f.rig,
-            rid2d = f.body,
-            box = f.box,
-            adventAnimation = "xuat_hien",
-            idleAnimation = "idle",
-            sightStart = f.sightStart,
-            sightEndLeft = f.sightEndLeft,
-            sightEndRight = f.sightEndRight,
-            sightAtkLeft = f.sightAtkLeft,
-            sightAtkRight = f.sightAtkRight,
             boxAttack = shape,
-            spawnHit = f.spawnHit,
             healthMnBo1 = f.slider,
             healthMiniBoss1 = f.bar,
             effMiniBoss1 = f.aura,
@@ -185,20 +191,9 @@ public static class BossTemplates
         var f = Build(2, MiniBoss2Reach, MiniBoss2Health, new Vector2(1.2f, 2.5f));
         var shape = Blow(f.attack, MiniBoss2Reach, 0.1f, 2.0f);
         var hitBox = f.attack.AddComponent(new BoxMiniBoss2());
-        var boss = f.root.AddComponent(new MiniBoss2
+        var boss = Wire(f, new MiniBoss2
         {
-            animMiniBoss = f.rig,
-            rid2d = f.body,
-            box = f.box,
-            adventAnimation = "xuat_hien",
-            idleAnimation = "idle",
-            sightStart = f.sightStart,
-            sightEndLeft = f.sightEndLeft,
-            sightEndRight = f.sightEndRight,
-            sightAtkLeft = f.sightAtkLeft,
-            sightAtkRight = f.sightAtkRight,
             boxAttack = shape,
-            spawnHit = f.spawnHit,
             healthMnBo2 = f.slider,
             healthMiniBoss2 = f.bar,
             effMiniBoss2 = f.aura,
@@ -214,20 +209,9 @@ public static class BossTemplates
         var f = Build(3, MiniBoss3Reach, MiniBoss3Health, new Vector2(1.1f, 2.6f));
         var shape = f.attack.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2f * MiniBoss3Reach, 2.0f), Offset = new Vector2(0f, 1.1f) });
         var hitBox = f.attack.AddComponent(new BoxMiniBoss3());
-        var boss = f.root.AddComponent(new MiniBoss3
+        var boss = Wire(f, new MiniBoss3
         {
-            animMiniBoss = f.rig,
-            rid2d = f.body,
-            box = f.box,
-            adventAnimation = "xuat_hien",
-            idleAnimation = "idle",
-            sightStart = f.sightStart,
-            sightEndLeft = f.sightEndLeft,
-            sightEndRight = f.sightEndRight,
-            sightAtkLeft = f.sightAtkLeft,
-            sightAtkRight = f.sightAtkRight,
             boxAttack = shape,
-            spawnHit = f.spawnHit,
             healthMnBo3 = f.slider,
             healthMiniBoss3 = f.bar,
             effMiniBoss3 = f.aura,
@@ -247,20 +231,9 @@ public static class BossTemplates
         spawnLeft.Transform.LocalPosition = new Vector3(-0.7f, 2.2f, 0f);
         var spawnRight = new SceneObject("SpawnRight", f.root);
         spawnRight.Transform.LocalPosition = new Vector3(0.7f, 2.2f, 0f);
-        var boss = f.root.AddComponent(new MiniBoss4
+        var boss = Wire(f, new MiniBoss4
         {
-            animMiniBoss = f.rig,
-            rid2d = f.body,
-            box = f.box,
-            adventAnimation = "xuat_hien",
-            idleAnimation = "idle",
-            sightStart = f.sightStart,
-            sightEndLeft = f.sightEndLeft,
-            sightEndRight = f.sightEndRight,
-            sightAtkLeft = f.sightAtkLeft,
-            sightAtkRight = f.sightAtkRight,
             boxAt1 = shape,
-            spawnHit = f.spawnHit,
             spawnLeft = spawnLeft.Transform,
             spawnRight = spawnRight.Transform,
             healthMnBo4 = f.slider,
@@ -293,20 +266,9 @@ public static class BossTemplates
         var f = Build(5, MiniBoss5Reach, MiniBoss5Health, new Vector2(1.3f, 2.7f));
         var shape = Blow(f.attack, MiniBoss5Reach, 0.1f, 2.3f);
         var hitBox = f.attack.AddComponent(new BoxMiniBoss5());
-        var boss = f.root.AddComponent(new MiniBoss5
+        var boss = Wire(f, new MiniBoss5
         {
-            animMiniBoss = f.rig,
-            rid2d = f.body,
-            box = f.box,
-            adventAnimation = "xuat_hien",
-            idleAnimation = "idle",
-            sightStart = f.sightStart,
-            sightEndLeft = f.sightEndLeft,
-            sightEndRight = f.sightEndRight,
-            sightAtkLeft = f.sightAtkLeft,
-            sightAtkRight = f.sightAtkRight,
             boxAttack = shape,
-            spawnHit = f.spawnHit,
             healthMnBo5 = f.slider,
             healthMiniBoss5 = f.bar,
             effMiniBoss5 = f.aura,
@@ -321,20 +283,9 @@ public static class BossTemplates
         var f = Build(6, MiniBoss6Reach, MiniBoss6Health, new Vector2(1.3f, 2.95f));
         var shape = f.attack.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2f * MiniBoss6Reach, 2.2f), Offset = new Vector2(0f, 1.2f) });
         var hitBox = f.attack.AddComponent(new BoxMiniBoss6());
-        var boss = f.root.AddComponent(new MiniBoss6
+        var boss = Wire(f, new MiniBoss6
         {
-            animMiniBoss = f.rig,
-            rid2d = f.body,
-            box = f.box,
-            adventAnimation = "xuat_hien",
-            idleAnimation = "idle",
-            sightStart = f.sightStart,
-            sightEndLeft = f.sightEndLeft,
-            sightEndRight = f.sightEndRight,
-            sightAtkLeft = f.sightAtkLeft,
-            sightAtkRight = f.sightAtkRight,
             boxAttack = shape,
-            spawnHit = f.spawnHit,
             healthMnBo6 = f.slider,
             healthMiniBoss6 = f.bar,
             effMiniBoss6 = f.aura,
