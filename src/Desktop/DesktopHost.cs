@@ -116,7 +116,6 @@ public sealed class DesktopHost : IDisposable
         profiler?.MarkStart("font", Stopwatch.GetTimestamp());
         ui = new UiRenderer(font);
         var pictures = new DownloadedPictures();
-        ItemIcons.DrawAll();
         audio.Start();
         world.Prepare();
         profiler?.MarkStart("audio+shader", Stopwatch.GetTimestamp());
@@ -248,7 +247,13 @@ public sealed class DesktopHost : IDisposable
             }
 
             frames++;
-            if (frames == 1) Log.Info("the first frame is on screen");
+            if (frames == 1)
+            {
+                Log.Info("the first frame is on screen");
+                // The item pictures are first seen in a menu panel or a reward, never on the first screen:
+                // painting them (a fifth of a second on a software renderer) waits until that screen is up.
+                ItemIcons.DrawAll();
+            }
             if (options.SmokeFrames is int n && frames >= n)
             {
                 if (options.ScreenshotPath is not null && !WriteScreenshot(target, options.ScreenshotPath)) return 4;
