@@ -1,6 +1,7 @@
 using Game.Data;
 using Platform;
 using Platform.UI;
+using static Game.Menus.MenuUi;
 
 namespace Game.Menus;
 
@@ -66,8 +67,4 @@ public class BouderArchivment : Component
         Show(doneObj, true);
     }
 
-    static void Show(SceneObject? o, bool on)
-    {
-        if (SceneObject.Exists(o)) o!.SetActive(on);
-    }
 }

@@ -1,6 +1,7 @@
 using Game.Data;
 using Platform;
 using Platform.UI;
+using static Game.Menus.MenuUi;
 
 namespace Game.Menus;
 
@@ -42,8 +43,4 @@ public class BouderDailyGift : Component
         Show(todayObj, index == today);
     }
 
-    static void Show(SceneObject? o, bool on)
-    {
-        if (SceneObject.Exists(o)) o!.SetActive(on);
-    }
 }

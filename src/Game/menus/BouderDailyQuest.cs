@@ -1,6 +1,7 @@
 using Game.Data;
 using Platform;
 using Platform.UI;
+using static Game.Menus.MenuUi;
 
 namespace Game.Menus;
 
@@ -86,8 +87,4 @@ public class BouderDailyQuest : Component
         if (DataString.totaldailyquestdone > 4 && mc?.btnget2Diamond is { } bonus) bonus.interactable = true;
     }
 
-    static void Show(SceneObject? o, bool on)
-    {
-        if (SceneObject.Exists(o)) o!.SetActive(on);
-    }
 }

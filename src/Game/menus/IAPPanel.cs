@@ -1,6 +1,7 @@
 using Game.Data;
 using Platform;
 using Platform.UI;
+using static Game.Menus.MenuUi;
 
 namespace Game.Menus;
 
@@ -27,13 +28,6 @@ public class IAPPanel : MenuPanel
 
     /// <summary>What the diamond packs of tab 1 say, since no real money is taken in this game.</summary>
     public const string NoRealPurchases = "DIAMOND PACKS ARE NOT SOLD IN THIS VERSION";
-
-    static void Click() => SoundController.PlaySound(SoundController.soundGame.buttonclick);
-
-    static void Show(SceneObject? o, bool on)
-    {
-        if (SceneObject.Exists(o)) o!.SetActive(on);
-    }
 
     static MenuController? Mc => MenuController.mc;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Data;
 using Platform;
 using Platform.UI;
+using static Game.Menus.MenuUi;
 
 namespace Game.Menus;
 
@@ -74,8 +75,6 @@ public class InventoryController : MenuPanel
 
     static MenuController? Mc => MenuController.mc;
 
-    static void Click() => SoundController.PlaySound(SoundController.soundGame.buttonclick);
-
     void Say(string text) => Mc?.DisplayWarningText(messageAt, text);
 
     static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
@@ -112,16 +111,6 @@ public class InventoryController : MenuPanel
     static bool Shown(Component? c) => Component.Exists(c) && c!.Object.ActiveInHierarchy;
 
     static bool Shown(SceneObject? o) => SceneObject.Exists(o) && o!.ActiveInHierarchy;
-
-    static void Show(SceneObject? o, bool on)
-    {
-        if (SceneObject.Exists(o)) o!.SetActive(on);
-    }
-
-    static void Show(Component? c, bool on)
-    {
-        if (Component.Exists(c)) c!.Object.SetActive(on);
-    }
 
     // ---- opening ----
 

@@ -7,6 +7,7 @@ using Platform;
 using Platform.Audio;
 using Platform.Storage;
 using Platform.UI;
+using static Game.Menus.MenuUi;
 
 namespace Game.Menus;
 
@@ -274,13 +275,6 @@ public class MenuController : Component
     static bool Active(SceneObject? o) => SceneObject.Exists(o) && o!.ActiveInHierarchy;
 
     static bool Active(Component? c) => Component.Exists(c) && c!.Object.ActiveInHierarchy;
-
-    static void Show(SceneObject? o, bool on)
-    {
-        if (SceneObject.Exists(o)) o!.SetActive(on);
-    }
-
-    static void Click() => SoundController.PlaySound(SoundController.soundGame.buttonclick);
 
     // ---- counters and message ----
 

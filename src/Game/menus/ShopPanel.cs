@@ -3,6 +3,7 @@ using System.Numerics;
 using Game.Data;
 using Platform;
 using Platform.UI;
+using static Game.Menus.MenuUi;
 
 namespace Game.Menus;
 
@@ -61,13 +62,6 @@ public class ShopPanel : MenuPanel
     static readonly Vector3 LookedAtScale = new(1.2f, 1.2f, 1f);
 
     static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
-
-    static void Click() => SoundController.PlaySound(SoundController.soundGame.buttonclick);
-
-    static void Show(SceneObject? o, bool on)
-    {
-        if (SceneObject.Exists(o)) o!.SetActive(on);
-    }
 
     // ---- building the cards ----
 

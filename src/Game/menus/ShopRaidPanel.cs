@@ -3,6 +3,7 @@ using System.Numerics;
 using Game.Data;
 using Platform;
 using Platform.UI;
+using static Game.Menus.MenuUi;
 
 namespace Game.Menus;
 
@@ -25,13 +26,6 @@ public class ShopRaidPanel : MenuPanel
 
     /// <summary>The tab buttons, highlighted for the tab shown.</summary>
     public List<Image> btnTab = new();
-
-    static void Click() => SoundController.PlaySound(SoundController.soundGame.buttonclick);
-
-    static void Show(SceneObject? o, bool on)
-    {
-        if (SceneObject.Exists(o)) o!.SetActive(on);
-    }
 
     /// <summary>Builds every raid card; run at every menu start.</summary>
     public void InitAll()

@@ -1,6 +1,7 @@
 using Game.Data;
 using Platform;
 using Platform.UI;
+using static Game.Menus.MenuUi;
 
 namespace Game.Menus;
 
@@ -108,8 +109,4 @@ public class SkillSupportBouder : Component
         }
     }
 
-    static void Show(SceneObject? o, bool on)
-    {
-        if (SceneObject.Exists(o)) o!.SetActive(on);
-    }
 }

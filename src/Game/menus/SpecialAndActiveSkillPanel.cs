@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Data;
 using Platform;
 using Platform.UI;
+using static Game.Menus.MenuUi;
 
 namespace Game.Menus;
 
@@ -158,8 +159,4 @@ public class SpecialAndActiveSkillPanel : MenuPanel
         marker.position = at.position + (marker.pivot - new Vector2(0.5f, 0.5f)) * 12f;
     }
 
-    static void Show(SceneObject? o, bool on)
-    {
-        if (SceneObject.Exists(o)) o!.SetActive(on);
-    }
 }

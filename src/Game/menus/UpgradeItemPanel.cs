@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Data;
 using Platform;
 using Platform.UI;
+using static Game.Menus.MenuUi;
 
 namespace Game.Menus;
 
@@ -43,8 +44,6 @@ public class UpgradeItemPanel : MenuPanel
 
     /// <summary>The piece being upgraded: the one picked in the inventory.</summary>
     public static Item? Piece => Inventory?.itemselectforChange;
-
-    static void Click() => SoundController.PlaySound(SoundController.soundGame.buttonclick);
 
     static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -342,8 +341,4 @@ public class UpgradeItemPanel : MenuPanel
 
     static bool Shown(SceneObject? o) => SceneObject.Exists(o) && o!.ActiveInHierarchy;
 
-    static void Show(SceneObject? o, bool on)
-    {
-        if (SceneObject.Exists(o)) o!.SetActive(on);
-    }
 }
