@@ -13,8 +13,10 @@ public static class ShapePainter
     public const int MaxCirclePoints = 28;
     const int MinCirclePoints = 8;
     const int CornerPoints = 5;
+    /// <summary>Points a corner may take at most: enough for a large round button on a large window.</summary>
+    public const int MaxCornerPoints = MaxCirclePoints / 4 + 1;
     /// <summary>How far, in pixels, a circle's edge may fall inside the true curve between two points.</summary>
-    const float CircleTolerance = 0.3f;
+    const float CircleTolerance = 0.5f;
 
     // Unit circles by point count, worked out once.
     static readonly Vector2[][] unitCircles = BuildUnitCircles();
@@ -60,14 +62,14 @@ public static class ShapePainter
 
     /// <summary>
     /// A box with corners rounded by <paramref name="r"/>; each corner gets as many points as a circle of its
-    /// size on screen (<paramref name="pixelsPerUnit"/>) needs, up to five.
+    /// size on screen (<paramref name="pixelsPerUnit"/>) needs, up to <paramref name="maxCornerPoints"/>.
     /// </summary>
-    public static int RoundedBox(Span<Vector2> into, float w, float h, float r, float pixelsPerUnit)
+    public static int RoundedBox(Span<Vector2> into, float w, float h, float r, float pixelsPerUnit, int maxCornerPoints = CornerPoints)
     {
         r = Math.Clamp(r, 0f, MathF.Min(w, h) / 2f);
         if (r <= 1e-4f) return Box(into, w, h);
         float x = w / 2f - r, y = h / 2f - r;
-        int perCorner = Math.Clamp((SegmentsFor(r * pixelsPerUnit) + 3) / 4 + 1, 2, CornerPoints);
+        int perCorner = Math.Clamp((SegmentsFor(r * pixelsPerUnit) + 3) / 4 + 1, 2, Math.Max(2, maxCornerPoints));
         int n = 0;
         Span<Vector2> centres = [new(x, y), new(-x, y), new(-x, -y), new(x, -y)];
         for (int c = 0; c < 4; c++)

@@ -33,6 +33,10 @@ public sealed unsafe class UiFont : IDisposable
         if (shapesTexture.Id != 0) Raylib.SetShapesTexture(shapesTexture, whiteRect);
     }
 
+    /// <summary>The shared texture and its white block, for widgets drawn straight through rlgl.</summary>
+    public Texture2D ShapesTexture => shapesTexture;
+    public Rectangle WhiteRect => whiteRect;
+
     public bool Ready => regular.Count > 0;
 
     /// <summary>

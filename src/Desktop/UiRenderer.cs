@@ -75,8 +75,58 @@ public sealed unsafe class UiRenderer(UiFont font)
     {
         var colour = Ray(c, alpha);
         if (colour.A == 0 || r.Width <= 0 || r.Height <= 0) return;
-        if (radiusPx <= 0.5f) Raylib.DrawRectangleRec(r, colour);
-        else Raylib.DrawRectangleRounded(r, Math.Clamp(2f * radiusPx / MathF.Min(r.Width, r.Height), 0f, 1f), 8, colour);
+        if (radiusPx <= 0.5f) { Raylib.DrawRectangleRec(r, colour); return; }
+        // As round as its size needs: a small bar's ends take a few points where raylib's own rounded box
+        // spends eight quads a corner whatever its size (forty health bars were a third of a crowd's triangles).
+        Span<Vector2> pts = stackalloc Vector2[ShapePainter.MaxPoints];
+        int n = ShapePainter.RoundedBox(pts, r.Width, r.Height, radiusPx, 1f, ShapePainter.MaxCornerPoints);
+        var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        for (int i = 0; i < n; i++) pts[i] += centre;
+        Fan(pts[..n], colour);
+    }
+
+    /// <summary>
+    /// A convex outline filled as a fan, two of its triangles to each of rlgl's quads, from the white block of
+    /// the shared texture so it stays in the widgets' one batch.
+    /// </summary>
+    void Fan(ReadOnlySpan<Vector2> pts, RColor colour)
+    {
+        if (pts.Length < 3) return;
+        var white = font.WhiteRect;
+        var texture = font.ShapesTexture;
+        var u = texture.Width > 0 ? (white.X + white.Width / 2f) / texture.Width : 0f;
+        var v = texture.Height > 0 ? (white.Y + white.Height / 2f) / texture.Height : 0f;
+        // rlgl culls triangles wound clockwise on screen.
+        float turn = 0f;
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var p = pts[i];
+            var q = pts[(i + 1) % pts.Length];
+            turn += p.X * q.Y - q.X * p.Y;
+        }
+        bool reverse = turn > 0;
+        var a = pts[0];
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        for (int i = 1; i + 1 < pts.Length; i += 2)
+        {
+            // The quad (0, i, i + 1, i + 2) is the fan's triangles (0, i, i + 1) and (0, i + 1, i + 2); an odd
+            // last triangle repeats its far corner.
+            var b = pts[i];
+            var c = pts[i + 1];
+            var d = i + 2 < pts.Length ? pts[i + 2] : c;
+            if (reverse) (b, d) = (d, b);
+            Corner(a); Corner(b); Corner(c); Corner(d);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Corner(Vector2 p)
+        {
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
     }
 
     // ---- image ----

@@ -186,8 +186,28 @@ public sealed class ShapeBatchTests
         var n = ShapePainter.SegmentsFor(pixelRadius);
         Assert.InRange(n, 8, ShapePainter.MaxCirclePoints);
         Assert.True(ShapePainter.SegmentsFor(pixelRadius * 2) >= n);
-        // A side falls at most a third of a pixel inside the curve, unless the circle is at its roundest.
+        // A side falls at most half a pixel inside the curve, unless the circle is at its roundest.
         var sag = pixelRadius * (1 - MathF.Cos(MathF.PI / n));
-        if (n < ShapePainter.MaxCirclePoints) Assert.True(sag <= 0.31f, $"sag {sag} px at {n} points");
+        if (n < ShapePainter.MaxCirclePoints) Assert.True(sag <= 0.501f, $"sag {sag} px at {n} points");
+    }
+
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(14f)]
+    [InlineData(43f)]
+    [InlineData(75f)]
+    public void Rounded_widget_corners_stay_within_half_a_pixel_of_the_curve(float pixelRadius)
+    {
+        Span<Vector2> pts = stackalloc Vector2[ShapePainter.MaxPoints];
+        int n = ShapePainter.RoundedBox(pts, 2 * pixelRadius + 40, 2 * pixelRadius, pixelRadius, 1f, ShapePainter.MaxCornerPoints);
+        Assert.Equal(0, n % 4);
+        int perCorner = n / 4;
+        var sag = pixelRadius * (1 - MathF.Cos(MathF.PI / 4 / (perCorner - 1)));
+        if (perCorner < ShapePainter.MaxCornerPoints) Assert.True(sag <= 0.501f, $"sag {sag} px with {perCorner} points a corner");
+        // A large round button is not cut to the few points a rig's small corner gets.
+        if (pixelRadius >= 40f) Assert.True(perCorner > 5, $"{perCorner} points a corner at {pixelRadius} px");
+        // Every point lies on the box's edge or its corner arcs.
+        foreach (var p in pts[..n])
+            Assert.True(MathF.Abs(p.Y) <= pixelRadius + 1e-3f && MathF.Abs(p.X) <= pixelRadius + 20 + 1e-3f);
     }
 }
