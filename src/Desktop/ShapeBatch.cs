@@ -198,6 +198,9 @@ public sealed unsafe class ShapeBatch : IDisposable
             normals[i] = Vector2.Normalize(new Vector2(d.Y, -d.X) * side);
         }
 
+        // The round outside a corner has the outline's half-width for radius: a thin outline's needs only a
+        // point or two to stay as close to the curve as a circle's edge does.
+        var cornerStep = Math.Clamp(ShapePainter.ArcStep(h), MathF.PI / 6f, MathF.PI / 2f);
         int o = 0;
         for (int i = 0; i < n; i++)
         {
@@ -220,7 +223,7 @@ public sealed unsafe class ShapeBatch : IDisposable
                 continue;
             }
             var angle = MathF.Atan2(cross, cos);
-            int steps = Math.Clamp((int)MathF.Ceiling(MathF.Abs(angle) / (MathF.PI / 6f)), 1, 6);
+            int steps = Math.Clamp((int)MathF.Ceiling(MathF.Abs(angle) / cornerStep), 1, 6);
             for (int k = 0; k <= steps; k++)
             {
                 var (sin, c) = MathF.SinCos(angle * k / steps);

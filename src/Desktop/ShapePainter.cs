@@ -51,6 +51,10 @@ public static class ShapePainter
         return Math.Clamp(n, MinCirclePoints, MaxCirclePoints);
     }
 
+    /// <summary>The widest turn one side of an arc of <paramref name="pixelRadius"/> may take and stay as close to the curve as a circle's sides.</summary>
+    public static float ArcStep(float pixelRadius) =>
+        pixelRadius <= CircleTolerance ? MathF.PI : 2f * MathF.Acos(1f - CircleTolerance / pixelRadius);
+
     /// <summary>An ellipse of <paramref name="w"/> by <paramref name="h"/>, with as many points as it needs at <paramref name="pixelRadius"/> on screen.</summary>
     public static int Ellipse(Span<Vector2> into, float w, float h, float pixelRadius)
     {

@@ -121,6 +121,29 @@ public sealed class ShapeBatchTests
         Assert.Equal(Clear, ColourAt(batch, new(50, 50)));
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(5f)]
+    [InlineData(16f)]
+    public void A_sharp_corner_is_rounded_outside_to_within_half_a_pixel(float thickness)
+    {
+        Vector2 a = new(30, 35), b = new(70, 35), c = new(50, 70);
+        using var batch = new ShapeBatch();
+        batch.Ring([a, b, c], thickness, Edge);
+        var h = thickness / 2f;
+        // Outside corner a the ring's edge is the arc of radius h about a, from the outward normal of side a-b
+        // (straight up) round to that of side c-a, the long way past the corner's bisector.
+        var from = -MathF.PI / 2f;
+        var to = MathF.Atan2(20f, -35f) - MathF.Tau;
+        for (int k = 1; k < 8; k++)
+        {
+            var angle = from + (to - from) * k / 8f;
+            var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            Assert.Equal(Edge, ColourAt(batch, a + dir * (h - 0.55f)));
+            Assert.Equal(Clear, ColourAt(batch, a + dir * (h + 0.1f)));
+        }
+    }
+
     [Fact]
     public void A_line_is_a_capsule_round_at_both_ends()
     {
