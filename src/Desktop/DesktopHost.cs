@@ -74,6 +74,7 @@ public sealed class DesktopHost : IDisposable
         // run on other threads while the window opens. The scene waits for the sounds it may ask for.
         var pendingFont = UiFont.BeginLoad();
         Task.Run(Prejit.DrawingCode);
+        Task.Run(GameBoot.PreloadActors);
         var sounds = Task.Run(() =>
         {
             AudioClips.LoadAll();

@@ -18,6 +18,16 @@ public static class GameBoot
         GameScenes.Register();
     }
 
+    /// <summary>
+    /// Reads every rig and state machine into the shared caches, several at a time: a host runs it on other
+    /// threads at start-up, so neither building a scene nor an actor's first appearance waits for the files.
+    /// </summary>
+    public static void PreloadActors()
+    {
+        Parallel.ForEach(Resources.List("Skeleton", ".json"), path => Platform.Animation.RigLoader.Load(path));
+        foreach (var path in Resources.List("Animator", ".json")) Platform.Animation.AnimatorLoader.Load(path);
+    }
+
     /// <summary>Loads the scene the game opens on.</summary>
     public static void StartFirstScene() => SceneLoader.LoadNow(GameScenes.MainMenu);
 

@@ -62,6 +62,13 @@ public abstract class Component
     protected virtual void AfterCopy() { }
     internal void InvokeAfterCopy() => AfterCopy();
 
+    /// <summary>
+    /// Called on a template's component when copies of it are about to be asked for: read here what every
+    /// copy shares (files, tables) so the first copy does not read it in the frame that needs it.
+    /// </summary>
+    protected virtual void PrepareTemplate() { }
+    internal void InvokePrepareTemplate() => PrepareTemplate();
+
     protected virtual void OnCreate() { }
     internal void InvokeCreate() => OnCreate();
     protected virtual void OnEnable() { }

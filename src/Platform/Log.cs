@@ -23,7 +23,7 @@ public static class Log
     public static void Warning(string message) => Write("WARN", message);
     public static void Error(string message)
     {
-        ErrorCount++;
+        lock (lines) ErrorCount++;
         LastError = "ERROR " + message;
         Write("ERROR", message);
     }
@@ -35,13 +35,20 @@ public static class Log
         return false;
     }
 
-    public static void Clear() => lines.Clear();
+    public static void Clear()
+    {
+        lock (lines) lines.Clear();
+    }
 
+    // Start-up work on other threads (the first scene, files read ahead) logs too.
     static void Write(string level, string message)
     {
         var line = level + " " + message;
-        if (lines.Count >= Capacity) lines.RemoveRange(0, Capacity / 4);
-        lines.Add(line);
+        lock (lines)
+        {
+            if (lines.Count >= Capacity) lines.RemoveRange(0, Capacity / 4);
+            lines.Add(line);
+        }
         Written?.Invoke(line);
     }
 }

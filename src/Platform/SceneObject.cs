@@ -156,6 +156,12 @@ public sealed class SceneObject
     public static SceneObject Instantiate(SceneObject template, Transform? parent = null) =>
         TemplateCopier.Copy(template, parent);
 
+    /// <summary>
+    /// Reads ahead what every copy of <paramref name="template"/> will share (its rig, its state machine, the
+    /// copier's tables), so the first copy costs no more than the others: for templates copied mid-battle.
+    /// </summary>
+    public static void PrepareCopies(SceneObject template) => TemplateCopier.Prepare(template);
+
     /// <summary>Finds an active object by name anywhere in the scene.</summary>
     public static SceneObject? Find(string name, bool includeInactive = false) => Engine.FindObject(o => o.Name == name, includeInactive);
 

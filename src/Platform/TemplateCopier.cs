@@ -35,6 +35,19 @@ static class TemplateCopier
         return rootCopy;
     }
 
+    /// <summary>Reads ahead what copies of <paramref name="template"/> share: its components' field tables and data.</summary>
+    public static void Prepare(SceneObject template)
+    {
+        foreach (var c in template.Components)
+        {
+            if (c.IsDestroyed) continue;
+            FieldsOf(c.GetType());
+            try { c.InvokePrepareTemplate(); }
+            catch (Exception e) { Log.Error($"preparing {c} failed: {e.Message}"); }
+        }
+        for (int i = 0; i < template.ChildCount; i++) Prepare(template.GetChild(i));
+    }
+
     static SceneObject CopyShells(SceneObject source, SceneObject? parentCopy, Dictionary<object, object> map)
     {
         var copy = SceneObject.CreateCopyShell(source, parentCopy);

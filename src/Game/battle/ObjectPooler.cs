@@ -61,9 +61,13 @@ public sealed class ObjectPooler : Component
         return null;
     }
 
-    /// <summary>Adds a template to the pool (scene construction).</summary>
+    /// <summary>
+    /// Adds a template to the pool (scene construction), reading now what its copies share: copies are made
+    /// mid-battle, when an enemy's first appearance must not stop to read its rig.
+    /// </summary>
     public ObjectPoolItem Add(SceneObject template, bool shouldExpand = true)
     {
+        SceneObject.PrepareCopies(template);
         var item = new ObjectPoolItem { objectToPool = template, shouldExpand = shouldExpand };
         itemsToPool.Add(item);
         return item;

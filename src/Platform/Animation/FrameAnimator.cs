@@ -133,9 +133,17 @@ public sealed class FrameAnimator : Component
         return -1;
     }
 
-    bool EnsureData()
+    // Only the shared state machine is read: the parameters and the current state are each copy's own.
+    protected override void PrepareTemplate() => LoadData();
+
+    void LoadData()
     {
         if (Data is null && !string.IsNullOrEmpty(AnimatorPath)) Data = AnimatorLoader.Load(AnimatorPath);
+    }
+
+    bool EnsureData()
+    {
+        LoadData();
         if (Data is null) return false;
         if (current < 0) Setup();
         return true;

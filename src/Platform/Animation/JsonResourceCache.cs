@@ -19,13 +19,19 @@ public sealed class JsonResourceCache<T> where T : class
         this.read = read;
     }
 
+    /// <remarks>
+    /// Safe from any thread. Files are read outside the lock, so threads reading different files ahead do not
+    /// wait on each other; two reading the same one keep the first result.
+    /// </remarks>
     public T? Load(string path)
     {
         lock (cache)
-        {
             if (cache.TryGetValue(path, out var known)) return known;
-            var text = Resources.LoadText(path);
-            var data = text is null ? null : Parse(text, path);
+        var text = Resources.LoadText(path);
+        var data = text is null ? null : Parse(text, path);
+        lock (cache)
+        {
+            if (cache.TryGetValue(path, out var first)) return first;
             cache[path] = data;
             return data;
         }

@@ -47,9 +47,17 @@ public sealed class Rig : Drawable
     public ReadOnlySpan<Color> ShapeColours => shapeColour;
     public ReadOnlySpan<bool> ShapeVisible => shapeVisible;
 
-    bool EnsureData()
+    // Only the shared rig is read: the posing arrays are each copy's own.
+    protected override void PrepareTemplate() => LoadData();
+
+    void LoadData()
     {
         if (Data is null && !string.IsNullOrEmpty(RigPath)) Data = RigLoader.Load(RigPath);
+    }
+
+    bool EnsureData()
+    {
+        LoadData();
         if (Data is null) return false;
         if (posedFor != Data) Allocate(Data);
         return true;

@@ -28,6 +28,31 @@ public class ObjectPoolerTests
     }
 
     [Fact]
+    public void A_template_given_to_the_pool_has_its_rig_and_state_machine_read_before_any_copy_is_asked_for()
+    {
+        var t = Template("Enemy1");
+        var rig = t.AddComponent(new Platform.Animation.Rig { RigPath = "Skeleton/Enemy1" });
+        var machine = t.AddComponent(new Platform.Animation.FrameAnimator { AnimatorPath = "Animator/DragonFist" });
+        MakePool((t, true));
+        Assert.NotNull(rig.Data);
+        Assert.NotNull(machine.Data);
+        // Copies share what was read and nothing else: each poses its own bones.
+        var a = pool.GetPooledObject("Enemy1")!;
+        a.SetActive(true);
+        var b = pool.GetPooledObject("Enemy1")!;
+        Assert.Same(rig.Data, a.GetComponent<Platform.Animation.Rig>()!.Data);
+        Assert.Same(rig.Data, b.GetComponent<Platform.Animation.Rig>()!.Data);
+        Assert.Same(machine.Data, b.GetComponent<Platform.Animation.FrameAnimator>()!.Data);
+        b.SetActive(true);
+        a.Transform.Position = new System.Numerics.Vector3(3, 0, 0);
+        host.Step(5);
+        var ra = a.GetComponent<Platform.Animation.Rig>()!;
+        var rb = b.GetComponent<Platform.Animation.Rig>()!;
+        Assert.False(ra.BoneMatrices.Overlaps(rb.BoneMatrices));
+        Assert.True(rig.BoneMatrices.IsEmpty || !rig.BoneMatrices.Overlaps(ra.BoneMatrices));
+    }
+
+    [Fact]
     public void The_first_request_makes_an_inactive_copy_and_a_second_before_activation_returns_the_same_one()
     {
         MakePool((Template("NumBerHit"), true));
