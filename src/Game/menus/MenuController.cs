@@ -148,12 +148,13 @@ public class MenuController : Component
             {
                 if (mode == 3)
                 {
+                    // The raids the map's buttons open (9, 29, 49, 69) return to their boss's page as well.
                     switch (currentMissionRaid)
                     {
-                        case 19: currentMap = 1; break;
-                        case 39: currentMap = 3; break;
-                        case 59: currentMap = 5; break;
-                        case 79: currentMap = 7; break;
+                        case 19 or 9: currentMap = 1; break;
+                        case 39 or 29: currentMap = 3; break;
+                        case 59 or 49: currentMap = 5; break;
+                        case 79 or 69: currentMap = 7; break;
                     }
                 }
                 else if (mode == 1)

@@ -17,6 +17,13 @@ public class MissionNode : Component
     /// <summary>Boss missions, the last node of pages 1, 3, 5 and 7.</summary>
     public static bool IsBossMission(int index) => index is 19 or 39 or 59 or 79;
 
+    /// <summary>
+    /// The raid a boss node's raid button opens: the one-wave mission ten before it (9, 29, 49, 69), which the
+    /// battle opens with that boss. The boss's own campaign mission holds no raid boss, so a raid on it was won
+    /// at the first check without a fight.
+    /// </summary>
+    public static int RaidOf(int bossMission) => bossMission - 10;
+
     public int index;
     public Image? myImg;
     public Text? namemissionText;

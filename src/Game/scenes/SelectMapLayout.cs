@@ -115,7 +115,7 @@ public static class SelectMapLayout
         {
             // Raids replay a boss's land once that boss has fallen.
             var raid = UiKit.TextButton(o, "Raid", "RAID", UiKit.BottomCentre, new Vector2(96, 36), new Vector2(0, 66), Color.Hex(0x8A2AB0), null, 20f);
-            int raidIndex = index;
+            int raidIndex = MissionNode.RaidOf(index);
             raid.onClick.AddListener(() => node.SelectRaidMode(raidIndex));
             raid.Object.SetActive(false);
             node.Raid = raid.Object;

@@ -49,6 +49,17 @@ public abstract class MenuFixture : IDisposable
         host.Step();
     }
 
+    /// <summary>The campaign map open on <paramref name="page"/>.</summary>
+    protected void ShowPage(int page)
+    {
+        Mc.startPanel!.SetActive(false);
+        Mc.worldMapPanel!.SetActive(true);
+        Mc.currentMap = page;
+        Mc.DisplayMap();
+        Mc.selectMapPanel!.SetActive(true);
+        host.Step();
+    }
+
     /// <summary>The menu scene again, as a battle's return loads it (the catalogs stay loaded).</summary>
     protected void ReturnFromBattle(int nextmapforwin)
     {

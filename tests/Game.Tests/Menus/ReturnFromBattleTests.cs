@@ -18,7 +18,8 @@ public class ReturnFromBattleTests : MenuFixture
     [InlineData(1, 79, 1, 79, 7, true)]     // the last mission: nothing after it to go on to
     [InlineData(3, 39, 0, 0, 3, false)]
     [InlineData(3, 79, 0, 0, 7, false)]
-    [InlineData(3, 9, 0, 0, 0, false)]      // a raid index that moves no page
+    [InlineData(3, 69, 0, 0, 7, false)]     // the raid the last boss node's button opens
+    [InlineData(3, 5, 0, 0, 0, false)]      // a raid index that moves no page
     public void Going_on_after_a_win_shows_the_next_missions_page(int mode, int index, int nextUnlock, int mission, int page, bool infoOpen)
     {
         OpenMenu();
@@ -110,6 +111,39 @@ public class ReturnFromBattleTests : MenuFixture
         Assert.Equal(1, MenuController.outfromgameplay);
         Assert.Equal(0, MenuController.currentMission);
         Assert.Equal(300, DataString.coin);
+    }
+
+    [Theory]
+    [InlineData(20, 9, "Hermod", 1)]
+    [InlineData(40, 29, "Njord", 3)]
+    [InlineData(60, 49, "Balder", 5)]
+    public void A_raid_chosen_on_the_map_is_fought_against_its_boss_and_a_win_returns_to_its_page(int node, int raid, string boss, int page)
+    {
+        store.SetInt("tut4", 1);
+        store.SetInt("tut2", 1);
+        OpenMenu();
+        var m = WaveController.missions[node - 1];
+        (m.unlock, m.first) = (1, 1);
+        DataString.missionpass = node;
+        ShowPage(page);
+        Click(node + "/Raid");
+        Assert.Equal(3, MenuController.mode);
+        // The raid plays the boss's own raid mission, not the boss's campaign mission.
+        Assert.Equal(raid, MenuController.currentMissionRaid);
+        Click("BtnPlay");
+        host.StepSeconds(MissionInfoPanel.LaunchDelay + 0.1f);
+        Assert.Equal(GameScenes.GamePlay, SceneLoader.ActiveName);
+        GameControler.stateGame = StateGame.Begin;
+        host.StepSeconds(SpawnEnemyCtrl.CheckInterval + 0.5f);
+        Assert.Equal(raid, SpawnEnemyCtrl.sec!.mission);
+        Assert.True(Game.Bosses.BossController._bossCtrl?.Object.ActiveInHierarchy, "the raid's boss never came");
+        Assert.Equal(boss, GameControler._gc!.nameBoss!.text);
+        Assert.NotEqual(StateGame.Win, GameControler.stateGame);
+
+        // Won and gone on with Next, the map opens on the page the raid was chosen from.
+        MenuController.mode = 3;
+        ReturnFromBattle(nextmapforwin: 1);
+        Assert.Equal(page, Mc.currentMap);
     }
 
     [Fact]

@@ -15,16 +15,6 @@ public class WorldMapTests : MenuFixture
         return page.FindChild(number.ToString(System.Globalization.CultureInfo.InvariantCulture))!.GetComponent<MissionNode>()!;
     }
 
-    void ShowPage(int page)
-    {
-        Mc.startPanel!.SetActive(false);
-        Mc.worldMapPanel!.SetActive(true);
-        Mc.currentMap = page;
-        Mc.DisplayMap();
-        Mc.selectMapPanel!.SetActive(true);
-        host.Step();
-    }
-
     [Theory]
     // node, unlock, first, mini-boss, missions passed, picture, lock shown, raid shown
     [InlineData(20, 1, 0, 0, 19, "boss", false, false)]
@@ -94,14 +84,14 @@ public class WorldMapTests : MenuFixture
     public void A_raid_button_opens_the_raid_panel_with_hidden_rewards_and_the_raid_shop()
     {
         OpenMenu();
-        var m = WaveController.missions[19];
-        (m.unlock, m.first) = (1, 1);
+        // Node 20 is reached past mission 10, the raid its button opens.
+        foreach (var i in new[] { 9, 19 }) (WaveController.missions[i].unlock, WaveController.missions[i].first) = (1, 1);
         DataString.missionpass = 20;
         ShowPage(1);
         store.SetInt("tut2", 1);
         Click("20/Raid");
         Assert.Equal(3, MenuController.mode);
-        Assert.Equal(19, MenuController.currentMissionRaid);
+        Assert.Equal(9, MenuController.currentMissionRaid);
         var info = Mc.missioninfoPanel!;
         Assert.True(Shown(info));
         Assert.True(Shown(info.btnRaid));
