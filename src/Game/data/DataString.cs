@@ -48,6 +48,8 @@ public static class DataString
     public const string CURRENTDAY = "currentday";
     public const string TOTALTIMEWHENOUT = "totaltimewhenout";
     public const string TIMEDAILY = "timedaily";
+    /// <summary>The gift stamp a new day was last begun under, so pressing start again does not begin it twice.</summary>
+    public const string TIMEDAILYBEGUN = "timedailybegun";
     public const string BESTWAVE = "bestwave";
     public const string ITEMSUPPORTSELECTED = "itemsupportselected";
     public const string SKILLSUPPORTLIST = "skillsupportlist";

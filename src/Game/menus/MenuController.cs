@@ -370,11 +370,30 @@ public class MenuController : Component
         if (DateTimeUtils.GetInstance().GetDurationMinute(DataString.TIMEDAILY) <= 0)
         {
             DataString.cantakedailygift = 1;
-            ResetDailyGift();
-            ResetDailyQuest();
+            if (BeginDay())
+            {
+                ResetDailyGift();
+                ResetDailyQuest();
+                WaveController.wc?.SaveData();
+            }
             Show(warningDailygift, true);
             dailyGiftPanel?.Open();
         }
+    }
+
+    /// <summary>
+    /// Whether this press begins a new day. Only a gift claim moves the stamp on, so until today's gift is
+    /// claimed every press finds the day changed: the day begins at the first of them, and the others leave
+    /// today's quests, their progress and their claims as they are (redrawing them lost the progress and let
+    /// the same day's quests and bonus be claimed over and over). The mark is saved with the new quests.
+    /// </summary>
+    static bool BeginDay()
+    {
+        var store = KeyValueStore.Current;
+        var mark = "begun:" + store.GetString(DataString.TIMEDAILY);
+        if (store.GetString(DataString.TIMEDAILYBEGUN) == mark) return false;
+        store.SetString(DataString.TIMEDAILYBEGUN, mark);
+        return true;
     }
 
     /// <summary>A new day for the gift calendar: once every day of it was claimed it starts again at day 1.</summary>

@@ -317,7 +317,7 @@ public class RewardTrackTests : MenuFixture
         OpenMenu();
         DataString.currentday = 5;
         PressStart();
-        StartAgain();   // no stamp yet, so this is a new day again
+        StartAgain();   // no stamp yet, so today's gift is still to be claimed
         Assert.Equal(5, DataString.currentday);
         Assert.Equal(0.0f, Mc.dailyGiftPanel!.sr!.normalizedPosition);
         Assert.False(Shown(Mc.dailyGiftPanel.bdgs[4].lockObj));
@@ -363,11 +363,49 @@ public class RewardTrackTests : MenuFixture
         var seen = new HashSet<DailyQuest>();
         for (int n = 0; n < 8; n++)
         {
+            // Each time a day that has come: the last claim's stamp has passed.
+            store.SetString(DataString.TIMEDAILY, DateTimeUtils.Stamp(FixedNow.AddMinutes(-1 - n)));
             StartAgain();
             seen.UnionWith(WaveController.dqtemps);
             Assert.Equal(5, WaveController.dqtemps.Distinct().Count());
         }
         Assert.Contains(seen, q => q.levelunlock > 0);
+    }
+
+    [Theory]
+    [InlineData(false)]   // a new player: no stamp yet
+    [InlineData(true)]    // yesterday's claim has passed
+    public void Pressing_start_again_before_todays_gift_is_claimed_keeps_todays_quests_their_progress_and_claims(bool stamped)
+    {
+        if (stamped) store.SetString(DataString.TIMEDAILY, DateTimeUtils.Stamp(FixedNow.AddMinutes(-30)));
+        OpenMenu();
+        PressStart();
+        var today = WaveController.dqtemps.ToList();
+        Assert.Equal(5, today.Count);
+        (today[0].current, today[0].done) = (today[0].total, 1);   // claimed
+        today[1].current = 1;                                       // under way
+        DataString.totaldailyquestdone = 5;                         // the bonus is open
+
+        StartAgain();
+        StartAgain();
+
+        Assert.Equal(today, WaveController.dqtemps);
+        Assert.Equal((today[0].total, 1), (today[0].current, today[0].done));
+        Assert.Equal(1, today[1].current);
+        Assert.Equal(5, DataString.totaldailyquestdone);
+        // The gift is still today's to claim.
+        Assert.Equal(1, DataString.cantakedailygift);
+        Assert.True(Shown(Mc.dailyGiftPanel));
+
+        // Claimed, the day runs until the stamp passes; the first press after it begins the next day.
+        Click("DailyGiftPanel/Box/BtnGetReward");
+        WaitForMessageToGo();
+        StartAgain();
+        Assert.Equal(today, WaveController.dqtemps);
+        DateTimeUtils.Clock = static () => FixedNow.AddDays(1).AddMinutes(1);
+        StartAgain();
+        Assert.Equal(0, DataString.totaldailyquestdone);
+        Assert.All(WaveController.dqtemps, q => Assert.Equal((0, 0), (q.current, q.done)));
     }
 
     [Fact]
