@@ -474,8 +474,7 @@ public sealed class GameControler : Component
     {
         if (stateGame != StateGame.Win) return;
         var mc = MenuController.mc;
-        mc?.DoDailyQuest(3, currentEnemy);
-        mc?.DoArchivment(20, currentEnemy);
+        BookKills();
         QuestGamePlay();
         AdmobManager.instance?.ShowInter("win", null);
         int mode = MenuController.mode;
@@ -598,8 +597,24 @@ public sealed class GameControler : Component
             txtRevival.Object.SetActive(price > 0);
         }
         defeatLose?.SetActive(true);
-        MenuController.mc?.DoDailyQuest(3, currentEnemy);
-        MenuController.mc?.DoArchivment(20, currentEnemy);
+        BookKills();
+    }
+
+    // Kills already handed to the quests and achievements at an earlier end of this battle.
+    int killsBooked;
+
+    /// <summary>
+    /// Hands the kills made since the last end of the battle to the kill quest and achievements: a revived battle
+    /// ends again with its kill count still running, and booking the whole count at each end counted the
+    /// kills before the revive twice or more.
+    /// </summary>
+    void BookKills()
+    {
+        int fresh = currentEnemy - killsBooked;
+        if (fresh <= 0) return;
+        killsBooked = currentEnemy;
+        MenuController.mc?.DoDailyQuest(3, fresh);
+        MenuController.mc?.DoArchivment(20, fresh);
     }
 
     /// <summary>Revives the hero for the diamonds of the next revive, when the offer is open and paid.</summary>

@@ -157,6 +157,39 @@ public class BattleEndTests : BattleFixture
     }
 
     [Fact]
+    public void The_kills_reach_the_kill_quest_and_achievements_once_however_often_a_revived_battle_ends()
+    {
+        PutMission(0, MissionOf(WaveOf(1, 30)));
+        StartBattle();
+        host.Step(2);
+        var quest = new DailyQuest { index = 3, total = 1000 };
+        WaveController.dqtemps.Clear();
+        WaveController.dqtemps.Add(quest);
+        WaveController.archis.Clear();
+        for (int i = 0; i < 25; i++) WaveController.archis.Add(new Archivment { total = 1000 });
+        DataString.diamond = 100;
+
+        Gc.currentEnemy = 5;
+        LoseOnce();
+        Assert.Equal(5, quest.current);
+        Gc.BtnRevival_Diamond();
+        host.Step();
+        LoseOnce();                     // fallen again before another kill
+        Assert.Equal(5, quest.current);
+        Gc.BtnRevival_Diamond();
+        Gc.currentEnemy = 12;
+        host.Step();
+        LoseOnce();
+        Assert.Equal(12, quest.current);
+        Gc.BtnRevival_Diamond();
+        Gc.currentEnemy = 20;
+        Win();
+        Assert.Equal(20, quest.current);
+        for (int tier = 20; tier < 25; tier++) Assert.Equal(20, WaveController.archis[tier].numbercurrent);
+        Assert.Equal(0, WaveController.archis[19].numbercurrent);
+    }
+
+    [Fact]
     public void Without_an_ad_to_show_the_video_offer_is_closed_even_if_an_earlier_lose_opened_it()
     {
         PutMission(0, MissionOf(WaveOf(1, 30)));
