@@ -60,48 +60,24 @@ public sealed class AdmobInter : Component
         interstitialAd!.Show();
     }
 
-    public void RegisterEventHandlers(InterstitialAd ad)
-    {
-        ad.OnAdPaid += OnPaid;
-        ad.OnAdImpressionRecorded += OnImpression;
-        ad.OnAdClicked += OnClicked;
-        ad.OnAdFullScreenContentOpened += OnOpened;
-        ad.OnAdFullScreenContentClosed += OnClosed;
-        ad.OnAdFullScreenContentFailed += OnFailed;
-    }
+    // Made when the first ad is loaded, by the live component itself (never on a template it was copied from).
+    FullScreenAdEvents? events;
+    FullScreenAdEvents Events => events ??= new FullScreenAdEvents("Interstitial ad", OnClosed, OnFailed);
+
+    public void RegisterEventHandlers(InterstitialAd ad) => Events.Subscribe(ad);
 
     void DropAd()
     {
         var ad = interstitialAd;
         interstitialAd = null;
-        if (ad is null) return;
-        ad.OnAdPaid -= OnPaid;
-        ad.OnAdImpressionRecorded -= OnImpression;
-        ad.OnAdClicked -= OnClicked;
-        ad.OnAdFullScreenContentOpened -= OnOpened;
-        ad.OnAdFullScreenContentClosed -= OnClosed;
-        ad.OnAdFullScreenContentFailed -= OnFailed;
-        ad.Destroy();
+        if (ad is not null) Events.Drop(ad);
     }
-
-    static void OnPaid(AdValue v) => Log.Info($"Interstitial ad paid {v.Value} {v.CurrencyCode}.");
-
-    static void OnImpression() => Log.Info("Interstitial ad recorded an impression.");
-
-    static void OnClicked() => Log.Info("Interstitial ad was clicked.");
-
-    static void OnOpened() => Log.Info("Interstitial ad full screen content opened.");
 
     void OnClosed()
     {
-        Log.Info("Interstitial ad full screen content closed.");
         LoadInterstitialAd();
         actionClose?.Invoke();
     }
 
-    void OnFailed(AdError error)
-    {
-        Log.Warning("Interstitial ad failed to open full screen content with error : " + error.GetMessage());
-        LoadInterstitialAd();
-    }
+    void OnFailed(AdError error) => LoadInterstitialAd();
 }

@@ -50,42 +50,22 @@ public sealed class AdmobReward : Component
         RegisterEventHandlers(ad);
     }
 
-    public void RegisterEventHandlers(RewardedAd ad)
-    {
-        ad.OnAdPaid += OnPaid;
-        ad.OnAdImpressionRecorded += OnImpression;
-        ad.OnAdClicked += OnClicked;
-        ad.OnAdFullScreenContentOpened += OnOpened;
-        ad.OnAdFullScreenContentClosed += OnClosed;
-        ad.OnAdFullScreenContentFailed += OnFailed;
-    }
+    // Made when the first ad is loaded, by the live component itself (never on a template it was copied from).
+    FullScreenAdEvents? events;
+    FullScreenAdEvents Events => events ??= new FullScreenAdEvents("Rewarded ad", OnClosed, OnFailed);
+
+    public void RegisterEventHandlers(RewardedAd ad) => Events.Subscribe(ad);
 
     /// <summary>Lets go of the loaded ad: its events unsubscribed, the ad destroyed.</summary>
     void DropAd()
     {
         var ad = rewardedAd;
         rewardedAd = null;
-        if (ad is null) return;
-        ad.OnAdPaid -= OnPaid;
-        ad.OnAdImpressionRecorded -= OnImpression;
-        ad.OnAdClicked -= OnClicked;
-        ad.OnAdFullScreenContentOpened -= OnOpened;
-        ad.OnAdFullScreenContentClosed -= OnClosed;
-        ad.OnAdFullScreenContentFailed -= OnFailed;
-        ad.Destroy();
+        if (ad is not null) Events.Drop(ad);
     }
-
-    static void OnPaid(AdValue v) => Log.Info($"Rewarded ad paid {v.Value} {v.CurrencyCode}.");
-
-    static void OnImpression() => Log.Info("Rewarded ad recorded an impression.");
-
-    static void OnClicked() => Log.Info("Rewarded ad was clicked.");
-
-    static void OnOpened() => Log.Info("Rewarded ad full screen content opened.");
 
     void OnClosed()
     {
-        Log.Info("Rewarded ad full screen content closed.");
         // Granted on close, whether or not the earned-reward event came first.
         if (isReceivedReward)
         {
@@ -97,7 +77,6 @@ public sealed class AdmobReward : Component
 
     void OnFailed(AdError error)
     {
-        Log.Warning("Rewarded ad failed to open full screen content with error : " + error.GetMessage());
         isReceivedReward = false;
         LoadRewardedAd();
         fail?.Invoke();
