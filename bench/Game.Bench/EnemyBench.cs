@@ -22,7 +22,6 @@ public static class EnemyBench
 
     public static void Run() => Run(["Enemy1"], $"{Enemies} Enemy1 vs hero body");
 
-    /// <summary>The same field with the forty drawn from every built kind in turn.</summary>
     /// <summary>Forty of every kind in the table of kinds, the shooters' bullets and the casters' bursts in flight.</summary>
     public static void RunMixed()
     {
@@ -71,23 +70,7 @@ public static class EnemyBench
             pool = new SceneObject("Pool").AddComponent<ObjectPooler>();
             EnemyTemplates.AddTo(pool);
 
-            heroRoot = new SceneObject("Hero") { Tag = "Char1", Layer = PhysicsLayers.NameToLayer(BattleLayers.Character) };
-            var body = heroRoot.AddComponent(new RigidBody { GravityScale = 0f });
-            var box = heroRoot.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(0.8f, 1.8f), Offset = new Vector2(0f, 0.9f) });
-            var stats = new SceneObject("Stats", heroRoot);
-            stats.SetActive(false);
-            hero = stats.AddComponent(new CharControl
-            {
-                typeChar = 1, totalHealth = 1e9f, currentHealth = 1e9f, critRate = 10f, critHit = 50f,
-                dameinvisible = 1f, damebuff_Char = 1f, creaseDameItemSp = 1f,
-                reductionDame = 1f, reducetionDameItemSp = 1f, antiame_Char3 = 1f, boxCharacter = box,
-            });
-            CharAnimCtrl.ca.rid = body;
-
-            strike = new SceneObject("Strike") { Tag = "Char1", Layer = PhysicsLayers.NameToLayer(BattleLayers.HeroAttack) };
-            strike.AddComponent(new RigidBody { GravityScale = 0f });
-            strike.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2.5f, 1f) });
-            strike.SetActive(false);
+            (heroRoot, hero, strike) = HeroBodyStandIn.Make("Char1");
         }
 
         void Drive()

@@ -59,23 +59,7 @@ public static class MiniBossBench
             EnemyTemplates.AddTo(pool);
             BossTemplates.AddTo(pool);
 
-            heroRoot = new SceneObject("Hero") { Tag = "Char1", Layer = PhysicsLayers.NameToLayer(BattleLayers.Character) };
-            var body = heroRoot.AddComponent(new RigidBody { GravityScale = 0f });
-            var box = heroRoot.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(0.8f, 1.8f), Offset = new Vector2(0f, 0.9f) });
-            var stats = new SceneObject("Stats", heroRoot);
-            stats.SetActive(false);
-            hero = stats.AddComponent(new CharControl
-            {
-                typeChar = 1, totalHealth = 1e9f, currentHealth = 1e9f, critRate = 10f, critHit = 50f,
-                dameinvisible = 1f, damebuff_Char = 1f, creaseDameItemSp = 1f,
-                reductionDame = 1f, reducetionDameItemSp = 1f, antiame_Char3 = 1f, boxCharacter = box,
-            });
-            CharAnimCtrl.ca.rid = body;
-
-            strike = new SceneObject("Strike") { Tag = "boxKill2", Layer = PhysicsLayers.NameToLayer(BattleLayers.HeroAttack) };
-            strike.AddComponent(new RigidBody { GravityScale = 0f });
-            strike.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(2.5f, 1f) });
-            strike.SetActive(false);
+            (heroRoot, hero, strike) = HeroBodyStandIn.Make("boxKill2");
         }
 
         void Drive()
