@@ -139,7 +139,7 @@ public class BackgroundTests
     public void Lifetime_scripts_put_their_object_away_after_the_animator_state_has_played_once_or_three_times()
     {
         // The stand-in animator starts in a state one second long.
-        var data = Platform.Animation.AnimatorLoader.Parse(Game.Tests.Animation.RigFixtures.Hero, "Animator/Hero");
+        var data = Platform.Animation.AnimatorLoader.Parse(Platform.Tests.Animation.RigFixtures.Hero, "Animator/Hero");
         Assert.NotNull(data);
         SceneObject once = null!, thrice = null!, bare = null!;
         host.Build(() =>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Tests.UI;
+using Platform.Tests.UI;
 using Platform;
 using Platform.Input;
 using Platform.UI;

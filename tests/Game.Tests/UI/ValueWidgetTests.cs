@@ -1,3 +1,4 @@
+using Platform.Tests.UI;
 using System.Numerics;
 using Platform;
 using Platform.UI;

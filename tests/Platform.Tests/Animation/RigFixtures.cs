@@ -1,7 +1,7 @@
-namespace Game.Tests.Animation;
+namespace Platform.Tests.Animation;
 
 /// <summary>Small rig and state-machine files the animation tests read.</summary>
-static class RigFixtures
+public static class RigFixtures
 {
     public const string Walker = """
     {

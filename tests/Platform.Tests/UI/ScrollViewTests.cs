@@ -3,7 +3,7 @@ using Platform;
 using Platform.UI;
 using Xunit;
 
-namespace Game.Tests.UI;
+namespace Platform.Tests.UI;
 
 public class ScrollViewTests
 {

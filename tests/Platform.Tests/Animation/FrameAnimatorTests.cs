@@ -2,7 +2,7 @@ using Platform;
 using Platform.Animation;
 using Xunit;
 
-namespace Game.Tests.Animation;
+namespace Platform.Tests.Animation;
 
 public sealed class FrameAnimatorTests
 {

@@ -3,7 +3,7 @@ using Platform.Animation;
 using Platform.Drawing;
 using Xunit;
 
-namespace Game.Tests.Animation;
+namespace Platform.Tests.Animation;
 
 public sealed class RigTests
 {

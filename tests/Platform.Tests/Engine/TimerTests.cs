@@ -1,7 +1,7 @@
 using Platform;
 using Xunit;
 
-namespace Game.Tests.Engine;
+namespace Platform.Tests.Engine;
 
 /// <summary>The engine's owner-bound timers: when they run, in what order, what drops them, and that they allocate nothing.</summary>
 public class TimerTests

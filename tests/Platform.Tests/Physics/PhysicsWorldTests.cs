@@ -1,10 +1,9 @@
 using System.Numerics;
-using Game;
 using Platform;
 using Platform.Physics;
 using Xunit;
 
-namespace Game.Tests.Physics;
+namespace Platform.Tests.Physics;
 
 public sealed class PhysicsWorldTests : IDisposable
 {
@@ -12,11 +11,18 @@ public sealed class PhysicsWorldTests : IDisposable
 
     public PhysicsWorldTests()
     {
-        GameReset.All();
+        ResetEngine();
         host = new HeadlessHost(1f / 50f);
     }
 
-    public void Dispose() => GameReset.All();
+    public void Dispose() => ResetEngine();
+
+    // The engine and the default layer table, nothing of the game's.
+    static void ResetEngine()
+    {
+        global::Platform.Engine.Reset();
+        PhysicsLayers.ResetToDefaults();
+    }
 
     static (SceneObject obj, RigidBody body, BoxCollider box) Body(string name, Vector2 at, Vector2 size, bool trigger = false, string tag = "Untagged")
     {

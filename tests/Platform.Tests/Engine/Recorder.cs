@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Game.Tests.Engine;
+namespace Platform.Tests.Engine;
 
 /// <summary>A component that writes every callback it gets into a shared journal.</summary>
 public class Recorder : Component

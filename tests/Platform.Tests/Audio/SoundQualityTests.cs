@@ -2,7 +2,7 @@ using Platform;
 using Platform.Audio;
 using Xunit;
 
-namespace Game.Tests.Audio;
+namespace Platform.Tests.Audio;
 
 /// <summary>
 /// What a player would hear wrong in the synthesised sounds, measured on the rendered samples: an offset, clipping,

@@ -4,7 +4,7 @@ using Platform.Drawing;
 using Platform.UI;
 using Xunit;
 
-namespace Game.Tests.UI;
+namespace Platform.Tests.UI;
 
 public class LayoutTests
 {

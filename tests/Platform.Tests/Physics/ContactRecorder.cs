@@ -1,7 +1,7 @@
 using Platform;
 using Platform.Physics;
 
-namespace Game.Tests.Physics;
+namespace Platform.Tests.Physics;
 
 /// <summary>Writes down every contact callback its object gets, with the other object's tag.</summary>
 public sealed class ContactRecorder : Component

@@ -3,7 +3,7 @@ using Platform;
 using Platform.Storage;
 using Xunit;
 
-namespace Game.Tests.Storage;
+namespace Platform.Tests.Storage;
 
 public sealed class SqliteKeyValueStoreTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Platform;
 using Platform.Audio;
 using Xunit;
 
-namespace Game.Tests.Audio;
+namespace Platform.Tests.Audio;
 
 public class SoundRecipeTests
 {

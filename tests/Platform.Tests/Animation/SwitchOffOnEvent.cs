@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Game.Tests.Animation;
+namespace Platform.Tests.Animation;
 
 /// <summary>Deactivates another object when its clip calls <c>EventAttack</c>, as a kill by a hit would.</summary>
 public sealed class SwitchOffOnEvent : Component

@@ -1,4 +1,4 @@
-namespace Game.Tests.Audio;
+namespace Platform.Tests.Audio;
 
 /// <summary>What a machine can hear of a rendered clip: offset, peak, loudness, where its energy lies, how alike two clips sound.</summary>
 public static class SoundMeasure

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Game.Scenes;
 using Platform;
 using Platform.UI;
 
-namespace Game.Tests.UI;
+namespace Platform.Tests.UI;
 
 /// <summary>Small widget trees for the UI tests.</summary>
 public static class UiBuild
@@ -16,7 +15,12 @@ public static class UiBuild
     }
 
     /// <summary>An object with a rect of <paramref name="size"/> whose top-left corner is at <paramref name="topLeft"/> of its parent.</summary>
-    public static SceneObject Box(SceneObject parent, string name, Vector2 topLeft, Vector2 size) => UiKit.Box(parent, name, topLeft, size);
+    public static SceneObject Box(SceneObject parent, string name, Vector2 topLeft, Vector2 size)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent(new UiRect().Place(Vector2.Zero, Vector2.Zero, size, topLeft));
+        return o;
+    }
 
     /// <summary>A button with an image to land on, like the HUD's and the menus'.</summary>
     public static (Button button, Image image) ImageButton(SceneObject parent, string name, Vector2 topLeft, Vector2 size)

@@ -1,7 +1,7 @@
 using Platform;
 using Xunit;
 
-namespace Game.Tests.Engine;
+namespace Platform.Tests.Engine;
 
 public class LifecycleTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 using Xunit;
 
-namespace Game.Tests.Engine;
+namespace Platform.Tests.Engine;
 
 public class TimeAndSceneTests
 {

@@ -1,7 +1,7 @@
 using Platform;
 using Platform.Animation;
 
-namespace Game.Tests.Animation;
+namespace Platform.Tests.Animation;
 
 /// <summary>Stands in for a hero: counts the operations its clips call, and asks for changes from its per-frame step.</summary>
 public sealed class HeroEvents : Component
