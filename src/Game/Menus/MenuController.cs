@@ -85,6 +85,7 @@ public class MenuController : Component
         itemtempcalculate = null;
         typetemp = numberaddtemp = indexspritetemp = 0;
         buybycoinordiamond = shop = 0;
+        developerTools = false;
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ public class BackgroundTests
     {
         var store = new Platform.Storage.MemoryKeyValueStore();
         store.SetInt("tut4", 1);
-        Platform.Storage.KeyValueStore.Current = store;
+        GameReset.All(store);
         // A stand-in hero with no catalog record keeps the health it is given (and says so in the log).
         Game.Data.DataString.currentChar = -1;
         host.Build(() =>

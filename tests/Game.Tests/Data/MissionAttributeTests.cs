@@ -9,8 +9,7 @@ public class MissionAttributeTests
 {
     public MissionAttributeTests()
     {
-        Platform.Engine.Reset();
-        GameRandom.Seed(3);
+        GameReset.All(seed: 3);
     }
 
     static Mission Read(string xml)

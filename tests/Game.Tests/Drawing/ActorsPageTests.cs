@@ -13,7 +13,7 @@ public class ActorsPageTests
     public void Every_actor_stands_idle_under_its_name_and_N_moves_every_one_to_its_next_animation()
     {
         var host = new HeadlessHost();
-        GameStatics.ResetAll();
+        GameReset.All();
         GameScenes.Register();
         host.LoadScene(GameScenes.GalleryActors);
         host.Step();

@@ -7,8 +7,12 @@ using Xunit;
 namespace Game.Tests.Enemies;
 
 /// <summary>The one table of regular enemy kinds and the places that read it.</summary>
-public class EnemyKindsTests
+public sealed class EnemyKindsTests : IDisposable
 {
+    public EnemyKindsTests() => GameReset.All();
+
+    public void Dispose() => GameReset.All();
+
     [Fact]
     public void Fifteen_kinds_by_number_each_at_its_own_catalog_position_with_its_tag_and_rig()
     {
@@ -64,6 +68,5 @@ public class EnemyKindsTests
         }
         Assert.Equal(0, EnemyKinds.Of(1)!.catalogIndex);
         Assert.Equal(Enemy1.CatalogIndex, EnemyKinds.Of(Enemy1.Number)!.catalogIndex);
-        Platform.Engine.Reset();
     }
 }

@@ -4,8 +4,8 @@ using System.Runtime.CompilerServices;
 using Game.Battle;
 using Game.Menus;
 using Game.Scenes;
+using Game.Tests.Playable;
 using Platform;
-using Platform.Storage;
 using Xunit;
 
 namespace Game.Tests.Guards;
@@ -13,7 +13,8 @@ namespace Game.Tests.Guards;
 /// <summary>
 /// Every static field of the game and the engine that holds a component or a scene object (alone or in a
 /// collection), found by reflection: none may point at an object of an unloaded scene after a scene change,
-/// and the one reset leaves none holding anything but those named in <see cref="MeantToSurvive"/>.
+/// and the one reset leaves none holding anything but those named in <see cref="MeantToSurvive"/>; nor may it
+/// leave a number, flag or text a battle changed as the battle left it.
 /// </summary>
 public sealed class SceneStaticsGuardTests : IDisposable
 {
@@ -130,21 +131,12 @@ public sealed class SceneStaticsGuardTests : IDisposable
         Assert.True(left.Count == 0, "statics still holding objects:\n" + string.Join("\n", left));
     }
 
-    static void PlayBattle(HeadlessHost host)
+    static HeadlessHost PlayBattle()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tut4", 1);
-        KeyValueStore.Current = store;
-        GameScenes.Register();
-        Assert.Null(GameBoot.StartBattle(0));
+        var host = PlayableBattle.Campaign(0, seed: 5);
         GameControler.stateGame = StateGame.Begin;
-        var player = new ScriptedPlayer();
-        for (int i = 0; i < 600; i++)
-        {
-            player.Drive();
-            host.Step();
-        }
-        ScriptedPlayer.Release();
+        PlayableBattle.Fight(host, 600, done: static () => false);
+        return host;
     }
 
     [Fact]
@@ -160,9 +152,7 @@ public sealed class SceneStaticsGuardTests : IDisposable
     [Fact]
     public void No_static_points_into_an_unloaded_scene_after_a_scene_change()
     {
-        GameReset.All();
-        var host = new HeadlessHost(frameTime: 1f / 60f, seed: 5);
-        PlayBattle(host);
+        var host = PlayBattle();
         Assert.NotEmpty(Holding(static _ => true));
 
         SceneLoader.LoadNow(GameScenes.MainMenu);
@@ -179,13 +169,54 @@ public sealed class SceneStaticsGuardTests : IDisposable
     [Fact]
     public void The_one_reset_leaves_no_static_holding_an_object()
     {
-        GameReset.All();
-        var host = new HeadlessHost(frameTime: 1f / 60f, seed: 5);
-        PlayBattle(host);
+        PlayBattle();
         GameReset.All();
         AssertNone(Holding(static _ => true), MeantToSurvive);
         Assert.Empty(Game.Data.WaveController.enemys);
         Assert.Equal("", SceneLoader.ActiveName);
         Assert.Equal(0, Timers.PendingCount);
+    }
+    /// <summary>
+    /// Value statics (numbers, flags, texts, enums and small structs) that a battle may change and the one
+    /// reset is meant to leave as they are, each "Type.field" with the reason.
+    /// </summary>
+    static readonly HashSet<string> ValuesMeantToSurvive = new(StringComparer.Ordinal)
+    {
+        // Ids only grow, so that a handle kept from before a reset never matches anything made after it.
+        "Engine.idCounter",
+        "UiSystem.stamp",
+        "PhysicsWorld.colliderIds",
+        "AudioSystem.nextId",
+    };
+
+    static IEnumerable<FieldInfo> ValueStatics()
+    {
+        foreach (var asm in new[] { typeof(Component).Assembly, typeof(GameStatics).Assembly })
+        foreach (var t in asm.GetTypes())
+        {
+            if (t.IsGenericTypeDefinition || t.IsDefined(typeof(CompilerGeneratedAttribute))) continue;
+            foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsLiteral || f.IsInitOnly) continue;
+                if (f.FieldType == typeof(string) || f.FieldType.IsValueType) yield return f;
+            }
+        }
+    }
+
+    static Dictionary<string, object?> ValuesNow() =>
+        ValueStatics().Where(static f => !f.DeclaringType!.IsGenericType).ToDictionary(NameOf, static f => f.GetValue(null));
+
+    [Fact]
+    public void The_one_reset_puts_back_every_value_static_that_a_battle_changed()
+    {
+        GameReset.All();
+        var fresh = ValuesNow();
+        PlayBattle();
+        SceneLoader.LoadNow(GameScenes.MainMenu);
+        GameReset.All();
+        var after = ValuesNow();
+        var changed = fresh.Where(kv => !Equals(kv.Value, after[kv.Key]) && !ValuesMeantToSurvive.Contains(kv.Key))
+            .Select(kv => $"{kv.Key}: {kv.Value} -> {after[kv.Key]}").ToList();
+        Assert.True(changed.Count == 0, "value statics the reset left changed:\n" + string.Join("\n", changed));
     }
 }

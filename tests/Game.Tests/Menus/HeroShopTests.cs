@@ -4,8 +4,6 @@ using Game.Heroes;
 using Game.Menus;
 using Game.Scenes;
 using Platform;
-using Platform.Physics;
-using Platform.Storage;
 using Xunit;
 
 namespace Game.Tests.Menus;
@@ -90,10 +88,7 @@ public class HeroShopTests : MenuFixture
         Assert.Equal(1, WaveController.charinfos[2].unlock);
 
         // A new process on the same store, with no save at quitting: the unlock was saved with its price.
-        WaveController.ResetForNewProcess();
-        GameStatics.ResetAll();
-        PhysicsLayers.ResetToDefaults();
-        KeyValueStore.Current = store;
+        NewProcess();
         OpenMenu();
         Assert.Equal(1, WaveController.charinfos[2].unlock);
         Assert.Equal(0, DataString.diamond);

@@ -5,7 +5,6 @@ using Game.Scenes;
 using Platform;
 using Platform.Input;
 using PInput = Platform.Input.Input;
-using Platform.Physics;
 using Platform.Storage;
 using Platform.UI;
 using Xunit;
@@ -26,18 +25,12 @@ public abstract class MenuFixture : IDisposable
 
     protected MenuController Mc => MenuController.mc!;
 
-    protected MenuFixture()
+    protected MenuFixture() => NewProcess();
+
+    /// <summary>Starts the process anew as far as the game can tell: everything reset but the store, the clock fixed.</summary>
+    protected void NewProcess()
     {
-        WaveController.ResetForNewProcess();
-        GameStatics.ResetAll();
-        PhysicsLayers.ResetToDefaults();
-        Log.Clear();
-        MenuController.mode = MenuController.currentMission = MenuController.currentMissionRaid = 0;
-        MenuController.outfromgameplay = MenuController.nextmapforwin = 0;
-        MenuController.developerTools = false;
-        GameControler.stateGame = StateGame.Begin;
-        KeyValueStore.Current = store;
-        KeyValueStore.Notice = null;
+        GameReset.All(store, seed: 5);
         DateTimeUtils.Clock = static () => FixedNow;
         GameScenes.Register();
     }
@@ -112,16 +105,7 @@ public abstract class MenuFixture : IDisposable
     public void Dispose()
     {
         Cleanup();
-        GameTime.Scale = 1f;
-        DateTimeUtils.Clock = static () => DateTime.Now;
-        KeyValueStore.Current = new MemoryKeyValueStore();
-        WaveController.ResetForNewProcess();
-        GameStatics.ResetAll();
-        MenuController.mode = MenuController.currentMission = MenuController.currentMissionRaid = 0;
-        MenuController.outfromgameplay = MenuController.nextmapforwin = 0;
-        MenuController.developerTools = false;
-        Game.Scenes.ServicesSetup.ResetAll();
-        PInput.SetPointerButton(0, false);
+        GameReset.All();
         GC.SuppressFinalize(this);
     }
 }

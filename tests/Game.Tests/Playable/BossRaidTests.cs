@@ -5,8 +5,6 @@ using Game.Heroes;
 using Game.Menus;
 using Game.Scenes;
 using Platform;
-using Platform.Physics;
-using Platform.Storage;
 using Xunit;
 
 namespace Game.Tests.Playable;
@@ -17,25 +15,6 @@ namespace Game.Tests.Playable;
 /// </summary>
 public class BossRaidTests
 {
-    readonly HeadlessHost host = new(frameTime: 1f / 60f, seed: 23);
-
-    void Boot(int raid)
-    {
-        WaveController.ResetForNewProcess();
-        GameStatics.ResetAll();
-        PhysicsLayers.ResetToDefaults();
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tut4", 1);
-        KeyValueStore.Current = store;
-        GameScenes.Register();
-        GameBoot.StartFirstScene();
-        Platform.Engine.Step(0f);
-        MenuController.mode = 3;
-        MenuController.currentMission = raid;
-        MenuController.currentMissionRaid = raid;
-        SceneLoader.LoadNow(GameScenes.GamePlay);
-    }
-
     [Theory]
     [InlineData(9, "Hermod")]
     [InlineData(29, "Njord")]
@@ -44,9 +23,8 @@ public class BossRaidTests
     {
         try
         {
-            Boot(raid);
-            GameControler.stateGame = StateGame.Begin;
-            host.Step(2);
+            var host = PlayableBattle.Raid(raid, seed: 23);
+            PlayableBattle.Begin(host);
             var player = new ScriptedPlayer();
             bool bossSeen = false;
             for (int frame = 0; frame < 60 * 240; frame++)

@@ -4,8 +4,6 @@ using Game.Data;
 using Game.Heroes;
 using Game.Scenes;
 using Platform;
-using Platform.Physics;
-using Platform.Storage;
 using Xunit;
 
 namespace Game.Tests.Playable;
@@ -18,8 +16,6 @@ namespace Game.Tests.Playable;
 /// </summary>
 public class CampaignSweepTests
 {
-    readonly HeadlessHost host = new(frameTime: 1f / 60f, seed: 19);
-
     public static TheoryData<int> Missions()
     {
         var data = new TheoryData<int>();
@@ -34,17 +30,8 @@ public class CampaignSweepTests
     [MemberData(nameof(Missions))]
     public void A_campaign_mission_spawns_and_fights_everything_it_brings_without_an_error(int mission)
     {
-        WaveController.ResetForNewProcess();
-        GameStatics.ResetAll();
-        PhysicsLayers.ResetToDefaults();
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tut4", 1);
-        KeyValueStore.Current = store;
-        GameScenes.Register();
-        Log.Clear();
-        Assert.Null(GameBoot.StartBattle(mission));
-        GameControler.stateGame = StateGame.Begin;
-        host.Step(2);
+        var host = PlayableBattle.Campaign(mission, seed: 19);
+        PlayableBattle.Begin(host);
         var hero = CharControl._char!;
         hero.totalHealth = hero.currentHealth = 1e9f;
         WaveController.charinfos[DataString.currentChar].damage = 2000;

@@ -5,8 +5,6 @@ using Game.Menus;
 using Game.Scenes;
 using Platform;
 using Platform.Input;
-using Platform.Physics;
-using Platform.Storage;
 using Xunit;
 
 namespace Game.Tests.Playable;
@@ -17,24 +15,11 @@ namespace Game.Tests.Playable;
 /// </summary>
 public class FirstBattleTests
 {
-    readonly HeadlessHost host = new(frameTime: 1f / 60f, seed: 11);
-
-    void Boot()
-    {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tut4", 1); // the tutorial page was seen in an earlier battle
-        GameReset.All(store, seed: 11);
-        GameScenes.Register();
-        Assert.Null(GameBoot.StartBattle(0));
-        Assert.Equal(GameScenes.GamePlay, SceneLoader.ActiveName);
-    }
-
     [Fact]
     public void Mission_zero_brings_only_the_first_kind_and_a_player_who_attacks_toward_them_wins()
     {
-        Boot();
-        GameControler.stateGame = StateGame.Begin;
-        host.Step(2);
+        var host = PlayableBattle.Campaign(0, seed: 11);
+        PlayableBattle.Begin(host);
         Assert.NotNull(GameControler._gc);
         Assert.NotNull(CharControl._char);
         Assert.Equal(1, CharControl._char!.typeChar);

@@ -3,8 +3,6 @@ using Game.Data;
 using Game.Heroes;
 using Game.Scenes;
 using Platform;
-using Platform.Physics;
-using Platform.Storage;
 using Xunit;
 
 namespace Game.Tests.Playable;
@@ -12,28 +10,13 @@ namespace Game.Tests.Playable;
 /// <summary>A battle opened straight on a chosen hero, as `--battle 0 --hero N` does, played to its end.</summary>
 public class HeroChoiceTests
 {
-    readonly HeadlessHost host = new(frameTime: 1f / 60f, seed: 11);
-
-    static void Boot()
-    {
-        WaveController.ResetForNewProcess();
-        GameStatics.ResetAll();
-        PhysicsLayers.ResetToDefaults();
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tut4", 1);
-        KeyValueStore.Current = store;
-        GameScenes.Register();
-    }
-
     [Theory]
     [InlineData(2, typeof(Char2))]
     [InlineData(3, typeof(Char3))]
     public void The_chosen_hero_fights_the_first_mission_and_wins_it(int hero, Type kind)
     {
-        Boot();
-        Assert.Null(GameBoot.StartBattle(0, hero));
-        GameControler.stateGame = StateGame.Begin;
-        host.Step(2);
+        var host = PlayableBattle.Campaign(0, seed: 11, hero: hero);
+        PlayableBattle.Begin(host);
         var c = CharControl._char!;
         Assert.IsType(kind, c);
         Assert.Equal(hero, c.typeChar);
@@ -58,7 +41,7 @@ public class HeroChoiceTests
     [InlineData(4)]
     public void A_hero_outside_one_to_three_is_refused(int hero)
     {
-        Boot();
+        PlayableBattle.Reset(seed: 11);
         Assert.Contains("1 to 3", GameBoot.StartBattle(0, hero));
     }
 }

@@ -3,8 +3,6 @@ using Game.Data;
 using Game.Heroes;
 using Game.Scenes;
 using Platform;
-using Platform.Physics;
-using Platform.Storage;
 using Xunit;
 
 namespace Game.Tests.Playable;
@@ -16,7 +14,7 @@ namespace Game.Tests.Playable;
 /// </summary>
 public class MeleeKindsBattleTests
 {
-    readonly HeadlessHost host = new(frameTime: 1f / 60f, seed: 5);
+    HeadlessHost host = null!;
 
     [Theory]
     [InlineData(43, new[] { "Enemy3", "Enemy4", "Enemy5", "Enemy8" })]
@@ -81,16 +79,7 @@ public class MeleeKindsBattleTests
 
     void Boot(int mission)
     {
-        WaveController.ResetForNewProcess();
-        GameStatics.ResetAll();
-        PhysicsLayers.ResetToDefaults();
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tut4", 1);
-        KeyValueStore.Current = store;
-        GameScenes.Register();
-        Log.Clear();
-        Assert.Null(GameBoot.StartBattle(mission));
-        GameControler.stateGame = StateGame.Begin;
-        host.Step(2);
+        host = PlayableBattle.Campaign(mission, seed: 5);
+        PlayableBattle.Begin(host);
     }
 }

@@ -3,8 +3,6 @@ using Game.Bosses;
 using Game.Data;
 using Game.Scenes;
 using Platform;
-using Platform.Physics;
-using Platform.Storage;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -16,7 +14,6 @@ namespace Game.Tests.Playable;
 /// </summary>
 public class MiniBossPlaythroughTests
 {
-    readonly HeadlessHost host = new(frameTime: 1f / 60f, seed: 11);
     readonly ITestOutputHelper output;
 
     public MiniBossPlaythroughTests(ITestOutputHelper output) => this.output = output;
@@ -30,15 +27,7 @@ public class MiniBossPlaythroughTests
     [InlineData(10, typeof(MiniBoss6))]
     public void A_mission_with_a_mini_boss_is_won_by_a_player_who_attacks_toward_the_nearest_foe(int value, Type kind)
     {
-        WaveController.ResetForNewProcess();
-        GameStatics.ResetAll();
-        PhysicsLayers.ResetToDefaults();
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tut4", 1);
-        KeyValueStore.Current = store;
-        GameScenes.Register();
-        Log.Clear();
-        Assert.Null(GameBoot.StartBattle(0));
+        var host = PlayableBattle.Campaign(0, seed: 11);
         // The battle's first frame has not run yet: the mission it reads can still be given its mini-boss.
         var mission = WaveController.missions[0];
         mission.miniboss = value;

@@ -2,7 +2,6 @@ using Game.Battle;
 using Game.Data;
 using Game.Scenes;
 using Platform;
-using Platform.Storage;
 using Xunit;
 
 namespace Game.Tests.Playable;
@@ -21,12 +20,8 @@ public sealed class ReplayTests : IDisposable
     /// <summary>Plays mission 0 from a fresh process; the scripted player drives when given, the recording otherwise.</summary>
     static List<ulong> Play(InputRecording recording, ScriptedPlayer? player)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tut4", 1);
-        GameReset.All(store);
+        var host = PlayableBattle.Reset(recording.seed);
         DateTimeUtils.Clock = static () => FixedNow;
-        var host = new HeadlessHost(frameTime: 1f / 60f, seed: recording.seed);
-        GameScenes.Register();
         Assert.Null(GameBoot.StartBattle(0));
         GameControler.stateGame = StateGame.Begin;
 

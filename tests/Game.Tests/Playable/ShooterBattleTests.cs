@@ -3,8 +3,6 @@ using Game.Data;
 using Game.Enemies;
 using Game.Scenes;
 using Platform;
-using Platform.Physics;
-using Platform.Storage;
 using Xunit;
 
 namespace Game.Tests.Playable;
@@ -16,8 +14,6 @@ namespace Game.Tests.Playable;
 /// </summary>
 public class ShooterBattleTests
 {
-    readonly HeadlessHost host = new(frameTime: 1f / 60f, seed: 23);
-
     // mission (0 is the first), the kinds it brings
     [Theory]
     [InlineData(50, "Enemy7 Enemy13 Enemy14")]
@@ -25,21 +21,12 @@ public class ShooterBattleTests
     [InlineData(70, "Enemy7 Enemy9 Enemy15")]
     public void A_scripted_player_wins_a_mission_of_these_kinds_without_an_error(int mission, string kinds)
     {
-        WaveController.ResetForNewProcess();
-        GameStatics.ResetAll();
-        PhysicsLayers.ResetToDefaults();
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tut4", 1);
-        KeyValueStore.Current = store;
-        GameScenes.Register();
-        Log.Clear();
-        Assert.Null(GameBoot.StartBattle(mission));
+        var host = PlayableBattle.Campaign(mission, seed: 23);
         // A seasoned hero, so the battle runs through the waves and every kind takes hits and dies.
         var info = WaveController.charinfos[0];
         info.damage = 120;
         info.hp = 30000;
-        GameControler.stateGame = StateGame.Begin;
-        host.Step(2);
+        PlayableBattle.Begin(host);
         var sec = SpawnEnemyCtrl.sec!;
 
         var seen = new HashSet<string>();

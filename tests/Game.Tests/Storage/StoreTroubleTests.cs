@@ -15,16 +15,13 @@ public sealed class StoreTroubleTests : IDisposable
 
     public StoreTroubleTests()
     {
-        Platform.Engine.Reset();
-        Log.Clear();
-        KeyValueStore.Notice = null;
+        GameReset.All();
         Directory.CreateDirectory(dir);
     }
 
     public void Dispose()
     {
-        KeyValueStore.Current = new MemoryKeyValueStore();
-        KeyValueStore.Notice = null;
+        GameReset.All();
         try
         {
             if (!OperatingSystem.IsWindows()) AllowAll();
