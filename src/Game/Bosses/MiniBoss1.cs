@@ -1,3 +1,4 @@
+using Game.Combat;
 using Game.Enemies;
 using Platform;
 using Platform.Physics;

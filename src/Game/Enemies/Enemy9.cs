@@ -1,3 +1,4 @@
+using Game.Combat;
 using System.Numerics;
 using Platform;
 using Platform.UI;

@@ -1,3 +1,4 @@
+using Game.Combat;
 using Game.Scenes;
 
 namespace Game.Enemies;

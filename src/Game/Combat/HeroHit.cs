@@ -5,7 +5,7 @@ using Game.Heroes;
 using Platform;
 using Platform.UI;
 
-namespace Game.Enemies;
+namespace Game.Combat;
 
 /// <summary>
 /// The damage of one hero hit, the same on every foe (regular enemies, mini-bosses and bosses): the

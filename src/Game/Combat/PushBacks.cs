@@ -1,4 +1,4 @@
-namespace Game.Enemies;
+namespace Game.Combat;
 
 /// <summary>
 /// How far each group of hero hits pushes a kind back: K × the frame time, away from a hero within reach,

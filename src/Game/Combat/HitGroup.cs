@@ -1,4 +1,4 @@
-namespace Game.Enemies;
+namespace Game.Combat;
 
 /// <summary>The groups of hero hits that a kind pushes back by its own factor, and the freeze.</summary>
 public enum HitGroup

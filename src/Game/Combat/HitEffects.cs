@@ -5,7 +5,7 @@ using Platform;
 using Platform.Animation;
 using Platform.Drawing;
 
-namespace Game.Enemies;
+namespace Game.Combat;
 
 /// <summary>
 /// What a hero hit shows on any foe (regular enemies and mini-bosses alike): the sparks beside it and the

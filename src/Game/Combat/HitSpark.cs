@@ -1,4 +1,4 @@
-namespace Game.Enemies;
+namespace Game.Combat;
 
 /// <summary>Which hit spark a hero hit shows on a regular enemy.</summary>
 public enum HitSpark

@@ -1,4 +1,4 @@
-namespace Game.Enemies;
+namespace Game.Combat;
 
 /// <summary>
 /// What a hero hit of one tag does to every regular enemy kind alike: its damage factor, whether the skill
