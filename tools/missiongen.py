@@ -7,7 +7,10 @@ Rules the output keeps (the shipped-catalog test checks them too):
 - every wave names 1 to 3 distinct enemy kinds (1..15), a count for each, a level list for each,
   so the kills that clear a wave are exactly what it spawns;
 - the mini-boss values are the six kinds that have a mini-boss: 3, 4, 5, 8, 9, 10;
-- reward items name a set of the mission's band and a kind a hero 0..2 can use.
+- reward items name a set of the mission's band and a kind that a hero the player can own by then
+  wears: the first hero's fist, armor and necklace from the start, the second hero's spear from
+  position 10 on and the third hero's sword from position 20 on (the missions passed that their coin
+  unlock in CharInfo.xml asks for), so a new player is never offered a weapon no hero of theirs can wear.
 Deterministic: the same script writes the same file.
 """
 import os
@@ -15,6 +18,8 @@ import random
 
 SETS = ["Fronze", "Fire Dragon's", "Fallen Angel's", "Darkness", "Undead's", "Ragnarok", "Internal Flame", "Chaos Earth"]
 REWARD_KINDS = ["Fist", "Spear", "Sword", "Armor", "Necklace"]
+# Missions to pass before the hero who wears a kind can be bought with coins (CharInfo.xml levelunlock).
+WEARER_UNLOCK = {"Spear": 10, "Sword": 20}
 MINIBOSSES = [3, 4, 9, 5, 8, 10]
 BOSS = {19, 39, 59}
 RAID = {9, 29, 49, 69}
@@ -25,6 +30,24 @@ def kinds_for_page(page):
     top = min(15, 4 + 2 * page)
     bottom = max(1, 1 + page - 2)
     return list(range(bottom, top + 1))
+
+
+def reward_kinds(pos, rng):
+    """Two distinct reward kinds that a hero the player can own at this position wears.
+
+    The draw is the same as when every kind was allowed, so the rest of the file comes out as before;
+    a kind drawn too early gives way to the next wearable kind, taken round from the position.
+    """
+    drawn = rng.sample(REWARD_KINDS, 2)
+    usable = [k for k in REWARD_KINDS if WEARER_UNLOCK.get(k, 0) <= pos]
+    kinds = [k for k in drawn if k in usable]
+    start = pos % len(usable)
+    for k in usable[start:] + usable[:start]:
+        if len(kinds) == 2:
+            break
+        if k not in kinds:
+            kinds.append(k)
+    return kinds
 
 
 def mission(pos, rng):
@@ -54,7 +77,7 @@ def mission(pos, rng):
         miniboss = "0@0"
     band = min(3, pos // 20)
     set_a, set_b = SETS[2 * band], SETS[2 * band + 1]
-    names = [f"{rng.choice([set_a, set_b])} {k}" for k in rng.sample(REWARD_KINDS, 2)]
+    names = [f"{rng.choice([set_a, set_b])} {k}" for k in reward_kinds(pos, rng)]
     ids = sorted(rng.sample(range(6), 2 + (1 if page >= 3 else 0)))
     counts = [1 + rng.randint(0, 1 + page // 3) for _ in ids]
     support = "@".join(map(str, ids)) + "#" + "@".join(map(str, counts))

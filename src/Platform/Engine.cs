@@ -159,6 +159,7 @@ public static class Engine
         Ads.MobileAds.Reset();
         Analytics.AnalyticsSdk.Reset();
         Android.AndroidJavaClass.Reset();
+        Android.AndroidActivity.Reset();
         Net.Http.Reset();
         UI.Pictures.Reset();
         Physics.PhysicsWorld.Reset();

@@ -5,8 +5,9 @@ using Platform.Ads;
 namespace Game.Services;
 
 /// <summary>
-/// The app-open ad: loaded at start, shown when the app comes back to the foreground (and by the quit
-/// dialog) while it is less than 4 hours old. The clock is the game's date clock, read in UTC.
+/// The app-open ad: loaded at start, shown when the app comes back to the foreground while it is less
+/// than 4 hours old, but never once the player has confirmed quitting (the game closes 1.5 s later).
+/// The clock is the game's date clock, read in UTC.
 /// </summary>
 public sealed class AdmobOpenApp : Component
 {
@@ -57,11 +58,14 @@ public sealed class AdmobOpenApp : Component
         loadTime = UtcNow;
     }
 
+    /// <summary>The quit dialog's last wait before the game ends.</summary>
+    static bool QuitUnderWay => DialogTHoatGame.instance is { IsQuitting: true } dialog && Exists(dialog);
+
     public bool IsAdAvailable => ad is not null && (UtcNow - loadTime).TotalHours < ValidHours;
 
     public void ShowAdIfAvailable()
     {
-        if (!IsAdAvailable || isShowingAd) return;
+        if (!IsAdAvailable || isShowingAd || QuitUnderWay) return;
         var a = ad!;
         // Subscribed anew on every show; a repeated subscription would log each event twice.
         Unsubscribe(a);

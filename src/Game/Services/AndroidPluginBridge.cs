@@ -10,8 +10,8 @@ namespace Game.Services;
 /// </summary>
 public class AndroidPluginBridge : Component
 {
-    public const string JavaClass = "com.wexa.androidbridge.MainActivity";
-    public const string ObjectName = "WexaPlugin";
+    public const string JavaClass = "com.maker.androidbridge.MainActivity";
+    public const string ObjectName = "MakerPlugin";
     public const string ShareTitle = "Game hay!";
     public const string ShareText = "Let's play now, and get something new! ";
 

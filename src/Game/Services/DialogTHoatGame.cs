@@ -8,8 +8,9 @@ namespace Game.Services;
 /// <summary>
 /// The quit-game dialog of the menu: opened by the menu's quit button and by the back key on the
 /// start screen. It is shown and hidden by its scale, so its object stays active. Confirming saves the
-/// progress at once, shows the app-open ad when one is ready, and ends the game 1.5 s later on real
-/// time, so it ends even at a time scale of 0.
+/// progress at once and ends the game 1.5 s later on real time, so it ends even at a time scale of 0.
+/// No app-open ad shows during that wait: the game would close under it before it could be watched or
+/// closed, so the player would only see it flash.
 /// </summary>
 public class DialogTHoatGame : Component
 {
@@ -50,8 +51,6 @@ public class DialogTHoatGame : Component
 
     IEnumerator<Wait> exit()
     {
-        var ads = AdmobManager.instance;
-        if (Component.Exists(ads)) ads!.openApp?.ShowAdIfAvailable();
         thoat?.SetActive(true);
         yield return Wait.RealSeconds(QuitDelay);
         App.Quit();

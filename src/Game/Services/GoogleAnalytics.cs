@@ -8,7 +8,8 @@ namespace Game.Services;
 /// <summary>
 /// One fire-and-forget hit of the web-analytics measurement protocol when the game launches (the
 /// screen "Start Game"). Kept across scene loads; a later copy removes itself. Whatever the hit's
-/// outcome, the game does not wait for it; a failure is one log line.
+/// outcome, the game does not wait for it; a failure is one log line. With no host set (as shipped) no
+/// hit is made at all.
 /// </summary>
 public class GoogleAnalytics : Component
 {
@@ -26,7 +27,7 @@ public class GoogleAnalytics : Component
     public string host = "";
     public int port = 80;
 
-    /// <summary>The hit in flight, if any (tests wait for it).</summary>
+    /// <summary>The last hit sent, if any (tests wait for it); none while no host is set.</summary>
     public HttpRequest? lastHit;
 
     protected override void OnCreate()
@@ -77,6 +78,13 @@ public class GoogleAnalytics : Component
 
     public void LogScreen(string title)
     {
+        // The shipped settings name no host: only a build that sets one sends hits anywhere.
+        if (string.IsNullOrWhiteSpace(host))
+        {
+            Log.Info($"web-analytics hit \"{title}\" not sent: this build names no web-analytics host");
+            lastHit = null;
+            return;
+        }
         var hit = Http.Get(HitUrl(title), ServiceSettings.Current.Timeout, 64 * 1024);
         hit.Completed += static h =>
         {

@@ -13,8 +13,8 @@ public sealed class ServiceSettings
 {
     public sealed class MoreGame
     {
-        public string androidHost = "moregame.wexa.invalid";
-        public string otherHost = "moregame.wexa.invalid";
+        public string androidHost = "moregame.maker.invalid";
+        public string otherHost = "moregame.maker.invalid";
         public int port = 8088;
         public string path = "/tvs/ads";
         public string userAgent = "Mozilla/5.0 (Linux; Android 9; Mobile) AppleWebKit/537.36 (KHTML, like Gecko)";
@@ -31,10 +31,11 @@ public sealed class ServiceSettings
     public sealed class WebAnalytics
     {
         public string scheme = "http";
-        public string host = "www.google-analytics.com";
+        /// <summary>Empty: no hit leaves the machine unless a build's own settings name the service's host.</summary>
+        public string host = "";
         public int port = 80;
         public string propertyID = "UA-00000000-1";
-        public string bundleID = "com.wexa.dragonfistlegends";
+        public string bundleID = "com.maker.dragonfistlegends";
         public string appName = "Dragon Fist Legends";
         public string appVersion = "1.0";
         public string a = "1";
@@ -52,7 +53,7 @@ public sealed class ServiceSettings
         public string AdspaceId = "";
         public bool IsTop;
         public bool IsSmartBanner = true;
-        public string shareLink = "https://play.google.com/store/apps/details?id=com.wexa.dragonfistlegends";
+        public string shareLink = "https://play.google.com/store/apps/details?id=com.maker.dragonfistlegends";
     }
 
     public const string ResourcePath = "Settings/Services";

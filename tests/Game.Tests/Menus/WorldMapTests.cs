@@ -110,7 +110,7 @@ public class WorldMapTests : MenuFixture
         MenuController.currentMission = 0;
         var info = Mc.missioninfoPanel!;
         info.DisplayCampainMode();
-        Assert.Equal("Item/Spear/Fire Dragon's Spear" + m.rareweapon, info.rewards[0].sprite!.name);
+        Assert.Equal("Item/Fist/Fire Dragon's Fist" + m.rareweapon, info.rewards[0].sprite!.name);
         Assert.True(Shown(info.rewards[1]));
         Assert.Same(info.materialandscrollsp, info.rewards[2].sprite);
         int kills = 0;

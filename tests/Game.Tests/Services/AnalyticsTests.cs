@@ -93,11 +93,11 @@ public class AnalyticsTests : ServiceFixture
         settings.bridge.IdAdbuddiz = "0f8fad5b-d9cb-469f-a165-70867728950e";
         OpenMenu();
         var bridge = AndroidPluginBridge.Instance!;
-        Assert.Equal("WexaPlugin", bridge.Object.Name);
+        Assert.Equal("MakerPlugin", bridge.Object.Name);
         Assert.Equal(
             new[] { "SetAppInfor", "SetAdmobInfor", "SetSmaatoInfor", "SetAdBuddizInfor", "SetBannerType", "SetPosition", "Load" },
             AndroidJavaClass.Calls.Select(c => c.method));
-        Assert.All(AndroidJavaClass.Calls, c => Assert.Equal("com.wexa.androidbridge.MainActivity", c.className));
+        Assert.All(AndroidJavaClass.Calls, c => Assert.Equal("com.maker.androidbridge.MainActivity", c.className));
         Assert.Equal(new object?[] { "42", "" }, AndroidJavaClass.Calls[0].args);
         Assert.Equal(new object?[] { "0f8fad5b-d9cb-469f-a165-70867728950e" }, AndroidJavaClass.Calls[3].args);
         Click("BtnShare");

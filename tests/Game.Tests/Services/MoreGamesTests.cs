@@ -28,9 +28,9 @@ public class MoreGamesTests : ServiceFixture
     string Icon(int n) => server!.Base + "/icon/" + n + ".png";
 
     string ThreeGames() => Games(
-        ("market://details?id=com.wexa.one", "Ninja Run", Icon(1)),
-        ("market://details?id=com.wexa.two", "Sky Castle", Icon(2)),
-        ("market://details?id=com.wexa.three", "Dragon Cards", Icon(3)));
+        ("market://details?id=com.maker.one", "Ninja Run", Icon(1)),
+        ("market://details?id=com.maker.two", "Sky Castle", Icon(2)),
+        ("market://details?id=com.maker.three", "Dragon Cards", Icon(3)));
 
     /// <summary>Serves <paramref name="list"/> for the list and the small picture for icons, unless a test says otherwise.</summary>
     void Serve(Func<LocalHttpServer.Received, Reply?> list, Func<LocalHttpServer.Received, Reply?>? icon = null)
@@ -76,7 +76,7 @@ public class MoreGamesTests : ServiceFixture
         StepUntil(() => Tiles().All(t => t.HasIcon));
         var tiles = Tiles();
         Assert.Equal(new[] { "Ninja Run", "Sky Castle", "Dragon Cards" }, tiles.Select(t => t._nameView!.text));
-        Assert.Equal("market://details?id=com.wexa.one", tiles[0]._gameLink);    // the desktop keeps links as they come
+        Assert.Equal("market://details?id=com.maker.one", tiles[0]._gameLink);    // the desktop keeps links as they come
         Assert.All(tiles, t => Assert.False(t.Object.FindChild("Loading")!.ActiveSelf));
         Assert.All(tiles, t => Assert.True(Pictures.Has(t._view!.sprite!.name)));
         Assert.False(Shown(Window._warning));
@@ -210,9 +210,9 @@ public class MoreGamesTests : ServiceFixture
         OpenWindow();
         WaitForAnswer();
         StepUntil(() => Tiles().All(t => t.HasIcon));
-        Assert.Equal("https://play.google.com/store/apps/details?id=com.wexa.one", Tiles()[0]._gameLink);
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.maker.one", Tiles()[0]._gameLink);
         Press(Tiles()[1].Object.GetComponent<Button>()!);
-        Assert.Equal(new Uri("https://play.google.com/store/apps/details?id=com.wexa.two"), Assert.Single(opened));
+        Assert.Equal(new Uri("https://play.google.com/store/apps/details?id=com.maker.two"), Assert.Single(opened));
     }
 
     [Fact]

@@ -10,12 +10,15 @@ namespace Game.Tests.Services;
 public class QuitDialogTests : MenuFixture
 {
     [Theory]
-    [InlineData(1f)]
-    [InlineData(0f)]     // the quit does not wait for game time
-    public void Confirming_saves_at_once_shows_the_app_open_ad_and_quits_after_one_and_a_half_seconds(float timeScale)
+    [InlineData(1f, false)]
+    [InlineData(0f, false)]     // the quit does not wait for game time
+    [InlineData(1f, true)]      // coming back to the foreground during the wait brings no ad either
+    public void Confirming_saves_at_once_and_quits_after_one_and_a_half_seconds_with_no_app_open_ad_in_the_wait(float timeScale, bool backToForeground)
     {
         OpenMenu();
         host.Step(2);                                    // the app-open ad has loaded
+        var openApp = AdmobManager.instance!.openApp!;
+        Assert.True(openApp.IsAdAvailable);
         DataString.coin = 4321;
         Click("BtnQuit");
         var quit = DialogTHoatGame.instance!;
@@ -24,12 +27,22 @@ public class QuitDialogTests : MenuFixture
         Click("BtnYes");
         Assert.Equal(4321, store.GetInt(DataString.COIN));   // saved before the wait, not at its end
         Assert.True(Shown(quit.thoat));
-        host.Step();                                     // the ad's own events come a frame later
-        Assert.True(AdmobManager.instance!.openApp!.isShowingAd);
-        host.StepSeconds(DialogTHoatGame.QuitDelay - 0.25f);
+        if (backToForeground)
+        {
+            App.NotifyPause(true);
+            App.NotifyPause(false);
+        }
+        for (float waited = 0; waited < DialogTHoatGame.QuitDelay - 0.25f; waited += 0.05f)
+        {
+            host.StepSeconds(0.05f);
+            Assert.False(openApp.isShowingAd);
+            Assert.Null(SceneObject.Find("Advertisement"));
+        }
+        if (backToForeground) Assert.True(Log.Contains("App State is Foreground"));
         Assert.False(App.QuitRequested);
         host.StepSeconds(0.3f);
         Assert.True(App.QuitRequested);
+        Assert.Null(SceneObject.Find("Advertisement"));
     }
 
     [Fact]
