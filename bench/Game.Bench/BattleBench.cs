@@ -36,7 +36,7 @@ public static class BattleBench
     {
         var built = new List<EnemyKind>();
         foreach (var k in EnemyKinds.All)
-            if (k.build is not null) built.Add(k);
+            if (EnemyTemplates.BuilderOf(k) is not null) built.Add(k);
         // Seven kinds crowd the hero more than one does, and a special that lands on the crowd puts out more
         // sparks, numbers and hit sounds at once than ever before: the pool grows to that peak for ten
         // minutes of the fight.

@@ -20,10 +20,8 @@ public sealed class EnemyKind
     /// <param name="bulletTag">Tag of its bullet that the heroes' hit intake takes, if it shoots.</param>
     /// <param name="newestBullet">The bullet of its class first shown last (its level is the bullets' multiplier).</param>
     /// <param name="heroBoxTag">Tag of an attack collider without a script that the heroes' hit intake takes.</param>
-    /// <param name="build">Builds its pooled template; null while the kind is not in the game yet.</param>
     public EnemyKind(int number, int catalogIndex, SpawnIn spawnIn, float spawnInterval, (int first, int last) points,
-        PushBacks? push = null, string? bulletTag = null, Func<EnemyBullet?>? newestBullet = null, string? heroBoxTag = null,
-        Func<SceneObject>? build = null)
+        PushBacks? push = null, string? bulletTag = null, Func<EnemyBullet?>? newestBullet = null, string? heroBoxTag = null)
     {
         this.number = number;
         this.catalogIndex = catalogIndex;
@@ -35,7 +33,6 @@ public sealed class EnemyKind
         this.bulletTag = bulletTag;
         this.newestBullet = newestBullet;
         this.heroBoxTag = heroBoxTag;
-        this.build = build;
         tag = "Enemy" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         rigPath = "Skeleton/" + tag;
     }
@@ -49,7 +46,6 @@ public sealed class EnemyKind
     public readonly string? bulletTag;
     public readonly Func<EnemyBullet?>? newestBullet;
     public readonly string? heroBoxTag;
-    public readonly Func<SceneObject>? build;
 
     /// <summary>The pool tag and the template's name, "EnemyN".</summary>
     public readonly string tag;

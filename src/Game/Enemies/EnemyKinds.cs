@@ -1,5 +1,4 @@
 using Game.Combat;
-using Game.Scenes;
 
 namespace Game.Enemies;
 
@@ -7,9 +6,9 @@ namespace Game.Enemies;
 /// The one table of the fifteen regular enemy kinds, read by the spawners, the wave director, the
 /// templates, the attack boxes and the heroes' hit intake.
 ///
-/// Bringing a kind into the game is its one row: give it <c>build:</c> (the static that builds its pooled
-/// template, for example <c>build: EnemyTemplates.BuildEnemy5</c> or a builder in the kind's own file) and,
-/// where its hits push it differently from <see cref="PushBacks.Standard"/>, <c>push:</c>. The number,
+/// Bringing a kind into the game is its row here (with <c>push:</c> where its hits push it differently from
+/// <see cref="PushBacks.Standard"/>) and its template builder in the scene side's table,
+/// <c>Game.Scenes.EnemyTemplates.Builders</c>. The number,
 /// catalog position, spawn-in, interval, spawn points and bullet of every kind are in place already. The
 /// kind's class overrides <see cref="EnemyController.KindNumber"/> to read its row
 /// (<see cref="EnemyController.KindRow"/>, <see cref="EnemyController.KindInfo"/>, <see cref="EnemyController.KindPush"/>).
@@ -21,35 +20,35 @@ public static class EnemyKinds
 
     static readonly EnemyKind[] rows =
     [
-        new(number: 1, catalogIndex: 0, spawnIn: SpawnIn.Up, spawnInterval: 2f, points: (0, 5), build: EnemyTemplates.BuildEnemy1),
+        new(number: 1, catalogIndex: 0, spawnIn: SpawnIn.Up, spawnInterval: 2f, points: (0, 5)),
 
-        new(number: 2, catalogIndex: 1, spawnIn: SpawnIn.Up, spawnInterval: 2.5f, points: (3, 8), bulletTag: "BulletEnemy2", newestBullet: static () => BuletEne2._bullet, push: PushBacks.Ranged, build: EnemyTemplates.BuildEnemy2),
+        new(number: 2, catalogIndex: 1, spawnIn: SpawnIn.Up, spawnInterval: 2.5f, points: (3, 8), bulletTag: "BulletEnemy2", newestBullet: static () => BuletEne2._bullet, push: PushBacks.Ranged),
 
-        new(number: 3, catalogIndex: 7, spawnIn: SpawnIn.Up, spawnInterval: 3f, points: (0, 8), build: EnemyTemplates.BuildEnemy3),
+        new(number: 3, catalogIndex: 7, spawnIn: SpawnIn.Up, spawnInterval: 3f, points: (0, 8)),
 
-        new(number: 4, catalogIndex: 8, spawnIn: SpawnIn.Up, spawnInterval: 2.5f, points: (3, 8), build: EnemyTemplates.BuildEnemy4),
+        new(number: 4, catalogIndex: 8, spawnIn: SpawnIn.Up, spawnInterval: 2.5f, points: (3, 8)),
 
-        new(number: 5, catalogIndex: 2, spawnIn: SpawnIn.Up, spawnInterval: 3f, points: (0, 8), build: EnemyTemplates.BuildEnemy5),
+        new(number: 5, catalogIndex: 2, spawnIn: SpawnIn.Up, spawnInterval: 3f, points: (0, 8)),
 
-        new(number: 6, catalogIndex: 3, spawnIn: SpawnIn.Fly, spawnInterval: 3.5f, points: (10, 18), build: EnemyTemplates.BuildEnemy6),
+        new(number: 6, catalogIndex: 3, spawnIn: SpawnIn.Fly, spawnInterval: 3.5f, points: (10, 18)),
 
-        new(number: 7, catalogIndex: 4, spawnIn: SpawnIn.Fly, spawnInterval: 3.5f, points: (0, 8), bulletTag: "BulletEnemy7", newestBullet: static () => BulletEnemy7._bl, push: PushBacks.Ranged, build: EnemyTemplates.BuildEnemy7),
+        new(number: 7, catalogIndex: 4, spawnIn: SpawnIn.Fly, spawnInterval: 3.5f, points: (0, 8), bulletTag: "BulletEnemy7", newestBullet: static () => BulletEnemy7._bl, push: PushBacks.Ranged),
 
-        new(number: 8, catalogIndex: 5, spawnIn: SpawnIn.Up, spawnInterval: 3f, points: (0, 8), build: EnemyTemplates.BuildEnemy8),
+        new(number: 8, catalogIndex: 5, spawnIn: SpawnIn.Up, spawnInterval: 3f, points: (0, 8)),
 
-        new(number: 9, catalogIndex: 6, spawnIn: SpawnIn.Down, spawnInterval: 4f, points: (0, 8), bulletTag: "BulletEnemy9", newestBullet: static () => BulletEnemy9._bl, heroBoxTag: "BoxAttackEnemy9", build: EnemyTemplates.BuildEnemy9),
+        new(number: 9, catalogIndex: 6, spawnIn: SpawnIn.Down, spawnInterval: 4f, points: (0, 8), bulletTag: "BulletEnemy9", newestBullet: static () => BulletEnemy9._bl, heroBoxTag: "BoxAttackEnemy9"),
 
-        new(number: 10, catalogIndex: 9, spawnIn: SpawnIn.Down, spawnInterval: 4.5f, points: (0, 8), build: EnemyTemplates.BuildEnemy10),
+        new(number: 10, catalogIndex: 9, spawnIn: SpawnIn.Down, spawnInterval: 4.5f, points: (0, 8)),
 
-        new(number: 11, catalogIndex: 10, spawnIn: SpawnIn.Up, spawnInterval: 3f, points: (0, 8), build: EnemyTemplates.BuildEnemy11),
+        new(number: 11, catalogIndex: 10, spawnIn: SpawnIn.Up, spawnInterval: 3f, points: (0, 8)),
 
-        new(number: 12, catalogIndex: 11, spawnIn: SpawnIn.Up, spawnInterval: 3.5f, points: (0, 8), build: EnemyTemplates.BuildEnemy12),
+        new(number: 12, catalogIndex: 11, spawnIn: SpawnIn.Up, spawnInterval: 3.5f, points: (0, 8)),
 
-        new(number: 13, catalogIndex: 12, spawnIn: SpawnIn.Down, spawnInterval: 4f, points: (0, 8), bulletTag: "BulletEnemy13", newestBullet: static () => BulletEnemy13._bl, push: PushBacks.Ranged, build: EnemyTemplates.BuildEnemy13),
+        new(number: 13, catalogIndex: 12, spawnIn: SpawnIn.Down, spawnInterval: 4f, points: (0, 8), bulletTag: "BulletEnemy13", newestBullet: static () => BulletEnemy13._bl, push: PushBacks.Ranged),
 
-        new(number: 14, catalogIndex: 13, spawnIn: SpawnIn.Down, spawnInterval: 4f, points: (0, 8), bulletTag: "BulletEnemy14", newestBullet: static () => BulletEnemy14._bl, push: PushBacks.Ranged, build: EnemyTemplates.BuildEnemy14),
+        new(number: 14, catalogIndex: 13, spawnIn: SpawnIn.Down, spawnInterval: 4f, points: (0, 8), bulletTag: "BulletEnemy14", newestBullet: static () => BulletEnemy14._bl, push: PushBacks.Ranged),
 
-        new(number: 15, catalogIndex: 14, spawnIn: SpawnIn.Down, spawnInterval: 4.5f, points: (0, 8), build: EnemyTemplates.BuildEnemy15),
+        new(number: 15, catalogIndex: 14, spawnIn: SpawnIn.Down, spawnInterval: 4.5f, points: (0, 8)),
     ];
 
     /// <summary>Every kind, by number (element 0 is kind 1).</summary>

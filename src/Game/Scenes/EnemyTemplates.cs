@@ -29,13 +29,31 @@ public static class EnemyTemplates
     /// <summary>How far the first kind sees the hero on each side.</summary>
     public const float Enemy1Sight = 8f;
 
+    /// <summary>
+    /// The template builder of each regular kind, by kind number (element 0 is kind 1): the scene side's half of
+    /// a kind's row in <see cref="EnemyKinds"/>, kept here so that the kinds never reach up into the scenes.
+    /// </summary>
+    static readonly Func<SceneObject>[] Builders =
+    [
+        BuildEnemy1, BuildEnemy2, BuildEnemy3, BuildEnemy4, BuildEnemy5,
+        BuildEnemy6, BuildEnemy7, BuildEnemy8, BuildEnemy9, BuildEnemy10,
+        BuildEnemy11, BuildEnemy12, BuildEnemy13, BuildEnemy14, BuildEnemy15,
+    ];
+
+    /// <summary>The builder of <paramref name="kind"/>'s pooled template, or null for a kind with none.</summary>
+    public static Func<SceneObject>? BuilderOf(EnemyKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        return kind.number >= 1 && kind.number <= Builders.Length ? Builders[kind.number - 1] : null;
+    }
+
     /// <summary>Adds the enemies and their pooled effects to the battle's pool.</summary>
     public static void AddTo(ObjectPooler pool)
     {
         ArgumentNullException.ThrowIfNull(pool);
         BattleLayers.Ensure();
         foreach (var kind in EnemyKinds.All)
-            if (kind.build is not null) pool.Add(kind.build());
+            if (BuilderOf(kind) is { } build) pool.Add(build());
         pool.Add(Effect("EfEnemy2Die", "Skeleton/EfEnemy2Die", 0.7f));
         pool.Add(Effect("EfAppearEnemy", "Skeleton/EfAppearEnemy", 0.8f));
         pool.Add(Effect("EffectExplosive", "Skeleton/EffectExplosive", 0.35f));

@@ -63,7 +63,7 @@ public sealed class EnemyKindsTests : IDisposable
         foreach (var k in EnemyKinds.All)
         {
             var o = pool.GetPooledObject(k.tag, null);
-            Assert.Equal(k.build is not null, o is not null);
+            Assert.Equal(EnemyTemplates.BuilderOf(k) is not null, o is not null);
             if (o is not null) Assert.Equal(k.number, o.GetComponent<EnemyController>()!.KindNumber);
         }
         Assert.Equal(0, EnemyKinds.Of(1)!.catalogIndex);

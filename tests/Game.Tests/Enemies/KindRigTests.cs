@@ -23,8 +23,9 @@ public class KindRigTests
     {
         using var b = new EnemyBattle();
         var kind = EnemyKinds.Of(number)!;
-        Assert.NotNull(kind.build);
-        var template = kind.build!();
+        var build = EnemyTemplates.BuilderOf(kind);
+        Assert.NotNull(build);
+        var template = build!();
         Assert.Equal(kind.tag, template.Tag);
         var rig = RigLoader.Load(kind.rigPath);
         Assert.NotNull(rig);
