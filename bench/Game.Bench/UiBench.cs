@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Game.Scenes;
+using Game.Scenes.Gallery;
 using Platform.Audio;
 using GameInput = Platform.Input.Input;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Game.Scenes;
 using Platform;
 using Platform.Input;
+using Platform.UI;
 
 namespace Game;
 
@@ -105,14 +105,14 @@ public sealed class InputScript
         switch (s.action)
         {
             case Action.Click:
-                var b = UiKit.FindSelectable(s.argument);
+                var b = Controls.FindSelectable(s.argument);
                 if (b is null || !b.OnScreen)
                 {
                     Log.Warning($"input script line {s.line}: no control \"{s.argument}\" is on screen at frame {frame}");
                     return;
                 }
                 if (!b.interactable) Log.Warning($"input script line {s.line}: control \"{s.argument}\" is not interactable");
-                releaseAt = UiKit.CentreOf(b);
+                releaseAt = Controls.CentreOf(b);
                 Input.SetPointerPosition(releaseAt);
                 Input.SetPointerButton(0, true);
                 releasing = s;

@@ -314,7 +314,7 @@ public class MenuController : Component
     /// <summary>The message at the middle of a widget (the tapped control or its panel).</summary>
     public void DisplayWarningText(Widget? at, string content)
     {
-        var p = at is not null && at.OnScreen ? UiKit.CentreOf(at) : new Vector2(Canvas.VirtualWidth / 2f, Canvas.VirtualHeight / 2f);
+        var p = at is not null && at.OnScreen ? Controls.CentreOf(at) : new Vector2(Canvas.VirtualWidth / 2f, Canvas.VirtualHeight / 2f);
         DisplayWarningText(new Vector3(p, 0), content);
     }
 

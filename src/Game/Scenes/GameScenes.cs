@@ -1,3 +1,4 @@
+using Game.Scenes.Gallery;
 using Platform;
 
 namespace Game.Scenes;

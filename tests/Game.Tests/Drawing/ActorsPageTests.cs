@@ -1,4 +1,5 @@
 using Game.Scenes;
+using Game.Scenes.Gallery;
 using Platform;
 using Platform.Input;
 using Platform.UI;

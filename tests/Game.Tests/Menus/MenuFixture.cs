@@ -65,10 +65,10 @@ public abstract class MenuFixture : IDisposable
     protected void Click(string name)
     {
         UiSystem.Layout();
-        var b = UiKit.FindButton(name);
+        var b = Controls.FindButton(name);
         Assert.True(b is not null, $"no active button \"{name}\"");
         Assert.True(b!.OnScreen, $"button \"{name}\" is not on screen");
-        var at = UiKit.CentreOf(b);
+        var at = Controls.CentreOf(b);
         Assert.True(UiSystem.TargetOf(UiSystem.HitTest(at)) == b, $"something lies over button \"{name}\": {UiSystem.HitTest(at)?.Object.Name} under {UiSystem.HitTest(at)?.Object.Parent?.Name}");
         PInput.SetPointerPosition(at);
         PInput.SetPointerButton(0, true);

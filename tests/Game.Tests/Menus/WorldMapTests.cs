@@ -188,7 +188,7 @@ public class WorldMapTests : MenuFixture
         OpenMenu();
         ShowPage(0);
         // The light along the road runs again each time it has run out, while the map is shown.
-        var road = Mc.effectroadworldmap!.GetComponent<Game.Scenes.RoadSparkle>()!;
+        var road = Mc.effectroadworldmap!.GetComponent<Platform.UI.RoadSparkle>()!;
         Assert.True(road.IsAlive);
         host.StepSeconds(road.secondsPerLeg * 9 + 0.2f);
         Assert.True(road.IsAlive);

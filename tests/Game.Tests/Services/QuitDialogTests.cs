@@ -58,7 +58,7 @@ public class QuitDialogTests : MenuFixture
         Assert.Equal(Vector3.Zero, quit.Transform.LocalScale);
         Assert.True(quit.Object.ActiveInHierarchy);
         Platform.UI.UiSystem.Layout();
-        Assert.False(Game.Scenes.UiKit.FindButton("BtnYes")!.OnScreen);
+        Assert.False(Platform.UI.Controls.FindButton("BtnYes")!.OnScreen);
         host.StepSeconds(2f);
         Assert.False(App.QuitRequested);
     }

@@ -50,7 +50,7 @@ public abstract class ServiceFixture : MenuFixture
     {
         UiSystem.Layout();
         Assert.True(b.OnScreen);
-        var at = UiKit.CentreOf(b);
+        var at = Controls.CentreOf(b);
         Assert.True(UiSystem.TargetOf(UiSystem.HitTest(at)) == b, "something lies over the button");
         PInput.SetPointerPosition(at);
         PInput.SetPointerButton(0, true);

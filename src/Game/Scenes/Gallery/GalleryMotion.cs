@@ -1,7 +1,7 @@
 using Platform;
 using Platform.UI;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Gallery;
 
 /// <summary>Keeps the gallery alive: cooldown sweeps refill, the HP bar drains and refills, the floating message comes back.</summary>
 public sealed class GalleryMotion : Component

@@ -3,7 +3,7 @@ using Platform;
 using Platform.Drawing;
 using Platform.UI;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Gallery;
 
 /// <summary>
 /// Every kind of widget on one screen: texts, images and fills, buttons, sliders and HP bars,

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Platform;
-using Platform.UI;
 
-namespace Game.Scenes;
+namespace Platform.UI;
 
 /// <summary>
 /// A light that runs once along the road of the map page, node to node; the menu plays it again

@@ -1,7 +1,7 @@
 using Platform;
 using Platform.Animation;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Gallery;
 
 /// <summary>
 /// One figure of the actors page: its name and how to make what is shown (a scene object holding the

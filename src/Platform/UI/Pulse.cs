@@ -1,7 +1,6 @@
 using Platform;
-using Platform.UI;
 
-namespace Game.Scenes;
+namespace Platform.UI;
 
 /// <summary>Breathes the opacity of its object's image, on real time (a highlight that draws the eye).</summary>
 public sealed class Pulse : Component

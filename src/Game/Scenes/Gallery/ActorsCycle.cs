@@ -3,7 +3,7 @@ using Platform.Animation;
 using Platform.Input;
 using Platform.UI;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Gallery;
 
 /// <summary>
 /// The actors page's key: every actor starts in its idle animation, and each press of N (or Space) moves

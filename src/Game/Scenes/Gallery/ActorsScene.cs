@@ -4,7 +4,7 @@ using Platform.Animation;
 using Platform.Drawing;
 using Platform.UI;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Gallery;
 
 /// <summary>
 /// Every built hero, enemy kind, mini-boss and boss side by side in its idle pose with its name, opened by

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Game.Battle;
 using Game.Data;
 using Game.Enemies;
 using Game.Heroes;
 using Platform;
 using Platform.Storage;
 
-namespace Desktop;
+namespace Game.Battle;
 
 /// <summary>
 /// <c>--crowd N</c>: a battle crowded with N first-kind enemies spread across the field, too tough to fall,

@@ -1,7 +1,7 @@
 using Platform;
 using Platform.Animation;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Gallery;
 
 /// <summary>Walks the menu's demo rig back and forth across the view, turning it at each end.</summary>
 public sealed class DemoRigWalker : Component
