@@ -40,9 +40,6 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
     /// <summary>The file through whose lock the game's store owns its folder: "progress.lock" beside "progress.db".</summary>
     public string LockPath => Path.ChangeExtension(FilePath, ".lock");
 
-    /// <summary>True while this store holds its folder's lock.</summary>
-    public bool OwnsFolder => folderLock is not null;
-
     /// <summary>Where an unreadable file was moved on opening; null when it was read (or there was none).</summary>
     public string? MovedAsideTo { get; private set; }
 
