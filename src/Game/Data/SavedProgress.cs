@@ -14,11 +14,14 @@ namespace Game.Data;
 /// recover. From then on every key is saved, so what the player earns on that counter is kept.
 /// A stored list that holds more records than this run's catalogs (a catalog that failed to load, a
 /// newer version's save) was read well and is worth more than this run's copy: it is never written over.
+/// A value out of range is brought into range at load (<see cref="SavedRanges"/>) and, like a key that could
+/// not be read, written anew only once a copy of the old save has been kept.
 /// </summary>
 public static class SavedProgress
 {
     static readonly HashSet<string> unreadKeys = new(StringComparer.Ordinal);
     static readonly HashSet<string> longerKeys = new(StringComparer.Ordinal);
+    static readonly HashSet<string> mendedKeys = new(StringComparer.Ordinal);
 
     /// <summary>True once this run's progress has been loaded; saving waits for it.</summary>
     public static bool Loaded { get; private set; }
@@ -31,6 +34,7 @@ public static class SavedProgress
         Loaded = false;
         unreadKeys.Clear();
         longerKeys.Clear();
+        mendedKeys.Clear();
     }
 
     static IKeyValueStore Store => KeyValueStore.Current;
@@ -101,7 +105,12 @@ public static class SavedProgress
     /// </summary>
     static void KeepDamagedSave(IKeyValueStore s)
     {
-        if (unreadKeys.Count == 0) return;
+        if (unreadKeys.Count == 0 && mendedKeys.Count == 0) return;
+        if (unreadKeys.Count == 0)
+        {
+            KeepMendedSave(s);
+            return;
+        }
         var keys = string.Join(", ", unreadKeys);
         var copy = s.KeepCopyAside("unreadable-values");
         if (copy is null)
@@ -112,6 +121,23 @@ public static class SavedProgress
         Log.Warning($"saved progress: {keys} could not be read; the old save was kept as {copy} and every key is saved from now on");
         KeyValueStore.Notice = $"Part of your saved progress could not be read. A copy of the old save was kept as {Path.GetFileName(copy)}.";
         unreadKeys.Clear();
+        // The one copy holds the values out of range as well.
+        mendedKeys.Clear();
+    }
+
+    /// <summary>The values brought into range at load are written only over a kept copy of the old save.</summary>
+    static void KeepMendedSave(IKeyValueStore s)
+    {
+        var keys = string.Join(", ", mendedKeys);
+        var copy = s.KeepCopyAside("out-of-range-values");
+        if (copy is null)
+        {
+            Log.Error($"saved progress: {keys} held values out of range and no copy of the save could be kept; they stay stored as they are");
+            return;
+        }
+        Log.Warning($"saved progress: {keys} held values out of range; the old save was kept as {copy} and they are saved in range from now on");
+        KeyValueStore.Notice = $"Part of your saved progress was out of range and has been mended. A copy of the old save was kept as {Path.GetFileName(copy)}.";
+        mendedKeys.Clear();
     }
 
     public static string EquipmentKey(int hero) => DataString.KEY_ITEMSELECTEDCHAR + hero.ToString(CultureInfo.InvariantCulture);
@@ -126,13 +152,15 @@ public static class SavedProgress
 
     static void PutInt(IKeyValueStore s, string key, int value)
     {
-        if (!unreadKeys.Contains(key) && !longerKeys.Contains(key)) s.SetInt(key, value);
+        if (!Withheld(key)) s.SetInt(key, value);
     }
 
     static void PutText(IKeyValueStore s, string key, string value)
     {
-        if (!unreadKeys.Contains(key) && !longerKeys.Contains(key)) s.SetString(key, value);
+        if (!Withheld(key)) s.SetString(key, value);
     }
+
+    static bool Withheld(string key) => unreadKeys.Contains(key) || longerKeys.Contains(key) || mendedKeys.Contains(key);
 
     // ---------------------------------------------------------------- loading
 
@@ -141,6 +169,7 @@ public static class SavedProgress
         Loaded = false;
         unreadKeys.Clear();
         longerKeys.Clear();
+        mendedKeys.Clear();
         var s = Store;
         try
         {
@@ -223,6 +252,7 @@ public static class SavedProgress
 
             IntList(s, DataString.ITEMSUPPORTSELECTED, WaveController.itemsupportselected);
             IntList(s, DataString.SKILLSUPPORTSELECTED, WaveController.skillsupportselected);
+            mendedKeys.UnionWith(SavedRanges.Mend(s, holder, key => s.HasKey(key) && !unreadKeys.Contains(key)));
             Loaded = true;
             if (unreadKeys.Count > 0)
                 Log.Warning($"saved progress loaded; {unreadKeys.Count} key(s) could not be read and stay stored as they are: {string.Join(", ", unreadKeys)}");

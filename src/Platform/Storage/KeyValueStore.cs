@@ -36,10 +36,14 @@ public static class KeyValueStore
         return Path.Combine(root, FolderName);
     }
 
-    /// <summary>Opens the save file in <see cref="DataFolder"/> and makes it the current store.</summary>
+    /// <summary>
+    /// Opens the save file in <see cref="DataFolder"/>, owning the folder for the rest of the run, and makes it
+    /// the current store. A store this run opened before lets go of the folder first.
+    /// </summary>
     public static IKeyValueStore OpenFile(string? dataDir)
     {
-        var store = SqliteKeyValueStore.Open(Path.Combine(DataFolder(dataDir), FileName));
+        (Current as SqliteKeyValueStore)?.ReleaseFolder();
+        var store = SqliteKeyValueStore.Open(Path.Combine(DataFolder(dataDir), FileName), ownFolder: true);
         Current = store;
         return store;
     }

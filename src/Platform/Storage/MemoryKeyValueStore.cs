@@ -19,6 +19,10 @@ public class MemoryKeyValueStore : IKeyValueStore
     public List<string> CopiesKept { get; } = new();
 
     bool failing;
+    bool refusalLogged;
+
+    /// <summary>Why this store saves nothing in this run (its file is another copy's, or cannot be had), or null.</summary>
+    protected virtual string? SavesRefused => null;
 
     /// <summary>Keys written or deleted since the last successful save.</summary>
     public IReadOnlyCollection<string> PendingKeys => changed;
@@ -91,6 +95,13 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public bool Save()
     {
+        // The player was told when the store was opened; a save point is no new trouble and says nothing more.
+        if (SavesRefused is string why)
+        {
+            if (!refusalLogged) Log.Warning($"saving progress skipped: {why}; this run saves nothing");
+            refusalLogged = true;
+            return false;
+        }
         if (FailSaves)
         {
             Log.Error("saving progress failed: the store refused the write; the previous save is kept");

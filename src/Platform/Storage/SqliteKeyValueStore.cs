@@ -7,8 +7,13 @@ namespace Platform.Storage;
 /// writes the changed keys in one transaction with full synchronous writes, so a crash or a power cut
 /// leaves either the previous save or the new one, never a mix. A file that cannot be read is moved
 /// aside under a name that says so and the store starts empty; it is never written over.
+/// The game's own store also owns its folder for as long as it lives (<see cref="Open"/> with
+/// <c>ownFolder</c>): a second copy of the game started on the same folder reads the progress as last
+/// saved but saves nothing, so it cannot write its older picture over what the first copy keeps.
 /// </summary>
+#pragma warning disable CA1001 // the folder's lock is held for the whole run on purpose and let go by ReleaseFolder, not by a using
 public sealed class SqliteKeyValueStore : MemoryKeyValueStore
+#pragma warning restore CA1001
 {
     const string CreateTable = "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
 
@@ -18,22 +23,48 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
     const int SqliteBusy = 5;
     const int SqliteLocked = 6;
 
-    bool blocked;
+    public const string InUseNotice = "Your saved progress is in use by another copy of the game. This run will not be saved.";
+    public const string NoFolderNotice = "The folder for your saved progress cannot be made. This run will not be saved.";
+
+    // Why this run saves nothing (the file is another copy's, unreadable and stuck, or has no folder); null while it saves.
+    string? refusal;
+
+    // The open lock file through which this store owns its folder. The operating system's lock goes with the
+    // process, so a copy of the game that crashed leaves nothing that stops the next one.
+    FileStream? folderLock;
 
     SqliteKeyValueStore(string filePath) => FilePath = filePath;
 
     public string FilePath { get; }
 
+    /// <summary>The file through whose lock the game's store owns its folder: "progress.lock" beside "progress.db".</summary>
+    public string LockPath => Path.ChangeExtension(FilePath, ".lock");
+
     /// <summary>Where an unreadable file was moved on opening; null when it was read (or there was none).</summary>
     public string? MovedAsideTo { get; private set; }
 
-    /// <summary>Opens the store in <paramref name="filePath"/>; never throws.</summary>
-    public static SqliteKeyValueStore Open(string filePath)
+    /// <summary>
+    /// Opens the store in <paramref name="filePath"/>; never throws. With <paramref name="ownFolder"/> it first
+    /// takes its folder for the life of the store; when another store (another copy of the game) holds it,
+    /// the progress is read as it stands and nothing is ever saved or put aside.
+    /// </summary>
+    public static SqliteKeyValueStore Open(string filePath, bool ownFolder = false)
     {
         var store = new SqliteKeyValueStore(Path.GetFullPath(filePath));
-        store.Load();
+        store.Load(ownFolder);
         return store;
     }
+
+    /// <summary>Lets go of the folder (the run that owned it is over); from then on this store saves nothing.</summary>
+    public void ReleaseFolder()
+    {
+        if (folderLock is null) return;
+        folderLock.Dispose();
+        folderLock = null;
+        refusal ??= $"{FilePath} was let go by this store";
+    }
+
+    protected override string? SavesRefused => refusal;
 
     string ConnectionString(SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
@@ -43,30 +74,37 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         DefaultTimeout = 3,
     }.ToString();
 
-    void Load()
+    void Load(bool ownFolder)
     {
+        var dir = Path.GetDirectoryName(FilePath) ?? ".";
         try
         {
-            var dir = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Directory.CreateDirectory(dir);
         }
         catch (Exception e)
         {
-            Log.Error($"saved progress: the folder of {FilePath} cannot be made ({e.Message}); progress will not be kept");
+            refusal = $"the folder {dir} cannot be made";
+            KeyValueStore.Notice = NoFolderNotice;
+            Log.Error($"saved progress: the folder {dir} cannot be made ({e.Message}); progress will not be kept");
+            return;
+        }
+        if (ownFolder && !TakeFolder())
+        {
+            ReadAnother();
             return;
         }
         if (!File.Exists(FilePath)) return;
         if (new FileInfo(FilePath).Length == 0) return; // an empty file is an empty database
         try
         {
-            ReadAll();
+            ReadAll(SqliteOpenMode.ReadWrite);
             Log.Info($"saved progress read from {FilePath} ({Values.Count} keys)");
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
         {
             ClearAll();
-            blocked = true;
-            KeyValueStore.Notice = "Your saved progress is in use by another copy of the game. This run will not be saved.";
+            refusal = $"{FilePath} is in use by another copy of the game";
+            KeyValueStore.Notice = InUseNotice;
             Log.Error($"saved progress in {FilePath} is locked ({e.Message}); it is left as it is and this run saves nothing");
         }
         catch (Exception e)
@@ -76,9 +114,58 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         }
     }
 
-    void ReadAll()
+    /// <summary>
+    /// Takes the folder's lock; false when another store holds it. A lock file that cannot be made at all (a
+    /// folder that takes no new files) does not keep the player from playing: this store goes on unlocked.
+    /// </summary>
+    bool TakeFolder()
     {
-        using var conn = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWrite));
+        try
+        {
+            folderLock = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return true;
+        }
+        catch (IOException e) when (HeldByAnother(e))
+        {
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"saved progress: {LockPath} cannot be made ({e.Message}); a second copy of the game on this folder would not be noticed");
+            return true;
+        }
+    }
+
+    // Windows reports a sharing violation (32) or a lock violation (33); on Unix .NET locks with flock and hands
+    // on its errno, EWOULDBLOCK (11 on Linux, 35 on the BSDs and macOS).
+    static bool HeldByAnother(IOException e) => OperatingSystem.IsWindows()
+        ? (e.HResult & 0xFFFF) is 32 or 33
+        : e.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
+
+    /// <summary>
+    /// The folder is another copy's: its progress is read as last saved, so the player sees it, but this store
+    /// never saves, and a file it cannot read is the owner's to put aside, not this one's.
+    /// </summary>
+    void ReadAnother()
+    {
+        refusal = $"{FilePath} is in use by another copy of the game";
+        KeyValueStore.Notice = InUseNotice;
+        Log.Warning($"saved progress in {Path.GetDirectoryName(FilePath)} is in use by another copy of the game; its progress is read as last saved and this run saves nothing");
+        if (!File.Exists(FilePath) || new FileInfo(FilePath).Length == 0) return;
+        try
+        {
+            ReadAll(SqliteOpenMode.ReadOnly);
+        }
+        catch (Exception e)
+        {
+            ClearAll();
+            Log.Warning($"saved progress in {FilePath} could not be read beside the other copy ({e.Message}); this run starts fresh");
+        }
+    }
+
+    void ReadAll(SqliteOpenMode mode)
+    {
+        using var conn = new SqliteConnection(ConnectionString(mode));
         conn.Open();
         using (var check = conn.CreateCommand())
         {
@@ -127,6 +214,8 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
     /// <summary>Copies the file as it stands to a name saying why, beside the put-aside files; no file means nothing to keep.</summary>
     public override string? KeepCopyAside(string why)
     {
+        // A store that saves nothing writes nothing over, so there is nothing to keep a copy against.
+        if (refusal is not null) return null;
         if (!File.Exists(FilePath)) return base.KeepCopyAside(why);
         try
         {
@@ -174,7 +263,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
             // The unreadable file stays where it is; saving must not write over it either.
             KeyValueStore.Notice = "Your saved progress could not be read. The game starts fresh and will not be saved.";
             Log.Error($"saved progress in {FilePath} cannot be read ({reason}) and cannot be moved aside ({e.Message}); progress will not be saved");
-            blocked = true;
+            refusal = $"{FilePath} holds an unreadable save that must not be written over";
         }
     }
 
@@ -194,11 +283,6 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
 
     protected override bool Persist(IReadOnlyDictionary<string, StoredValue> all, IReadOnlyCollection<string> changedKeys)
     {
-        if (blocked)
-        {
-            Log.Error($"saving progress skipped: {FilePath} holds an unreadable save that must not be written over");
-            return false;
-        }
         if (changedKeys.Count == 0) return true;
         try
         {

@@ -12,7 +12,11 @@ public class BootTests : DataTestBase
 
     protected override void Cleanup()
     {
-        try { Directory.Delete(dir, recursive: true); }
+        try
+        {
+            if (File.Exists(dir)) File.Delete(dir);
+            else Directory.Delete(dir, recursive: true);
+        }
         catch (IOException) { }
     }
 
@@ -56,5 +60,23 @@ public class BootTests : DataTestBase
         DataString.coin = 321;
         App.NotifyPause(true);
         Assert.Equal(321, KeyValueStore.Current.GetInt("coin"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_told_on_the_first_screen()
+    {
+        // A plain file stands where the data folder should be made.
+        File.WriteAllText(dir, "not a folder");
+
+        Start();
+
+        var notice = SceneObject.Find("SaveNotice", includeInactive: true);
+        Assert.NotNull(notice);
+        Assert.True(notice!.ActiveInHierarchy, "the save notice is up on the first screen");
+        Assert.Equal("The folder for your saved progress cannot be made. This run will not be saved.",
+            notice.GetComponentInChildren<Platform.UI.Text>(includeInactive: true)!.text);
+        Assert.Equal(300, DataString.coin);
+        App.NotifyQuit();
+        Assert.Equal("not a folder", File.ReadAllText(dir));
     }
 }
