@@ -102,8 +102,8 @@ public class btnQuaTang : Component
     {
         switch (g.type)
         {
-            case CoinGift: DataString.coin += g.amount; return;
-            case DiamondGift: DataString.diamond += g.amount; return;
+            case CoinGift: Saturating.Add(ref DataString.coin, g.amount); return;
+            case DiamondGift: Saturating.Add(ref DataString.diamond, g.amount); return;
         }
         int left = g.amount;
         var items = WaveController.items;
