@@ -96,6 +96,8 @@ public class btnQuaTang : Component
         dialogNhanQua?.SetActive(false);
         if (ma >= 0 && ma < Gifts.Length) Grant(Gifts[ma]);
         MenuController.mc?.DisplayResources();
+        // A gift is a claim like any other: kept at once, not only when the game quits.
+        MenuController.SaveProgress();
     }
 
     static void Grant(Gift g)

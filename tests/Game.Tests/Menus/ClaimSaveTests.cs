@@ -51,7 +51,7 @@ public sealed class ClaimSaveTests : MenuFixture
     }
 
     public static TheoryData<string> Claims() =>
-        new() { "achievement", "daily quest", "daily bonus", "active skill upgrade", "support skill purchase" };
+        new() { "achievement", "daily quest", "daily bonus", "active skill upgrade", "support skill purchase", "ad gift" };
 
     [Theory]
     [MemberData(nameof(Claims))]
@@ -131,6 +131,18 @@ public sealed class ClaimSaveTests : MenuFixture
                     Assert.Equal(7, DataString.coin);
                     Assert.Equal(1, WaveController.skillsupports[0].buy);
                 };
+                break;
+            }
+            case "ad gift":
+            {
+                // Gift 1 is 10 diamonds, granted on OK once the ad was watched to its end.
+                Click("BtnAdGift");
+                Click("BtnWatch1");
+                host.StepSeconds(Platform.Ads.MobileAds.CountdownSeconds + 0.2f);
+                Click("Advertisement/Close");
+                host.Step(2);
+                Click("AdGiftReceived/Box/BtnOk");
+                check = () => Assert.Equal(50, DataString.diamond);
                 break;
             }
             default: throw new ArgumentException(claim);
