@@ -353,7 +353,7 @@ public sealed class GameControler : Component
             int tier = info.level / 10 - 1;
             var archis = WaveController.archis;
             if (tier < archis.Count && archis[tier].numbercurrent < archis[tier].total && archis[tier].done == 0)
-                archis[tier].numbercurrent++;
+                Saturating.Add(ref archis[tier].numbercurrent, 1);
         }
         var hero = CharControl._char;
         ShowLevelUpEffect(hero);
@@ -480,7 +480,7 @@ public sealed class GameControler : Component
         int mode = MenuController.mode;
         if (mode == 1 || mode == 3)
         {
-            if (mc is not null) mc.winrate++;
+            if (mc is not null) Saturating.Add(ref mc.winrate, 1);
             defeatWin?.SetActive(true);
             if (numbercantake >= 3) SetHeading(TakeAllHeading, picks: false);
             else if (numbercantake <= 0) SetHeading(FullInventoryHeading, picks: false);
@@ -501,14 +501,14 @@ public sealed class GameControler : Component
                 panelGift?.SetActive(true);
                 var m = CurrentMission;
                 if (m is null) break;
-                DataString.coin += m.coinreward;
+                Saturating.Add(ref DataString.coin, m.coinreward);
                 if (txtGold is not null) txtGold.text = "+" + m.coinreward.ToString(CultureInfo.InvariantCulture);
                 if (m.first == 0)
                 {
                     m.first = 1;
-                    DataString.diamond += m.diamondreward;
+                    Saturating.Add(ref DataString.diamond, m.diamondreward);
                     if (txtDiamond is not null) txtDiamond.text = "+" + m.diamondreward.ToString(CultureInfo.InvariantCulture);
-                    DataString.missionpass++;
+                    Saturating.Add(ref DataString.missionpass, 1);
                 }
                 else objDamond?.SetActive(false);
                 int mi = MenuController.currentMission;
@@ -519,7 +519,7 @@ public sealed class GameControler : Component
             case 3:
                 HideSurvivalResults();
                 raidPoint?.SetActive(true);
-                DataString.raidpoint++;
+                Saturating.Add(ref DataString.raidpoint, 1);
                 panelGift?.SetActive(true);
                 break;
             case 2:
@@ -528,13 +528,14 @@ public sealed class GameControler : Component
                 string ws = w.ToString(CultureInfo.InvariantCulture);
                 if (txtcurrentwaveMode2 is not null) txtcurrentwaveMode2.text = "Current wave: " + ws;
                 if (txtbestwaveMode2 is not null) txtbestwaveMode2.text = "Best wave: " + DataString.bestwave.ToString(CultureInfo.InvariantCulture);
-                DataString.coin += 100 * w;
-                if (txtCoinMode2 is not null) txtCoinMode2.text = (100 * w).ToString(CultureInfo.InvariantCulture);
+                int pay = (int)Math.Min(100L * w, Saturating.Max);
+                Saturating.Add(ref DataString.coin, pay);
+                if (txtCoinMode2 is not null) txtCoinMode2.text = pay.ToString(CultureInfo.InvariantCulture);
                 if (txtDiamondMode2 is not null) txtDiamondMode2.text = ws;
                 if (DataString.bestwave < w)
                 {
                     DataString.bestwave = w;
-                    DataString.diamond += w;
+                    Saturating.Add(ref DataString.diamond, w);
                     if (txtbestwaveMode2 is not null) txtbestwaveMode2.text = "Best wave: " + ws;
                     imgDiamondMode2?.Object.SetActive(true);
                 }
@@ -545,6 +546,8 @@ public sealed class GameControler : Component
                 break;
             }
         }
+        // The win is kept the moment its panel opens: a run that ends on the reward panel keeps it.
+        MenuController.SaveProgress();
     }
 
     /// <summary>The mission chosen on the map, or none when the list does not reach it.</summary>
@@ -598,6 +601,8 @@ public sealed class GameControler : Component
         }
         defeatLose?.SetActive(true);
         BookKills();
+        // The kills booked and the support skills this battle used up are kept the moment the panel opens.
+        MenuController.SaveProgress();
     }
 
     // Kills already handed to the quests and achievements at an earlier end of this battle.
@@ -624,10 +629,11 @@ public sealed class GameControler : Component
         if (price < 0 || DataString.diamond < price || revivalDiamond is null || !revivalDiamond.interactable) return;
         revivalDiamond.interactable = false;
         txtRevival?.Object.SetActive(false);
-        DataString.diamond -= price;
+        Saturating.Spend(ref DataString.diamond, price);
         resurrection++;
         if (resurrection >= 3 && revivalVideo is not null) revivalVideo.interactable = false;
         ReviveHero(40);
+        MenuController.SaveProgress();
     }
 
     /// <summary>Asks for the rewarded ad "revive"; the hero stands up 0.3 s after it closes.</summary>
@@ -686,8 +692,9 @@ public sealed class GameControler : Component
         btnReward.interactable = false;
         var m = CurrentMission;
         if (m is null) return;
-        DataString.coin += m.coinreward;
+        Saturating.Add(ref DataString.coin, m.coinreward);
         if (txtGold is not null) txtGold.text = "+" + m.coinreward.ToString(CultureInfo.InvariantCulture) + "x2";
+        MenuController.SaveProgress();
     }
 
     void RewardFailed()
@@ -723,6 +730,8 @@ public sealed class GameControler : Component
         if (button.GetComponent<Image>() is { } image) image.raycastTarget = false;
         if (numbertaken >= numbercantake && btnOKTakeGift is not null) btnOKTakeGift.interactable = true;
         ShowRefusals();
+        // The reward taken is kept at once (a material is kept again once its delivery has ended).
+        MenuController.SaveProgress();
     }
 
     /// <summary>The reward panel's confirm: grants what is due, then closes it; a survival run goes back to the menu.</summary>
@@ -745,6 +754,8 @@ public sealed class GameControler : Component
                 CreateMat();
             }
             if (chkGiftQuest == 1) CreateItemWhenCompleteQuest();
+            // The rewards taken are kept at once (the material again once its delivery has ended).
+            MenuController.SaveProgress();
             // A reward the inventory could not hold is said on the heading; the next press closes the panel.
             if (ShowRefusals()) return;
         }

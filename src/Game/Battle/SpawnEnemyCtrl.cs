@@ -231,13 +231,13 @@ public sealed class SpawnEnemyCtrl : Component
             if (currentWave < waveCount - 1)
             {
                 currentWave++;
-                totalwave++;
+                Saturating.Add(ref totalwave, 1);
             }
             else
             {
                 mission = GameRandom.Range(0, WaveController.missions.Count);
                 currentWave = 0;
-                totalwave++;
+                Saturating.Add(ref totalwave, 1);
             }
             CheckWave();
             StartRoutine(DelayOffText());

@@ -180,7 +180,7 @@ public class EnemyController : Component
     {
         block ??= new MaterialPropertyBlock();
         HitEffects.Unfill(block, meshRenderer);
-        if (GameControler._gc is not null) GameControler._gc.currentEnemy += 1;
+        if (GameControler._gc is not null) Saturating.Add(ref GameControler._gc.currentEnemy, 1);
     }
 
     /// <summary>The hit sound of the hero in play.</summary>
@@ -338,7 +338,7 @@ public class EnemyController : Component
     public static void GiveExperience(float amount)
     {
         var i = DataString.currentChar;
-        if (i >= 0 && i < WaveController.charinfos.Count && WaveController.charinfos[i] is { } info) info.exp += amount;
+        if (i >= 0 && i < WaveController.charinfos.Count && WaveController.charinfos[i] is { } info) Saturating.Add(ref info.exp, amount);
     }
 
     public static void LowerKillsLeft()

@@ -82,7 +82,7 @@ public sealed class CharAnimCtrl : Component
     {
         var c = CharControl._char;
         if (c is null || !CharControl.HeroAlive || Busy(c) || c.chkattac) return;
-        if (GameControler._gc is { } gc) gc.numberDash++;
+        if (GameControler._gc is { } gc) Data.Saturating.Add(ref gc.numberDash, 1);
         if (timerClick <= 0f && !clickDash)
         {
             numBerClickDash = 0;

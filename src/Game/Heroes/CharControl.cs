@@ -409,7 +409,7 @@ public class CharControl : Component
 
     protected static void CountSkill()
     {
-        if (GameControler._gc is { } gc) gc.numberSpecialKill++;
+        if (GameControler._gc is { } gc) Saturating.Add(ref gc.numberSpecialKill, 1);
     }
 
     protected static void Lock(Image? image)
@@ -463,8 +463,8 @@ public class CharControl : Component
         var o = other.Object;
         switch (o.Tag)
         {
-            case "ItemSp1": if (Info is { } i1) i1.exp += 100; break;
-            case "ItemSp2": if (Info is { } i2) i2.exp += 200; break;
+            case "ItemSp1": if (Info is { } i1) Saturating.Add(ref i1.exp, 100); break;
+            case "ItemSp2": if (Info is { } i2) Saturating.Add(ref i2.exp, 200); break;
             case "ItemSp3":
                 creaseDameItemSp = 1.2f;
                 DellayOffItemSp3();
@@ -477,7 +477,7 @@ public class CharControl : Component
                 if (GameControler._gc?.healthBar is { } bar)
                     currentHealth += (bar.maxValue - bar.value) * GameRandom.Range(15, 30) / 100f;
                 break;
-            case "ItemSp6": DataString.coin += 50; break;
+            case "ItemSp6": Saturating.Add(ref DataString.coin, 50); break;
             default: return;
         }
         o.SetActive(false);

@@ -69,7 +69,7 @@ public class AddEffectItemPanel : MenuPanel
         foreach (var it in WaveController.items)
         {
             if (it.type != 8) continue;
-            DataString.scroll += it.number;
+            Saturating.Add(ref DataString.scroll, it.number);
             if (scroll is null && it.number > 0) scroll = it;
         }
     }
@@ -95,11 +95,11 @@ public class AddEffectItemPanel : MenuPanel
             return;
         }
         if ((Mc?.WarningShowing ?? false) || (SceneObject.Exists(addeffect) && addeffect!.ActiveInHierarchy)) return;
-        DataString.coin -= CoinPrice;
+        Saturating.Spend(ref DataString.coin, CoinPrice);
         Mc?.DoDailyQuest(2, CoinPrice);
         Mc?.DisplayResources();
         it.effect = GameRandom.Range(1, DataString.EFFECTNAME.Length + 1);
-        DataString.scroll -= tempscroll;
+        Saturating.Spend(ref DataString.scroll, tempscroll);
         scroll.number -= tempscroll;
         if (scroll.number <= 0)
         {
@@ -111,7 +111,7 @@ public class AddEffectItemPanel : MenuPanel
         inv?.DisplayAllItem();
         DisplayCurrentEffectInfo();
         if (SceneObject.Exists(addeffect)) addeffect!.SetActive(true);
-        WaveController.wc?.SaveData();
+        MenuController.SaveProgress();
     }
 
     // However the panel closes (its button, the back key), the inventory's actions come back.

@@ -53,6 +53,7 @@ public class BouderArchivment : Component
         MenuText.Grant(a.namereward, a.numberget);
         a.done = 1;
         ShowClaimed();
+        MenuController.SaveProgress();
         if (mc is null) return;
         mc.DisplayWarningText(Object.GetComponent<Widget>(), MenuText.Reward(a.namereward, a.numberget));
         mc.DisplayResources();

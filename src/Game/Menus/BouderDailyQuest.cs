@@ -74,7 +74,7 @@ public class BouderDailyQuest : Component
         SoundController.PlaySound(SoundController.soundGame.buttonclick);
         var q = Quest;
         if (q is null || q.done != 0 || q.current < q.total || DataString.missionpass < q.levelunlock) return;
-        DataString.diamond += q.diamondreward;
+        Saturating.Add(ref DataString.diamond, q.diamondreward);
         var mc = MenuController.mc;
         mc?.DisplayResources();
         mc?.DisplayWarningText(Object.GetComponent<Widget>(), MenuText.Reward("diamond", q.diamondreward));
@@ -83,8 +83,9 @@ public class BouderDailyQuest : Component
         mc?.CheckWarningDailyQuest();
         Show(btnget, false);
         Show(doneobj, true);
-        DataString.totaldailyquestdone += 1;
+        Saturating.Add(ref DataString.totaldailyquestdone, 1);
         if (DataString.totaldailyquestdone > 4 && mc?.btnget2Diamond is { } bonus) bonus.interactable = true;
+        MenuController.SaveProgress();
     }
 
 }

@@ -106,8 +106,6 @@ public class DailyGiftPanel : MenuPanel
     static void SaveClaim(DateTime nextDay)
     {
         KeyValueStore.Current.SetString(DataString.TIMEDAILY, DateTimeUtils.Stamp(nextDay));
-        var holder = WaveController.wc;
-        if (holder is not null) holder.SaveData();
-        else Log.Warning("daily gift: no game-data holder, the claim is saved with the next save");
+        MenuController.SaveProgress();
     }
 }

@@ -93,8 +93,8 @@ public class IAPPanel : MenuPanel
                     mc.DisplayWarningText(confirmPanel?.GetComponentInChildren<Image>(), DataString.NOTENOUGH);
                     return;
                 }
-                DataString.coin += offer.numberrecive;
-                DataString.diamond -= offer.price;
+                Saturating.Add(ref DataString.coin, offer.numberrecive);
+                Saturating.Spend(ref DataString.diamond, offer.price);
                 mc.DisplayResources();
                 mc.DisplayWarningText(MenuController.ScreenMiddle, DataString.SUCCESS);
                 Show(confirmPanel, false);
@@ -144,6 +144,6 @@ public class IAPPanel : MenuPanel
         var offer = deliveryOffer;
         deliveryOffer = null;
         if (offer is null) return;
-        DataString.diamond -= offer.price;
+        Saturating.Spend(ref DataString.diamond, offer.price);
     }
 }

@@ -615,31 +615,18 @@ public class InventoryController : MenuPanel
         {
             if (numberneedsell < 1 || it.number < numberneedsell) return;
             it.number -= numberneedsell;
-            CountStack(it, -numberneedsell);
+            MenuController.TakeFromCounter(it.type, it.indexSprite, numberneedsell);
             if (it.number <= 0) items.Remove(it);
         }
         else items.Remove(it);
-        DataString.coin += coinrecive;
+        Saturating.Add(ref DataString.coin, coinrecive);
         DisplayAllItem();
         currentSlot = 0;
         MoveSelection(0);
         itemselectforChange = SlotItem(0);
         Show(selectObj, itemselectforChange is not null);
         Mc?.DisplayResources();
-        WaveController.wc?.SaveData();
-    }
-
-    /// <summary>Keeps the counter of a stack's kind beside the stacks.</summary>
-    static void CountStack(Item stack, int units)
-    {
-        switch (stack.type)
-        {
-            case 7 when stack.indexSprite == 0: DataString.bronze += units; break;
-            case 7 when stack.indexSprite == 1: DataString.silver += units; break;
-            case 7 when stack.indexSprite == 2: DataString.gold += units; break;
-            case 8: DataString.scroll += units; break;
-            case 9: DataString.gem += units; break;
-        }
+        MenuController.SaveProgress();
     }
 
     // ---- slots ----
@@ -662,11 +649,11 @@ public class InventoryController : MenuPanel
         for (int k = cap; k < cap + SlotUnlockStep && k < inventorySlots.Count; k++) Show(inventorySlots[k].lockObj, false);
         DataString.numberslotUnblock += SlotUnlockStep;
         ShowLocks();
-        DataString.diamond -= SlotUnlockPrice;
+        Saturating.Spend(ref DataString.diamond, SlotUnlockPrice);
         DisplayAllItem();
         Say(DataString.SUCCESS);
         Mc?.DisplayResources();
-        WaveController.wc?.SaveData();
+        MenuController.SaveProgress();
     }
 
     // ---- enhancement panels and the shop ----

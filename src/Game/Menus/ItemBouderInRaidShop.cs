@@ -56,7 +56,7 @@ public class ItemBouderInRaidShop : Component
         var at = MenuController.ScreenMiddle;
         if (DataString.raidpoint < e.raidprice) { mc.DisplayWarningText(at, DataString.NOTENOUGH); return; }
         if (ShopItems.InventoryFull) { mc.DisplayWarningText(at, DataString.WARNINGSLOT); return; }
-        DataString.raidpoint -= e.raidprice;
+        Saturating.Spend(ref DataString.raidpoint, e.raidprice);
         Createitem();
     }
 

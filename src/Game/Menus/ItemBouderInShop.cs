@@ -77,14 +77,14 @@ public class ItemBouderInShop : Component
         {
             if (DataString.diamond < e.diamondprice) { mc.DisplayWarningText(at, DataString.NOTENOUGH); return; }
             if (ShopItems.InventoryFull) { mc.DisplayWarningText(at, DataString.WARNINGSLOT); return; }
-            DataString.diamond -= e.diamondprice;
+            Saturating.Spend(ref DataString.diamond, e.diamondprice);
             Createitem();
             return;
         }
         if (SceneObject.Exists(lockObj) && lockObj!.ActiveSelf) { mc.DisplayWarningText(at, DataString.UNLOCKWARNING); return; }
         if (DataString.coin < e.coinprice) { mc.DisplayWarningText(at, DataString.NOTENOUGH); return; }
         if (ShopItems.InventoryFull) { mc.DisplayWarningText(at, DataString.WARNINGSLOT); return; }
-        DataString.coin -= e.coinprice;
+        Saturating.Spend(ref DataString.coin, e.coinprice);
         mc.DoDailyQuest(2, e.coinprice);
         Createitem();
     }

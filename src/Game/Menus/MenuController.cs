@@ -89,10 +89,11 @@ public class MenuController : Component
     }
 
     /// <summary>
-    /// Saves the whole progress now. Purchases call it once they have taken the money and handed the
-    /// goods over, so both reach the store together, in one save.
+    /// Saves the whole progress now: the one way the menus and the battle save. Every claim and purchase
+    /// calls it once it has moved the money and handed the goods over, so both reach the store together,
+    /// in one save, and a run that ends at any moment after it comes back with it.
     /// </summary>
-    public static void SaveProgress() => WaveController.wc?.SaveData();
+    public static void SaveProgress() => SaveAllData.SaveNow();
 
     // ---- floating message, red dots, counters ----
     public SceneObject? warningCanvas;
@@ -375,7 +376,7 @@ public class MenuController : Component
             {
                 ResetDailyGift();
                 ResetDailyQuest();
-                WaveController.wc?.SaveData();
+                SaveProgress();
             }
             Show(warningDailygift, true);
             dailyGiftPanel?.Open();
@@ -656,9 +657,10 @@ public class MenuController : Component
         Click();
         if (DataString.totaldailyquestdone <= 4) return;
         DataString.totaldailyquestdone = -1;
-        DataString.diamond += 2;
+        Saturating.Add(ref DataString.diamond, 2);
         if (btnget2Diamond is not null) btnget2Diamond.interactable = false;
         DisplayResources();
+        SaveProgress();
     }
 
     // ---- hero card ----
@@ -934,7 +936,7 @@ public class MenuController : Component
         {
             var d = quests[q];
             if (d is null || d.index != i || d.current >= d.total) continue;
-            d.current += temp;
+            Saturating.Add(ref d.current, temp);
             if (d.current >= d.total) ShowDot(warningdailyquest);
         }
     }
@@ -947,7 +949,7 @@ public class MenuController : Component
         {
             var a = tiers[t];
             if (a is null || a.numbercurrent >= a.total) continue;
-            a.numbercurrent += temp;
+            Saturating.Add(ref a.numbercurrent, temp);
             if (a.numbercurrent >= a.total) ShowDot(warningArchivment);
         }
     }
@@ -1025,16 +1027,17 @@ public class MenuController : Component
     void End(SceneObject? panel)
     {
         if (Platform.SceneLoader.ActiveName == Scenes.GameScenes.MainMenu) DeliveryEndedInMenu();
+        // What was delivered is kept at once, in the menu (an exchange with its price) and in the battle (a reward).
+        SaveProgress();
         if (SceneObject.Exists(panel)) panel!.SetActive(false);
     }
 
-    /// <summary>The menu's own end of a delivery: the exchange's price taken once, the message, the counters, the save.</summary>
+    /// <summary>The menu's own end of a delivery: the exchange's price taken once, the message, the counters.</summary>
     void DeliveryEndedInMenu()
     {
         iapPanel?.DeliveryEnded();
         DisplayWarningText(ScreenMiddle, DataString.SUCCESS);
         DisplayResources();
-        SaveProgress();
     }
 
     static Item NewStack(int units) => NewStack(typetemp, indexspritetemp, units);
@@ -1058,15 +1061,26 @@ public class MenuController : Component
     static void AddToCounter(int units) => AddToCounter(typetemp, indexspritetemp, units);
 
     /// <summary>Raises the counter of a stackable kind by units that went into its stacks.</summary>
-    public static void AddToCounter(int type, int indexSprite, int units)
+    public static void AddToCounter(int type, int indexSprite, int units) => CountStack(type, indexSprite, units, gain: true);
+
+    /// <summary>Lowers the counter of a stackable kind by units that left its stacks (a sale).</summary>
+    public static void TakeFromCounter(int type, int indexSprite, int units) => CountStack(type, indexSprite, units, gain: false);
+
+    static void CountStack(int type, int indexSprite, int units, bool gain)
     {
         switch (type)
         {
-            case 7 when indexSprite == 0: DataString.bronze += units; break;
-            case 7 when indexSprite == 1: DataString.silver += units; break;
-            case 7 when indexSprite == 2: DataString.gold += units; break;
-            case 8: DataString.scroll += units; break;
-            case 9: DataString.gem += units; break;
+            case 7 when indexSprite == 0: Count(ref DataString.bronze, units, gain); break;
+            case 7 when indexSprite == 1: Count(ref DataString.silver, units, gain); break;
+            case 7 when indexSprite == 2: Count(ref DataString.gold, units, gain); break;
+            case 8: Count(ref DataString.scroll, units, gain); break;
+            case 9: Count(ref DataString.gem, units, gain); break;
         }
+    }
+
+    static void Count(ref int counter, int units, bool gain)
+    {
+        if (gain) Saturating.Add(ref counter, units);
+        else Saturating.Spend(ref counter, units);
     }
 }

@@ -18,8 +18,8 @@ public static class MenuText
     /// <summary>Adds a reward of <paramref name="kind"/> "coin" or "diamond" to its counter; other kinds give nothing.</summary>
     public static void Grant(string? kind, int amount)
     {
-        if (kind == "diamond") Data.DataString.diamond += amount;
-        else if (kind == "coin") Data.DataString.coin += amount;
+        if (kind == "diamond") Data.Saturating.Add(ref Data.DataString.diamond, amount);
+        else if (kind == "coin") Data.Saturating.Add(ref Data.DataString.coin, amount);
     }
 
     /// <summary>The menu's coin icon for "coin", its diamond icon for "diamond", else null (the row keeps its own).</summary>

@@ -283,7 +283,7 @@ public class ShopPanel : MenuPanel
         if (i != 0)
         {
             if (DataString.diamond < h.diamondprice) { mc.DisplayWarningText(at, DataString.NOTENOUGH); return; }
-            DataString.diamond -= h.diamondprice;
+            Saturating.Spend(ref DataString.diamond, h.diamondprice);
             h.unlock = 1;
             Show(btnUnlockCoin, false);
             Show(btnUnlockDiamond, false);
@@ -292,7 +292,7 @@ public class ShopPanel : MenuPanel
         {
             if (DataString.missionpass < h.levelunlock) { mc.DisplayWarningText(at, DataString.UNLOCKWARNING); return; }
             if (DataString.coin < h.coinprice) { mc.DisplayWarningText(at, DataString.NOTENOUGH); return; }
-            DataString.coin -= h.coinprice;
+            Saturating.Spend(ref DataString.coin, h.coinprice);
             mc.DoDailyQuest(2, h.coinprice);
             h.unlock = 1;
             Show(btnUnlockCoin, false);

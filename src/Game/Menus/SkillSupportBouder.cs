@@ -81,10 +81,11 @@ public class SkillSupportBouder : Component
         else if (DataString.coin < s.price) message = DataString.NOTENOUGH;
         else
         {
-            DataString.coin -= s.price;
+            Saturating.Spend(ref DataString.coin, s.price);
             mc?.DisplayResources();
             s.buy = 1;
             ShowSelect(Picture(WaveController.wc?.selectSp));
+            MenuController.SaveProgress();
             message = DataString.SUCCESS;
         }
         mc?.DisplayWarningText(Object.GetComponent<Widget>(), message);

@@ -116,13 +116,14 @@ public class SpecialAndActiveSkillPanel : MenuPanel
         string message;
         if (DataString.coin >= p)
         {
-            DataString.coin -= p;
+            Saturating.Spend(ref DataString.coin, p);
             mc?.DoDailyQuest(2, p);
             s.level += 1;
             DisplayPriceAgain();
             asbcurrent?.Display();
             LevelUpEffect();
             mc?.DisplayResources();
+            MenuController.SaveProgress();
             message = DataString.SUCCESS;
         }
         else message = DataString.NOTENOUGH;

@@ -99,14 +99,14 @@ public class UpgradeItemPanel : MenuPanel
             {
                 switch (it.indexSprite)
                 {
-                    case 0: DataString.bronze += it.number; if (itembronze is null && it.number > 0) itembronze = it; break;
-                    case 1: DataString.silver += it.number; if (itemsilver is null && it.number > 0) itemsilver = it; break;
-                    case 2: DataString.gold += it.number; if (itemgold is null && it.number > 0) itemgold = it; break;
+                    case 0: Saturating.Add(ref DataString.bronze, it.number); if (itembronze is null && it.number > 0) itembronze = it; break;
+                    case 1: Saturating.Add(ref DataString.silver, it.number); if (itemsilver is null && it.number > 0) itemsilver = it; break;
+                    case 2: Saturating.Add(ref DataString.gold, it.number); if (itemgold is null && it.number > 0) itemgold = it; break;
                 }
             }
             else if (it.type == 9)
             {
-                DataString.gem += it.number;
+                Saturating.Add(ref DataString.gem, it.number);
                 if (itemgem is null && it.number > 0) itemgem = it;
             }
         }
@@ -192,9 +192,9 @@ public class UpgradeItemPanel : MenuPanel
             }
             switch (typeMaterial)
             {
-                case Bronze: DataString.bronze--; break;
-                case Silver: DataString.silver--; break;
-                default: DataString.gold--; break;
+                case Bronze: Saturating.Spend(ref DataString.bronze, 1); break;
+                case Silver: Saturating.Spend(ref DataString.silver, 1); break;
+                default: Saturating.Spend(ref DataString.gold, 1); break;
             }
             stack.number--;
             if (stack.number <= 0)
@@ -238,7 +238,7 @@ public class UpgradeItemPanel : MenuPanel
 
     static void PayCoins(int price)
     {
-        DataString.coin -= price;
+        Saturating.Spend(ref DataString.coin, price);
         Mc?.DoDailyQuest(2, price);
     }
 
@@ -253,7 +253,7 @@ public class UpgradeItemPanel : MenuPanel
             if (InventoryController.EquipmentOf(inv.heroShown).Contains(it)) inv.DisplayItemSelected();
             inv.DisplayAllItem();
         }
-        WaveController.wc?.SaveData();
+        MenuController.SaveProgress();
     }
 
     /// <summary>A successful try: the stats grow by the table of the level before it, the level rises and a weapon's combo follows.</summary>

@@ -96,14 +96,16 @@ public class btnQuaTang : Component
         dialogNhanQua?.SetActive(false);
         if (ma >= 0 && ma < Gifts.Length) Grant(Gifts[ma]);
         MenuController.mc?.DisplayResources();
+        // A gift is a claim like any other: kept at once, not only when the game quits.
+        MenuController.SaveProgress();
     }
 
     static void Grant(Gift g)
     {
         switch (g.type)
         {
-            case CoinGift: DataString.coin += g.amount; return;
-            case DiamondGift: DataString.diamond += g.amount; return;
+            case CoinGift: Saturating.Add(ref DataString.coin, g.amount); return;
+            case DiamondGift: Saturating.Add(ref DataString.diamond, g.amount); return;
         }
         int left = g.amount;
         var items = WaveController.items;

@@ -13,7 +13,7 @@ public partial class SourceGuardTests
         throw new InvalidOperationException("the sources are not above " + AppContext.BaseDirectory);
     }
 
-    static IEnumerable<(string file, int line, string text)> GameSourceLines() => SourceLines("Game");
+    internal static IEnumerable<(string file, int line, string text)> GameSourceLines() => SourceLines("Game");
 
     static IEnumerable<(string file, int line, string text)> SourceLines(string project)
     {
