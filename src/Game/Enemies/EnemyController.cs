@@ -96,6 +96,7 @@ public class EnemyController : Component
     /// <summary>The spawn-in of the walking kinds, called right after the director placed and activated the enemy.</summary>
     public virtual void BeginUp()
     {
+        SetDownOnGround();
         if (allAnimEne is null || !RaidAllowsSpawn()) return;
         AppearEnemy();
         StartAppearing();
@@ -105,6 +106,7 @@ public class EnemyController : Component
     /// <summary>The spawn-in of the kinds that drop in: as <see cref="BeginUp"/> without the appear effect.</summary>
     public virtual void BeginDown()
     {
+        SetDownOnGround();
         if (allAnimEne is null || !RaidAllowsSpawn()) return;
         StartAppearing();
         DellayAnim(time);
@@ -117,6 +119,14 @@ public class EnemyController : Component
         StartAppearing();
         DellayAnimEnemyFly(time);
     }
+
+    /// <summary>
+    /// The spawn points stand above this battlefield's ground (their lower row 1.7 above it), so a kind that
+    /// walks is set down on the ground below its point before it appears: it appears, stands and walks there
+    /// from its first frame instead of hanging in the air through its appearance and then dropping. The
+    /// fliers keep the height of their point.
+    /// </summary>
+    void SetDownOnGround() => Footing.StandOnGround(boxEne, Transform);
 
     void StartAppearing()
     {

@@ -23,23 +23,11 @@ public static class HitEffects
     static bool HeroFacesLeft => CharAnimCtrl.ca?.chkFace ?? false;
 
     /// <summary>
-    /// The point a spark is placed from: the foot of the body box that takes the hits, so the spark lands on
-    /// the figure also where it hangs below or stands above its root (fliers, the hovering kinds). Without a
-    /// box, the root itself.
+    /// The point a spark is placed from: the foot of the body box that takes the hits (<see cref="Footing.Of"/>),
+    /// so the spark lands on the figure also where it hangs below or stands above its root (fliers, the
+    /// hovering kinds). Without a box, the root itself.
     /// </summary>
-    public static Vector3 BodyFoot(Collider? body, Transform root)
-    {
-        ArgumentNullException.ThrowIfNull(root);
-        var foot = body switch
-        {
-            BoxCollider b => new Vector3(b.Offset.X, b.Offset.Y - b.Size.Y / 2f, 0f),
-            CircleCollider c => new Vector3(c.Offset.X, c.Offset.Y - c.Radius, 0f),
-            _ => (Vector3?)null,
-        };
-        if (foot is not { } local || body is null) return root.Position;
-        var p = Vector3.Transform(local, body.Transform.WorldMatrix);
-        return new Vector3(p.X, p.Y, root.Position.Z);
-    }
+    public static Vector3 BodyFoot(Collider? body, Transform root) => Footing.Of(body, root);
 
     /// <summary>"EffectExplosive" on the far side of <paramref name="p"/> in the hero's facing, turned to face back at it.</summary>
     public static void Explosive(Vector3 p)
