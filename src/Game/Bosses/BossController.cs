@@ -380,7 +380,8 @@ public class BossController : Component
     {
         var o = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
         if (o is null) return;
-        var p = Transform.Position;
+        // From the foot of the body that was hit, not the root.
+        var p = HitEffects.BodyFoot(BodyBox, Transform);
         bool heroFacesLeft = CharAnimCtrl.ca?.chkFace ?? false;
         o.Transform.Position = new Vector3(heroFacesLeft ? p.X - dx : p.X + dx, p.Y + dy, -6f);
         o.Transform.LocalEuler = new Vector3(0f, heroFacesLeft ? 0f : 180f, 0f);

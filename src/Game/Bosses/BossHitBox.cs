@@ -43,7 +43,8 @@ public abstract class BossHitBox : Component
             case 2: hero.allAnim?.Play("collisionChar2"); break;
             case 3: hero.allAnim?.Play("collisionChar3"); break;
         }
-        if (hero is Char1 first) first.EndEventAttack();
+        // Whichever hero is thrown back loses the attack box it had out.
+        if (hero.typeChar is >= 1 and <= 3) hero.EndEventAttack();
         // The second hero is not pushed while it is invisible.
         if (ca?.rid is { } body && !(hero.typeChar == 2 && hero.chkInvisible))
             body.Velocity = new Vector2(ca.chkFace ? 15f : -15f, 0f);

@@ -197,14 +197,17 @@ public abstract class MiniBossControl : Component
 
     // ---- sparks, flash, hit sound ----
 
+    /// <summary>Where the sparks are placed from: the foot of the body that was hit.</summary>
+    Vector3 SparkFrom => HitEffects.BodyFoot(box, Transform);
+
     /// <summary>The spark of first-hero normal hits and skill hits, on the far side in the hero's facing.</summary>
-    public void Effect() => HitEffects.Explosive(Transform.Position);
+    public void Effect() => HitEffects.Explosive(SparkFrom);
 
     /// <summary>The spark of second- and third-hero normal hits, second-hero skills and the frozen hit.</summary>
-    public void EffectChar2() => a = HitEffects.TurnedAtRandom("ExplosionChar2", Transform.Position);
+    public void EffectChar2() => a = HitEffects.TurnedAtRandom("ExplosionChar2", SparkFrom);
 
     /// <summary>The spark of third-hero skill hits.</summary>
-    public void EffectChar3() => a = HitEffects.TurnedAtRandom("ExplosionChar3", Transform.Position);
+    public void EffectChar3() => a = HitEffects.TurnedAtRandom("ExplosionChar3", SparkFrom);
 
     /// <summary>The spark of a hit row.</summary>
     protected void ShowSpark(HitSpark spark)

@@ -4,6 +4,7 @@ using Game.Heroes;
 using Platform;
 using Platform.Animation;
 using Platform.Drawing;
+using Platform.Physics;
 
 namespace Game.Combat;
 
@@ -20,6 +21,13 @@ public static class HitEffects
     public static bool IsFlashStep(int kind) => kind is FlashWhite or FlashOff or FlashSecond;
 
     static bool HeroFacesLeft => CharAnimCtrl.ca?.chkFace ?? false;
+
+    /// <summary>
+    /// The point a spark is placed from: the foot of the body box that takes the hits (<see cref="Footing.Of"/>),
+    /// so the spark lands on the figure also where it hangs below or stands above its root (fliers, the
+    /// hovering kinds). Without a box, the root itself.
+    /// </summary>
+    public static Vector3 BodyFoot(Collider? body, Transform root) => Footing.Of(body, root);
 
     /// <summary>"EffectExplosive" on the far side of <paramref name="p"/> in the hero's facing, turned to face back at it.</summary>
     public static void Explosive(Vector3 p)

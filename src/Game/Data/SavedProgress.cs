@@ -451,4 +451,20 @@ public static class SavedProgress
                 return c;
         return null;
     }
+
+    /// <summary>
+    /// A chosen hero the player does not own (a save from a build that let any hero be chosen, or one edited
+    /// by hand) gives way to the first hero the player owns, so no battle is fought with a hero not bought.
+    /// With no hero owned at all the first hero is chosen.
+    /// </summary>
+    public static void KeepChosenHeroOwned()
+    {
+        var heroes = WaveController.charinfos;
+        int chosen = DataString.currentChar;
+        if (chosen >= 0 && chosen < heroes.Count && heroes[chosen].unlock == 1) return;
+        int owned = heroes.FindIndex(static c => c.unlock == 1);
+        if (owned < 0) owned = 0;
+        Log.Warning($"saved progress: \"{DataString.CURRENTCHAR}\" {chosen} is a hero not owned; hero {owned} is chosen instead");
+        DataString.currentChar = owned;
+    }
 }

@@ -102,8 +102,12 @@ public class WaveController : Component
     /// <summary>Writes the whole progress to the store; does nothing until this run has loaded it.</summary>
     public void SaveData() => SavedProgress.Save(this);
 
-    /// <summary>Restores the whole progress from the store.</summary>
-    public void LoadData() => SavedProgress.Load(this);
+    /// <summary>Restores the whole progress from the store; the chosen hero is one the player owns.</summary>
+    public void LoadData()
+    {
+        SavedProgress.Load(this);
+        if (SavedProgress.Loaded) SavedProgress.KeepChosenHeroOwned();
+    }
 
     /// <summary>The record lists of the save, then a flush of the store.</summary>
     public void SaveJson() => SavedProgress.SaveJson();

@@ -105,7 +105,7 @@ public class Enemy10 : MeleeEnemy
 
     const int SkillOut = KindSteps, SkillOver = KindSteps + 1;
 
-    /// <summary>The cast: the burst on the facing side 0.53 s in, and the cast over a second after that, whatever the length of its animation.</summary>
+    /// <summary>The cast: the burst on the facing side 0.53 s in, unless the caster has fallen by then, and the cast over a second after that, whatever the length of its animation.</summary>
     public void SkillAttack1() => Schedule(SkillOut, SkillOutDelay);
 
     protected override void OnTimer(int kind, float arg)
@@ -113,6 +113,9 @@ public class Enemy10 : MeleeEnemy
         switch (kind)
         {
             case SkillOut:
+                // A caster felled during its cast takes the burst still to come with it; a burst already out
+                // goes with it in its death.
+                if (KillBooked) break;
                 (FacesLeft ? skillLeft : skillRight)?.SetActive(true);
                 Schedule(SkillOver, SkillTime);
                 break;

@@ -97,6 +97,7 @@ public class EnemyController : Component
     /// <summary>The spawn-in of the walking kinds, called right after the director placed and activated the enemy.</summary>
     public virtual void BeginUp()
     {
+        SetDownOnGround();
         if (allAnimEne is null || !RaidAllowsSpawn()) return;
         AppearEnemy();
         StartAppearing();
@@ -106,6 +107,7 @@ public class EnemyController : Component
     /// <summary>The spawn-in of the kinds that drop in: as <see cref="BeginUp"/> without the appear effect.</summary>
     public virtual void BeginDown()
     {
+        SetDownOnGround();
         if (allAnimEne is null || !RaidAllowsSpawn()) return;
         StartAppearing();
         DellayAnim(time);
@@ -118,6 +120,14 @@ public class EnemyController : Component
         StartAppearing();
         DellayAnimEnemyFly(time);
     }
+
+    /// <summary>
+    /// The spawn points stand above this battlefield's ground (their lower row 1.7 above it), so a kind that
+    /// walks is set down on the ground below its point before it appears: it appears, stands and walks there
+    /// from its first frame instead of hanging in the air through its appearance and then dropping. The
+    /// fliers keep the height of their point.
+    /// </summary>
+    void SetDownOnGround() => Footing.StandOnGround(boxEne, Transform);
 
     void StartAppearing()
     {
@@ -157,14 +167,17 @@ public class EnemyController : Component
 
     // ---- hit sparks, flash, kill count, hit sound ----
 
+    /// <summary>Where the sparks are placed from: the foot of the body that was hit.</summary>
+    Vector3 SparkFrom => HitEffects.BodyFoot(boxEne, Transform);
+
     /// <summary>The spark of first-hero normal hits and skill hits, on the far side in the hero's facing.</summary>
-    public void Effect() => HitEffects.Explosive(Transform.Position);
+    public void Effect() => HitEffects.Explosive(SparkFrom);
 
     /// <summary>The spark of second- and third-hero normal hits and second-hero skills.</summary>
-    public void EffectChar2() => a = HitEffects.TurnedAtRandom("ExplosionChar2", Transform.Position);
+    public void EffectChar2() => a = HitEffects.TurnedAtRandom("ExplosionChar2", SparkFrom);
 
     /// <summary>The spark of third-hero skill hits.</summary>
-    public void EffectChar3() => a = HitEffects.TurnedAtRandom("ExplosionChar3", Transform.Position);
+    public void EffectChar3() => a = HitEffects.TurnedAtRandom("ExplosionChar3", SparkFrom);
 
     /// <summary>Two white flashes of the body (<see cref="HitEffects.StartFlash"/>).</summary>
     public void FlashRoutine()

@@ -333,7 +333,8 @@ public static class EnemyTemplates
 
     /// <summary>
     /// The root every kind shares: tag, layer, the body rig (raised or lowered by <paramref name="rigY"/>), the
-    /// rigid body, the body box, the damage-number anchor and the HP bar.
+    /// rigid body, the body box, the damage-number anchor and the HP bar. A walking kind's box starts at its root,
+    /// its feet, so it stands on the ground where its figure's feet are drawn.
     /// </summary>
     static (SceneObject root, Rig rig, RigidBody rid, BoxCollider box, Transform spawnHit, SceneObject bar, Slider slider) Shell(
         int number, Vector2 bodySize, float bodyY, float barHeight, Color barFill, float rigY = 0f, float gravity = 1f)
@@ -422,7 +423,7 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy14()
     {
         BattleLayers.Ensure();
-        var (root, rig, rid, box, spawnHit, bar, slider) = Shell(Enemy14.Number, new Vector2(0.9f, 1.9f), 1.05f, 2.5f, Color.Hex(0xD93A2B));
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell(Enemy14.Number, new Vector2(0.9f, 2f), 1f, 2.5f, Color.Hex(0xD93A2B));
         var bullet = Bullet<BulletEnemy14>(root, "BulletEnemy14", 0.16f, meetsHeroSkills: false);
         root.AddComponent(new Enemy14
         {
@@ -547,7 +548,7 @@ public static class EnemyTemplates
     public static SceneObject BuildEnemy15()
     {
         BattleLayers.Ensure();
-        var (root, rig, rid, box, spawnHit, bar, slider) = Shell(Enemy15.Number, new Vector2(0.95f, 2f), 1.1f, 2.55f, Color.Hex(0xD93A2B));
+        var (root, rig, rid, box, spawnHit, bar, slider) = Shell(Enemy15.Number, new Vector2(0.95f, 2.1f), 1.05f, 2.55f, Color.Hex(0xD93A2B));
         var ring = HitObject(root, "BoxAttack");
         var ringShape = ring.AddComponent(new CircleCollider { IsTrigger = true, Radius = Enemy15Reach, Offset = new Vector2(0f, 1.1f), Enabled = false });
         var ringScript = ring.AddComponent(new BoxEnemy15());

@@ -52,7 +52,8 @@ public static class GamePlayScene
         ca.collision_Char = HeroTemplates.HitSpark();
 
         var director = new SceneObject("SpawnEnemyCtrl");
-        director.Transform.LocalPosition = new Vector3(0, 1, -5);
+        // A mini-boss comes in one unit below the director: that is the ground, so it appears standing on it.
+        director.Transform.LocalPosition = new Vector3(0, BattleBackground.GroundY + 1f, -5);
         var sec = new SpawnEnemyCtrl { spawnEnemy = director.Transform };
         for (int i = 0; i < 20; i++) sec.spawnPoint.Add(Vector3.Zero);
         var spawners = new SceneObject("Spawners");

@@ -24,6 +24,7 @@ public class SavedProgressTests : DataTestBase
         DataString.raidpoint = 7;
         DataString.bestwave = 9;
         DataString.missionpass = 3;
+        WaveController.charinfos[1].unlock = 1;
         DataString.currentChar = 1;
         WaveController.items.Add(Sword());
         WaveController.items.Add(new Item { type = 7, indexSprite = 1, number = 12, pricesell = 15 });
@@ -280,6 +281,28 @@ public class SavedProgressTests : DataTestBase
 
         Assert.Equal([1, 1, 1, -1, -1], WaveController.charinfos.Select(c => c.unlock));
         Assert.NotEqual("changed", WaveController.charinfos[1].des);
+    }
+
+    // stored hero, heroes owned (by index), the hero chosen after the load
+    [Theory]
+    [InlineData(2, new[] { 0 }, 0)]
+    [InlineData(1, new[] { 0 }, 0)]
+    [InlineData(3, new[] { 0, 1, 2 }, 0)]
+    [InlineData(4, new[] { 0 }, 0)]
+    [InlineData(0, new[] { 1, 2 }, 1)]
+    [InlineData(2, new[] { 0, 2 }, 2)]
+    [InlineData(1, new[] { 0, 1, 2 }, 1)]
+    public void A_saved_hero_not_owned_gives_way_to_the_first_owned_hero(int stored, int[] owned, int chosen)
+    {
+        Boot();
+        for (int h = 0; h < 3; h++) WaveController.charinfos[h].unlock = owned.Contains(h) ? 1 : 0;
+        DataString.currentChar = stored;
+        App.NotifyQuit();
+        NewProcess();
+
+        Boot();
+
+        Assert.Equal(chosen, DataString.currentChar);
     }
 
     [Fact]

@@ -73,6 +73,26 @@ public class CasterTests
         Assert.False(e.skillRight.ActiveSelf);
     }
 
+    [Fact]
+    public void A_caster_killed_during_its_cast_releases_no_burst_and_hurts_nobody()
+    {
+        using var b = new EnemyBattle(heroX: -1.5f, kind: 10);
+        b.info.HP = 1;
+        var e = b.SpawnReady<Enemy10>();
+        var cast = KindFixture.StepUntil(b, () => e.MainAnimation == e.attack1, 40f);
+        Assert.NotNull(cast);
+        b.host.StepSeconds(0.3f);
+        Assert.False(e.skillLeft!.ActiveSelf);
+        b.HitWith(e, "Char1");
+        Assert.Equal(e.die, e.MainAnimation);
+        var health = b.hero.currentHealth;
+
+        // Past the moment its burst was due (0.53 s) and its box would have gone live (0.83 s), and on until
+        // the fallen caster has left the field.
+        Assert.Null(KindFixture.StepUntil(b, () => e.skillLeft.ActiveSelf || e.skillRight!.ActiveSelf, 1.5f));
+        Assert.Equal(health, b.hero.currentHealth);
+    }
+
     // tag, whether it staggers the ninth kind
     [Theory]
     [InlineData("Char1", false)]

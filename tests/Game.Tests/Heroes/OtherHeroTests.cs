@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Battle;
+using Game.Bosses;
 using Game.Data;
 using Game.Heroes;
 using Game.Menus;
@@ -151,6 +152,23 @@ public class AllHeroesTests
             s.Seconds(37f);
             Assert.Equal(tier >= gate, image.raycastTarget);
         }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_boss_blow_cuts_the_attack_of_whichever_hero_it_throws_back(int heroType)
+    {
+        var s = new HeroScene(heroType: heroType);
+        var attack = heroType switch { 2 => s.hero2.eventAttack!, 3 => s.hero3.eventAttack!, _ => s.hero.eventAttack! };
+        attack.SetActive(true);
+        var blow = new SceneObject("Blow").AddComponent(new AttackBoss1());
+        blow.Contact("Char" + heroType);
+        Assert.True(s.ca.chkCollision);
+        Assert.False(attack.ActiveSelf);
+        s.Step();
+        Assert.Equal(s.c.CollisionState, s.State);
     }
 }
 

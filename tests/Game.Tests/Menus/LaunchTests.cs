@@ -50,6 +50,24 @@ public class LaunchTests : MenuFixture
     }
 
     [Fact]
+    public void A_save_whose_chosen_hero_is_not_owned_fights_with_the_first_owned_hero()
+    {
+        // An existing player whose save names the third hero, still for sale.
+        store.SetString("username", "Ovik");
+        store.SetInt("currentchar", 2);
+        ToMissionZero(capacity: 8, items: 0);
+        Assert.Equal(0, WaveController.charinfos[2].unlock);
+        Click("BtnPlay");
+        host.StepSeconds(2.1f);
+        Assert.Equal(GameScenes.GamePlay, SceneLoader.ActiveName);
+        host.Step(2);
+        var hero = Game.Heroes.CharControl._char;
+        Assert.NotNull(hero);
+        Assert.IsType<Game.Heroes.Char1>(hero);
+        Assert.Equal(0, DataString.currentChar);
+    }
+
+    [Fact]
     public void With_fewer_than_three_free_slots_Play_warns_and_playing_anyway_books_no_quest()
     {
         ToMissionZero(capacity: 8, items: 6);
