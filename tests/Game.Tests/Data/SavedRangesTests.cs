@@ -194,7 +194,9 @@ public class SavedRangesTests : DataTestBase
                 DataString.diamond = 0;
                 DataString.numberslotUnblock = InventoryLayout.SlotCount;
                 DataString.missionpass = 80;
-                DataString.currentChar = 4;
+                // The last hero a player can own (the two after it are still to come).
+                WaveController.charinfos[2].unlock = 1;
+                DataString.currentChar = 2;
                 DataString.totaldailyquestdone = -1;
                 DataString.currentday = 28;
                 DataString.music = 1;
@@ -204,7 +206,7 @@ public class SavedRangesTests : DataTestBase
             },
             damage: _ => { });
 
-        Assert.Equal((int.MaxValue, 0, InventoryLayout.SlotCount, 80, 4, -1, 28, 1),
+        Assert.Equal((int.MaxValue, 0, InventoryLayout.SlotCount, 80, 2, -1, 28, 1),
             (DataString.coin, DataString.diamond, DataString.numberslotUnblock, DataString.missionpass, DataString.currentChar,
              DataString.totaldailyquestdone, DataString.currentday, DataString.music));
         Assert.Equal(40, WaveController.charinfos[0].level);

@@ -45,7 +45,7 @@ public class HitSparkPlacementTests
     {
         var data = new TheoryData<int>();
         foreach (var kind in EnemyKinds.All)
-            if (kind.build is not null) data.Add(kind.number);
+            if (EnemyTemplates.BuilderOf(kind) is not null) data.Add(kind.number);
         return data;
     }
 

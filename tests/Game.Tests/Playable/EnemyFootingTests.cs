@@ -84,7 +84,7 @@ public sealed class EnemyFootingTests : IDisposable
     {
         var data = new TheoryData<int>();
         foreach (var k in EnemyKinds.All)
-            if (k.build is not null && k.spawnIn != SpawnIn.Fly) data.Add(k.number);
+            if (EnemyTemplates.BuilderOf(k) is not null && k.spawnIn != SpawnIn.Fly) data.Add(k.number);
         return data;
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.Physics;
 
-namespace Game.Enemies;
+namespace Game.Combat;
 
 /// <summary>
 /// Where a foe's body meets the ground: the foot of the body box that takes its hits (a flier's or a hovering
