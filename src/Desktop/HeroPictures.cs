@@ -41,10 +41,14 @@ public static class HeroPictures
                 new Vector2(FigureWidth / 2f - (min.X + max.X) / 2f * ppu, FigureHeight * 0.98f + min.Y * ppu), null);
             Register(HeroLooks.FigurePath(h), figure);
 
-            // The portrait: the top third of the figure, bigger, on a disc of the hero's colour.
-            var head = PortraitSize * 1.0f / (height * 0.42f);
+            // The portrait: head and shoulders, bigger, on a disc of the hero's colour. It is framed on the head
+            // bone, so a raised weapon or a tall helmet does not push the face out of it.
+            var headBone = rig.Data!.BoneIndex("head");
+            var headAt = headBone >= 0 ? rig.BoneMatrices[headBone].Translation : new Vector2((min.X + max.X) / 2f, max.Y - height * 0.15f);
+            var centre = headAt - new Vector2(0f, height * 0.06f);
+            var head = PortraitSize / (height * 0.46f);
             var portrait = Paint(batch, rig, PortraitSize, PortraitSize, head,
-                new Vector2(PortraitSize / 2f - (min.X + max.X) / 2f * head, PortraitSize * 0.06f + max.Y * head), HeroLooks.PortraitBacks[h]);
+                new Vector2(PortraitSize / 2f - centre.X * head, PortraitSize / 2f + centre.Y * head), HeroLooks.PortraitBacks[h]);
             Register(HeroLooks.PortraitPath(h), portrait);
             count++;
         }

@@ -20,8 +20,8 @@ public class DrawnPictureTests : IDisposable
 {
     readonly HeadlessHost host = new(frameTime: 1f / 60f, seed: 11);
 
-    /// <summary>Skill buttons carry their skill's name as their face's word, by design.</summary>
-    static readonly string[] SkillFaces = ["Icon/Skill/", "Icon/ActiveSkill/", "Icon/SkillSupport/", "Icon/Special/"];
+    /// <summary>The battle's skill buttons carry their skill's name (or key) as their face's word, by design.</summary>
+    static readonly string[] SkillFaces = ["Icon/Skill/"];
 
     public void Dispose()
     {
