@@ -45,8 +45,8 @@ public static class HeroPictures
             // bone, so a raised weapon or a tall helmet does not push the face out of it.
             var headBone = rig.Data!.BoneIndex("head");
             var headAt = headBone >= 0 ? rig.BoneMatrices[headBone].Translation : new Vector2((min.X + max.X) / 2f, max.Y - height * 0.15f);
-            var centre = headAt - new Vector2(0f, height * 0.06f);
-            var head = PortraitSize / (height * 0.46f);
+            var centre = headAt + new Vector2(0f, height * 0.02f);
+            var head = PortraitSize / (height * 0.5f);
             var portrait = Paint(batch, rig, PortraitSize, PortraitSize, head,
                 new Vector2(PortraitSize / 2f - centre.X * head, PortraitSize / 2f + centre.Y * head), HeroLooks.PortraitBacks[h]);
             Register(HeroLooks.PortraitPath(h), portrait);
