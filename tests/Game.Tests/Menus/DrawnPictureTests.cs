@@ -86,13 +86,13 @@ public class DrawnPictureTests : IDisposable
     public void No_picture_is_a_tile_with_a_word_or_letter_and_every_sign_has_its_recipe()
     {
         var recipes = Recipes();
-        var icons = recipes.GetProperty("icons");
+        var icons = recipes.TryGetProperty("icons", out var listed) ? listed : default;
         var glyphTiles = new SortedSet<string>();
         var undrawn = new SortedSet<string>();
         foreach (var (where, s) in SpritesOfBothScenes())
         {
             if (SkillFaces.Any(p => s.name.StartsWith(p, StringComparison.Ordinal))) continue;
-            var drawn = icons.TryGetProperty(s.name, out _) || IsDrawnItem(s.name, recipes);
+            var drawn = (icons.ValueKind == JsonValueKind.Object && icons.TryGetProperty(s.name, out _)) || IsDrawnItem(s.name, recipes);
             // A word or letter on a tile stands in for a picture unless the picture is drawn over it.
             if (s.symbol is { Length: > 0 } && !drawn) glyphTiles.Add($"{s.name} \"{s.symbol}\" ({where})");
             // The resources and the screens' signs are all drawn; plain faces (tabs, the map's lands) may stay plain.
