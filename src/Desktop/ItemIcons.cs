@@ -75,9 +75,13 @@ public static class ItemIcons
                 foreach (var icon in icons.EnumerateObject())
                 {
                     // An icon may borrow another's shapes ("like") and stand wider than tall ("aspect").
-                    var shapes = icon.Value.TryGetProperty("like", out var like) && icons.TryGetProperty(like.GetString() ?? "", out var other)
-                        ? other.GetProperty("shapes") : icon.Value.GetProperty("shapes");
-                    var aspect = icon.Value.TryGetProperty("aspect", out var a) ? Math.Clamp(a.GetSingle(), 0.25f, 4f) : 1f;
+                    var source = icon.Value.TryGetProperty("like", out var like) && icons.TryGetProperty(like.GetString() ?? "", out var other) ? other : icon.Value;
+                    if (!source.TryGetProperty("shapes", out var shapes) || shapes.ValueKind != JsonValueKind.Array)
+                    {
+                        Log.Error($"item pictures: the icon {icon.Name} has no shapes; it shows as a plain tile");
+                        continue;
+                    }
+                    var aspect = icon.Value.TryGetProperty("aspect", out var a) && a.TryGetSingle(out var wide) ? Math.Clamp(wide, 0.25f, 4f) : 1f;
                     Register(icon.Name, Draw(shapes, Hex("B8C4D0"), null, fixedColours, aspect));
                     count++;
                 }
