@@ -64,7 +64,7 @@ public static class SelectMapLayout
         UiKit.IconButton(panel, "BtnNextMap", new Vector2(1f, 0.5f), 72f, new Vector2(-20, 0), new Sprite("Icon/Button/Forward", Color.Hex(0x0B111C, 0.85f)), () => mc.BtnChangeMap(0));
         UiKit.IconButton(panel, "BtnCloseMap", UiKit.TopRight, 56f, new Vector2(-18, 12), new Sprite("Icon/Button/Close", UiKit.Red), () => mc.BtnShowSelectMap(1));
         UiKit.Label(panel, "Legend", UiKit.BottomCentre, new Vector2(1000, 30), new Vector2(0, -14),
-            "TAP AN OPEN MISSION · ✓ CLEARED · ♦ MINI-BOSS · BOSS EVERY 20 MISSIONS · RAID AFTER ITS BOSS", 17f, colour: UiKit.Ink, outline: true);
+            "TAP AN OPEN MISSION · ✓ CLEARED · ⚔ MINI-BOSS · BOSS EVERY 20 MISSIONS · RAID AFTER ITS BOSS", 17f, colour: UiKit.Ink, outline: true);
 
         panel.SetActive(false);
         mc.selectMapPanel = panel;
