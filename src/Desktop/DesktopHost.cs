@@ -144,6 +144,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.UnloadRenderTexture(target);
             pictures.Dispose();
             ItemIcons.UnloadAll();
+            HeroPictures.UnloadAll();
             audio.Dispose();
             font.Dispose();
             signals.Dispose();
@@ -254,6 +255,7 @@ public sealed class DesktopHost : IDisposable
                 // The item pictures are first seen in a menu panel or a reward, never on the first screen:
                 // painting them (a fifth of a second on a software renderer) waits until that screen is up.
                 ItemIcons.DrawAll();
+                HeroPictures.DrawAll();
             }
             if (options.SmokeFrames is int n && frames >= n)
             {

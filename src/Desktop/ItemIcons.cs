@@ -11,7 +11,8 @@ namespace Desktop;
 /// <summary>
 /// Draws every item picture once at start-up from the recipes in resources/Item/icons.json and lets
 /// it stand for the sprite of that path: the kind gives the shapes, the set (or the material) the
-/// metal, the rarity the backing, glow and frame, so each kind and each rarity reads at a glance.
+/// metal, the rarity the backing, glow and frame, so each kind and each rarity reads at a glance. The
+/// resource icons and the screens' signs ("icons") are drawn the same way, each by its sprite name.
 /// </summary>
 public static class ItemIcons
 {
@@ -70,6 +71,20 @@ public static class ItemIcons
                     Register(path, Draw(recipe, metal, palette, fixedColours));
                     count++;
                 }
+            if (root.TryGetProperty("icons", out var icons))
+                foreach (var icon in icons.EnumerateObject())
+                {
+                    // An icon may borrow another's shapes ("like") and stand wider than tall ("aspect").
+                    var source = icon.Value.TryGetProperty("like", out var like) && icons.TryGetProperty(like.GetString() ?? "", out var other) ? other : icon.Value;
+                    if (!source.TryGetProperty("shapes", out var shapes) || shapes.ValueKind != JsonValueKind.Array)
+                    {
+                        Log.Error($"item pictures: the icon {icon.Name} has no shapes; it shows as a plain tile");
+                        continue;
+                    }
+                    var aspect = icon.Value.TryGetProperty("aspect", out var a) && a.TryGetSingle(out var wide) ? Math.Clamp(wide, 0.25f, 4f) : 1f;
+                    Register(icon.Name, Draw(shapes, Hex("B8C4D0"), null, fixedColours, aspect));
+                    count++;
+                }
             Log.Info($"item pictures: {count} drawn");
         }
     }
@@ -96,15 +111,19 @@ public static class ItemIcons
     static Palette PaletteOf(JsonElement e) =>
         new(Hex(e.GetProperty("back")), Hex(e.GetProperty("glow")), Hex(e.GetProperty("frame")), Hex(e.GetProperty("accent")));
 
-    static Texture2D Draw(JsonElement recipe, RColor metal, Palette palette, JsonElement fixedColours)
+    /// <summary>Paints one picture; without a palette it has no backing tile (a coin, a sign).</summary>
+    static Texture2D Draw(JsonElement recipe, RColor metal, Palette? palette, JsonElement fixedColours, float aspect = 1f)
     {
-        var target = Raylib.LoadRenderTexture(Size, Size);
+        var target = Raylib.LoadRenderTexture((int)MathF.Round(Size * aspect), Size);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        var whole = new Rectangle(2, 2, Size - 4, Size - 4);
-        Raylib.DrawRectangleRounded(whole, 0.22f, 8, palette.back);
-        Raylib.DrawCircleGradient(Size / 2, Size / 2, Size * 0.42f, palette.glow, palette.back);
-        Raylib.DrawRectangleRoundedLinesEx(whole, 0.22f, 8, 5f, palette.frame);
+        if (palette is not null)
+        {
+            var whole = new Rectangle(2, 2, Size - 4, Size - 4);
+            Raylib.DrawRectangleRounded(whole, 0.22f, 8, palette.back);
+            Raylib.DrawCircleGradient(Size / 2, Size / 2, Size * 0.42f, palette.glow, palette.back);
+            Raylib.DrawRectangleRoundedLinesEx(whole, 0.22f, 8, 5f, palette.frame);
+        }
         foreach (var shape in recipe.EnumerateArray())
         {
             var colour = Role(shape.GetProperty("colour").GetString() ?? "", metal, palette, fixedColours);
@@ -121,14 +140,17 @@ public static class ItemIcons
         return texture;
     }
 
-    static RColor Role(string role, RColor metal, Palette palette, JsonElement fixedColours) => role switch
+    static RColor Role(string role, RColor metal, Palette? palette, JsonElement fixedColours) => role switch
     {
         "metal" => metal,
         "light" => Mix(metal, new RColor(255, 255, 255, 255), 0.4f),
         "dark" => Mix(metal, new RColor(0, 0, 0, 255), 0.38f),
-        "accent" => palette.accent,
-        "hole" => palette.back,
-        _ => fixedColours.TryGetProperty(role, out var c) ? Hex(c) : metal,
+        "accent" => palette?.accent ?? metal,
+        "hole" => palette?.back ?? new RColor(0, 0, 0, 0),
+        _ when fixedColours.TryGetProperty(role, out var c) => Hex(c),
+        // A colour of its own: RRGGBB or RRGGBBAA.
+        _ when role.Length is 6 or 8 && uint.TryParse(role, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out _) => Hex(role),
+        _ => metal,
     };
 
     static void Shape(JsonElement s, RColor colour)
@@ -144,6 +166,9 @@ public static class ItemIcons
                 break;
             case "circle":
                 Raylib.DrawCircleV(new Vector2(F("x"), F("y")), F("r"), colour);
+                break;
+            case "ellipse":
+                Raylib.DrawEllipse((int)F("x"), (int)F("y"), F("rx"), F("ry"), colour);
                 break;
             case "line":
                 Line(new Vector2(F("x1"), F("y1")), new Vector2(F("x2"), F("y2")), F("w"), colour);
@@ -198,6 +223,7 @@ public static class ItemIcons
     static RColor Hex(string hex)
     {
         var v = uint.Parse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        if (hex.Length == 8) return new RColor((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
         return new RColor((byte)(v >> 16), (byte)(v >> 8), (byte)v, (byte)255);
     }
 }

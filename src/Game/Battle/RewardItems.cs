@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Menus;
 using Platform;
 using Platform.UI;
 
@@ -150,20 +151,17 @@ public static class RewardItems
         return 0;
     }
 
-    static readonly Color[] RarityColours = [Color.Hex(0x8A9AB0), Color.Hex(0x5FA85A), Color.Hex(0x3F86D8), Color.Hex(0xA85AD8)];
+    /// <summary>The picture of an item: the bag's own picture of that path, the same as in the menus.</summary>
+    public static Sprite Picture(string path, string kind, int rare) => MenuSprites.ForPath(path);
 
-    /// <summary>The picture of an item: its resource path, a tile in its rarity's colour with its kind on it.</summary>
-    public static Sprite Picture(string path, string kind, int rare) =>
-        new(path, RarityColours[Math.Clamp(rare, 0, RarityColours.Length - 1)], kind.ToUpperInvariant());
-
-    /// <summary>The picture of a material, scroll or gem gift.</summary>
+    /// <summary>The picture of a material, scroll or gem gift: the resource's one picture, a gift box for anything else.</summary>
     public static Sprite GiftPicture(string path) => path switch
     {
-        "Item/Material/Bronze" => new Sprite(path, Color.Hex(0xB8733A), "BRONZE"),
-        "Item/Material/Silver" => new Sprite(path, Color.Hex(0xA8B4C0), "SILVER"),
-        "Item/Material/Gold" => new Sprite(path, Color.Hex(0xE0B030), "GOLD"),
-        "Item/Scroll/Scroll" => new Sprite(path, Color.Hex(0xC8A878), "SCROLL"),
-        "Item/Gem/Gem" => new Sprite(path, Color.Hex(0xD04A8A), "GEM"),
-        _ => new Sprite(path, Color.Hex(0x8A9AB0), "GIFT"),
+        "Item/Material/Bronze" => ResourceIcons.Bronze,
+        "Item/Material/Silver" => ResourceIcons.Silver,
+        "Item/Material/Gold" => ResourceIcons.Gold,
+        "Item/Scroll/Scroll" => ResourceIcons.Scroll,
+        "Item/Gem/Gem" => ResourceIcons.Gem,
+        _ => ResourceIcons.Gift,
     };
 }

@@ -15,13 +15,13 @@ public static class AdGiftLayout
 {
     static readonly (string name, Sprite icon)[] cards =
     [
-        ("COINS", new Sprite("Icon/Coin", UiKit.Gold, "$")),
-        ("DIAMONDS", new Sprite("Icon/Diamond", UiKit.Diamond, "♦")),
-        ("RED STONE", new Sprite("Icon/Gift/RedStone", Color.Hex(0xC0443A), "◆")),
-        ("WHITE STONE", new Sprite("Icon/Gift/WhiteStone", Color.Hex(0xC8D0DA), "◆")),
-        ("YELLOW STONE", new Sprite("Icon/Gift/YellowStone", Color.Hex(0xE0B030), "◆")),
-        ("GEMS", new Sprite("Icon/Gift/Gem", Color.Hex(0x2EA88A), "✦")),
-        ("SCROLLS", new Sprite("Icon/Gift/Scroll", Color.Hex(0x9A6A3A), "✉")),
+        ("COINS", ResourceIcons.Coin),
+        ("DIAMONDS", ResourceIcons.Diamond),
+        ("RED STONE", ResourceIcons.Bronze),
+        ("WHITE STONE", ResourceIcons.Silver),
+        ("YELLOW STONE", ResourceIcons.Gold),
+        ("GEMS", ResourceIcons.Gem),
+        ("SCROLLS", ResourceIcons.Scroll),
     ];
 
     public static void Build(SceneObject canvas, MenuController mc)
@@ -48,7 +48,8 @@ public static class AdGiftLayout
         gift.dialogXem = xem;
 
         var nhan = UiKit.Panel(holder, "AdGiftReceived", new Vector2(660, 340), "GIFT RECEIVED", out var got);
-        UiKit.Icon(got, "Star", UiKit.TopCentre, 70f, new Vector2(0, 86), new Sprite("Icon/Gift/Star", UiKit.Gold, "★"));
+        gift.imgTb = UiKit.Icon(got, "Star", UiKit.TopCentre, 70f, new Vector2(0, 86), cards[0].icon);
+        gift.giftPictures = Array.ConvertAll(cards, c => c.icon);
         gift.txtTb = UiKit.Label(got, "Text", UiKit.TopCentre, new Vector2(600, 60), new Vector2(0, 166), "", 26f, colour: UiKit.Ink, bold: true);
         UiKit.TextButton(got, "BtnOk", "OK", UiKit.BottomCentre, new Vector2(220, 64), new Vector2(0, -28), UiKit.Green, gift.btnOk, 28f);
         gift.dialogNhanQua = nhan;

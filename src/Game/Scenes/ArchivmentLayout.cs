@@ -29,7 +29,7 @@ public static class ArchivmentLayout
         var t = ScrollList.RowTemplate("Archivment", RowSize, Color.Hex(0x24304A));
         var row = t.AddComponent(new BouderArchivment());
 
-        row.displayrewardImg = UiKit.Icon(t, "Reward", UiKit.TopLeftCorner, 64f, new Vector2(20, 20), mc.resourcessp.Count > 0 ? mc.resourcessp[0] : new Sprite("Icon/Coin", UiKit.Gold, "$"));
+        row.displayrewardImg = UiKit.Icon(t, "Reward", UiKit.TopLeftCorner, 64f, new Vector2(20, 20), mc.resourcessp.Count > 0 ? mc.resourcessp[0] : ResourceIcons.Coin);
 
         row.nameText = UiKit.Label(t, "Name", new Vector2(106, 10), new Vector2(470, 34), "", 24f, TextAlign.Left, bold: true, colour: Color.White);
         row.desText = UiKit.Label(t, "Des", new Vector2(106, 44), new Vector2(470, 26), "", 18f, TextAlign.Left, colour: UiKit.Muted);

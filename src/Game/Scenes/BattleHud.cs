@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Battle;
 using Game.Heroes;
+using Game.Menus;
 using Platform;
 using Platform.Input;
 using Platform.UI;
@@ -33,7 +34,7 @@ public static class BattleHud
         Controls(canvasObj, gc, ca);
 
         var pause = Widget(canvasObj, "BtnPause", new Vector2(1f, 0f), new Vector2(72, 72), new Vector2(-20, 20), new Vector2(1f, 0f));
-        pause.AddComponent(new Image { sprite = new Sprite("Icon/Button/Pause", Color.Hex(0x3A4560), "II"), cornerRadius = 14f });
+        pause.AddComponent(new Image { sprite = new Sprite("Icon/Button/Pause", Color.Hex(0x3A4560)), cornerRadius = 14f });
         gc.btnPause = pause.AddComponent(new Button { virtualButton = KeyMap.Pause });
         gc.btnPause.onClick.AddListener(gc.BtnPause);
 
@@ -85,8 +86,6 @@ public static class BattleHud
     }
 
     // Each hero's colours on its portrait: red gi, silver and blue, purple.
-    static readonly uint[] PortraitColours = { 0xD9483B, 0x8FA8C8, 0x8A4FB8 };
-    static readonly string[] PortraitLetters = { "DF", "ST", "LD" };
 
     static void HeroPanel(SceneObject canvas, GameControler gc, CharAnimCtrl ca)
     {
@@ -100,7 +99,7 @@ public static class BattleHud
         {
             portraits[h] = Widget(avatar, "AvatarNv" + (h + 1), Vector2.Zero, Vector2.Zero, Vector2.Zero);
             portraits[h].GetComponent<UiRect>()!.Stretch();
-            portraits[h].AddComponent(new Image { sprite = new Sprite("Icon/Hero/" + h, Color.Hex(PortraitColours[h]), PortraitLetters[h]), cornerRadius = 43f, raycastTarget = false });
+            portraits[h].AddComponent(new Image { sprite = HeroLooks.Portrait(h), cornerRadius = 43f, raycastTarget = false });
             portraits[h].SetActive(false);
         }
         ca.avatarNv1 = portraits[0];
@@ -149,7 +148,7 @@ public static class BattleHud
         var kills = Widget(canvas, "KillsLeft", new Vector2(0.5f, 0f), new Vector2(240, 50), new Vector2(60, 16), new Vector2(0.5f, 0f));
         kills.AddComponent(new Image { color = Color.Hex(0x0E1320), cornerRadius = 14f, raycastTarget = false });
         var icon = Widget(kills, "Icon", new Vector2(0f, 0.5f), new Vector2(38, 38), new Vector2(8, 0), new Vector2(0f, 0.5f));
-        icon.AddComponent(new Image { sprite = new Sprite("Icon/Skull", Color.Hex(0xD9D9D9), "X"), cornerRadius = 19f, raycastTarget = false });
+        icon.AddComponent(new Image { sprite = ResourceIcons.Skull, cornerRadius = 19f, raycastTarget = false });
         var text = Widget(kills, "Text", new Vector2(0.5f, 0.5f), new Vector2(170, 44), new Vector2(18, 0));
         sec.txtNumberEnemy = text.AddComponent(new Text { text = "0/0", fontSize = 28f, bold = true, outline = true });
 
@@ -189,8 +188,8 @@ public static class BattleHud
     static void Controls(SceneObject canvas, GameControler gc, CharAnimCtrl ca)
     {
         var move = Widget(canvas, "Move", new Vector2(0f, 1f), new Vector2(230, 110), new Vector2(24, -24), new Vector2(0f, 1f));
-        RoundButton(move, "Left", new Vector2(0f, 0.5f), 100, new Vector2(50, 0), new Sprite("Icon/Button/Left", Color.Hex(0x3A4560), "<"), KeyMap.Left);
-        RoundButton(move, "Right", new Vector2(0f, 0.5f), 100, new Vector2(175, 0), new Sprite("Icon/Button/Right", Color.Hex(0x3A4560), ">"), KeyMap.Right);
+        RoundButton(move, "Left", new Vector2(0f, 0.5f), 100, new Vector2(50, 0), new Sprite("Icon/Button/Left", Color.Hex(0x2E4470)), KeyMap.Left);
+        RoundButton(move, "Right", new Vector2(0f, 0.5f), 100, new Vector2(175, 0), new Sprite("Icon/Button/Right", Color.Hex(0x2E4470)), KeyMap.Right);
         move.SetActive(false);
         gc.move = move;
 
@@ -281,21 +280,20 @@ public static class BattleHud
         // Win.
         var win = Panel(canvas, "DefeatWin", new Vector2(660, 500), "VICTORY", out var winBox);
         var portraits = new SceneObject[3];
-        uint[] heroColours = [0xE0703A, 0x4A8FE0, 0xB04AE0];
         for (int h = 0; h < 3; h++)
         {
             portraits[h] = Widget(winBox, "ImgChar" + (h + 1), new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(-190, -45));
-            portraits[h].AddComponent(new Image { sprite = new Sprite("Icon/Hero/" + h, Color.Hex(heroColours[h]), "HERO " + (h + 1)), cornerRadius = 75f, raycastTarget = false });
+            portraits[h].AddComponent(new Image { sprite = HeroLooks.Portrait(h), cornerRadius = 75f, raycastTarget = false });
             portraits[h].SetActive(false);
         }
         winBox.AddComponent(new ControlVictory { imgChar1 = portraits[0], imgChar2 = portraits[1], imgChar3 = portraits[2] });
         var gold = Widget(winBox, "Gold", new Vector2(0.5f, 0.5f), new Vector2(200, 50), new Vector2(40, -110));
-        Icon(gold, new Sprite("Icon/Coin", Gold, "$"));
+        Icon(gold, ResourceIcons.Coin);
         gc.txtGold = gold.AddComponent(new Text { text = "+0", fontSize = 34f, bold = true, color = Gold, alignment = TextAlign.Left });
         var doubled = TextButton(winBox, "Reward", "x2 BY AD", new Vector2(230, -110), Color.Hex(0xC08A3A), gc.BtnReward, new Vector2(150, 50), 22f);
         gc.btnReward = doubled.GetComponent<Button>();
         var diamond = Widget(winBox, "Diamond", new Vector2(0.5f, 0.5f), new Vector2(260, 50), new Vector2(70, -50));
-        Icon(diamond, new Sprite("Icon/Diamond", Color.Hex(0x7FD7FF), "D"));
+        Icon(diamond, ResourceIcons.Diamond);
         gc.txtDiamond = diamond.AddComponent(new Text { text = "+0", fontSize = 34f, bold = true, color = Color.Hex(0x7FD7FF), alignment = TextAlign.Left });
         gc.objDamond = diamond;
         var raid = Widget(winBox, "RaidPoint", new Vector2(0.5f, 0.5f), new Vector2(260, 50), new Vector2(70, 10));
@@ -304,7 +302,7 @@ public static class BattleHud
         gc.raidPoint = raid;
         // The challenge reward shows here, where it stays after the reward panel closes.
         var bonus = Widget(winBox, "GiftQuest", new Vector2(0.5f, 0.5f), new Vector2(64, 64), new Vector2(-25, 75));
-        gc.giftQuest = bonus.AddComponent(new Image { sprite = new Sprite("Icon/Gift/Quest", Color.Hex(0xA85AD8), "ITEM"), cornerRadius = 12f, raycastTarget = false });
+        gc.giftQuest = bonus.AddComponent(new Image { sprite = ResourceIcons.Item, cornerRadius = 12f, raycastTarget = false });
         var bonusText = Widget(bonus, "Label", new Vector2(1f, 0.5f), new Vector2(230, 56), new Vector2(130, 0));
         bonusText.AddComponent(new Text { text = "CHALLENGE MET!\nBONUS ITEM", fontSize = 22f, bold = true, color = Gold, alignment = TextAlign.Left });
         bonus.SetActive(false);
@@ -320,7 +318,7 @@ public static class BattleHud
         gc.revivalDiamond = byDiamond;
         gc.revivalDiamond.interactable = false;
         var price = Widget(diamondCard, "Price", new Vector2(0.5f, 0.5f), new Vector2(120, 36), new Vector2(20, 58));
-        Icon(price, new Sprite("Icon/Diamond", Color.Hex(0x7FD7FF), "D"));
+        Icon(price, ResourceIcons.Diamond);
         gc.txtRevival = price.AddComponent(new Text { text = "-3", fontSize = 30f, bold = true, color = Color.Hex(0x7FD7FF), alignment = TextAlign.Left });
         price.SetActive(false);
         var videoCard = OfferCard(loseBox, "VideoOffer", new Vector2(155, 5), "WATCH AD", Color.Hex(0xC08A3A), gc.BtnRevival_Video, "30% HEALTH", out var byVideo);
@@ -339,7 +337,7 @@ public static class BattleHud
         for (int i = 0; i < 3; i++)
         {
             var slot = Widget(giftBox, "Gift" + i, new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(-220 + i * 220, -70));
-            slot.AddComponent(new Image { sprite = new Sprite("Icon/Gift/" + i, Color.Hex(0x5A6680), i == 2 ? "GIFT" : "ITEM"), cornerRadius = 18f, raycastTarget = false });
+            slot.AddComponent(new Image { sprite = i == 2 ? ResourceIcons.Gift : ResourceIcons.Item, cornerRadius = 18f, raycastTarget = false });
             var mark = Widget(slot, "Taken", Vector2.Zero, Vector2.Zero, Vector2.Zero);
             mark.GetComponent<UiRect>()!.Stretch();
             mark.AddComponent(new Image { color = Color.Hex(0x0A1A0E, 0.88f), cornerRadius = 18f, raycastTarget = false });
@@ -364,11 +362,11 @@ public static class BattleHud
         var best = Widget(giftBox, "BestWave", new Vector2(0.5f, 0.5f), new Vector2(320, 40), new Vector2(170, 60));
         gc.txtbestwaveMode2 = best.AddComponent(new Text { text = "Best wave: 0", fontSize = 26f });
         var coin = Widget(giftBox, "Coin", new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(-120, 115));
-        gc.imgCoinMode2 = coin.AddComponent(new Image { sprite = new Sprite("Icon/Coin", Gold, "$"), cornerRadius = 20f, raycastTarget = false });
+        gc.imgCoinMode2 = coin.AddComponent(new Image { sprite = ResourceIcons.Coin, cornerRadius = 20f, raycastTarget = false });
         var coinText = Widget(coin, "Text", new Vector2(1f, 0.5f), new Vector2(120, 40), new Vector2(70, 0));
         gc.txtCoinMode2 = coinText.AddComponent(new Text { text = "0", fontSize = 26f, bold = true, alignment = TextAlign.Left });
         var dia = Widget(giftBox, "DiamondMode2", new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(80, 115));
-        gc.imgDiamondMode2 = dia.AddComponent(new Image { sprite = new Sprite("Icon/Diamond", Color.Hex(0x7FD7FF), "D"), cornerRadius = 20f, raycastTarget = false });
+        gc.imgDiamondMode2 = dia.AddComponent(new Image { sprite = ResourceIcons.Diamond, cornerRadius = 20f, raycastTarget = false });
         var diaText = Widget(dia, "Text", new Vector2(1f, 0.5f), new Vector2(120, 40), new Vector2(70, 0));
         gc.txtDiamondMode2 = diaText.AddComponent(new Text { text = "0", fontSize = 26f, bold = true, alignment = TextAlign.Left });
         var ok = TextButton(giftBox, "OK", "OK", new Vector2(0, 195), Color.Hex(0x3FA04A), gc.BtnGift);

@@ -39,7 +39,7 @@ public static class DailyGiftLayout
         back.AddComponent(new Image { color = Color.Hex(0x24304A), cornerRadius = 14f, raycastTarget = true });
 
         row.nameText = UiKit.Label(t, "Name", new Vector2(6, 10), new Vector2(CellSize.X - 12, 26), "", 19f, TextAlign.Centre, bold: true, colour: Color.White);
-        row.rewardisplayImg = UiKit.Icon(t, "Reward", UiKit.TopCentre, 60f, new Vector2(0, 42), mc.resourcessp.Count > 0 ? mc.resourcessp[0] : new Sprite("Icon/Coin", UiKit.Gold, "$"));
+        row.rewardisplayImg = UiKit.Icon(t, "Reward", UiKit.TopCentre, 60f, new Vector2(0, 42), mc.resourcessp.Count > 0 ? mc.resourcessp[0] : ResourceIcons.Coin);
         row.numbergetText = UiKit.Label(t, "Amount", new Vector2(6, 110), new Vector2(CellSize.X - 12, 30), "", 24f, TextAlign.Centre, bold: true, colour: UiKit.Gold);
 
         var locked = UiKit.Fill(t, "Lock", 3f);

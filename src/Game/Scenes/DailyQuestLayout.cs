@@ -21,7 +21,7 @@ public static class DailyQuestLayout
 
         var bonus = UiKit.Box(box, "Bonus", new Vector2(30, 540), new Vector2(980, 80));
         UiKit.Backdrop(bonus, Color.Hex(0x2A2440), 16f);
-        UiKit.Icon(bonus, "Icon", new Vector2(0f, 0.5f), 52f, new Vector2(20, 0), mc.resourcessp.Count > 1 ? mc.resourcessp[1] : new Sprite("Icon/Diamond", UiKit.Diamond, "♦"));
+        UiKit.Icon(bonus, "Icon", new Vector2(0f, 0.5f), 52f, new Vector2(20, 0), mc.resourcessp.Count > 1 ? mc.resourcessp[1] : ResourceIcons.Diamond);
         UiKit.Label(bonus, "Text", new Vector2(86, 10), new Vector2(560, 60), "CLAIM ALL FIVE QUESTS OF THE DAY FOR 2 MORE DIAMONDS", 20f, TextAlign.Left, bold: true, colour: UiKit.Ink);
         var button = UiKit.TextButton(bonus, "BtnGet2Diamond", "BONUS +2", new Vector2(1f, 0.5f), new Vector2(220, 58), new Vector2(-14, 0), UiKit.Orange, mc.BtnGet2Diamond, 24f);
         button.Rect!.pivot = new Vector2(1f, 0.5f);
@@ -52,7 +52,7 @@ public static class DailyQuestLayout
 
         var reward = UiKit.Widget(o, "Reward", UiKit.TopRight, new Vector2(150, 60), new Vector2(-22, 18));
         UiKit.Backdrop(reward, Color.Hex(0x18202F), 16f);
-        UiKit.Icon(reward, "Icon", new Vector2(0f, 0.5f), 40f, new Vector2(12, 0), mc.resourcessp.Count > 1 ? mc.resourcessp[1] : new Sprite("Icon/Diamond", UiKit.Diamond, "♦"))
+        UiKit.Icon(reward, "Icon", new Vector2(0f, 0.5f), 40f, new Vector2(12, 0), mc.resourcessp.Count > 1 ? mc.resourcessp[1] : ResourceIcons.Diamond)
             .Rect!.pivot = new Vector2(0f, 0.5f);
         row.diamondrewardText = UiKit.Label(reward, "Amount", new Vector2(58, 8), new Vector2(84, 44), "", 26f, TextAlign.Left, bold: true, colour: UiKit.Diamond);
         row.rewardobj = reward;

@@ -1,13 +1,14 @@
 using System.Numerics;
+using Game.Menus;
 using Platform;
 using Platform.UI;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// A hero standing in a fighting stance, drawn from rounded shapes in the hero's colours, for the
-/// menus' hero card and mission panel. The parts are added after whatever the caller put first
-/// (aura, shadow), so those lie behind the hero.
+/// A hero standing, for the menus' hero stages: the hero's own rig in its idle pose (painted once by the
+/// desktop), so the hero looks as in battle. A hero without a rig is drawn from rounded shapes in its colours.
+/// The figure is added after whatever the caller put first (aura, shadow), so those lie behind the hero.
 /// </summary>
 public static class HeroFigure
 {
@@ -24,6 +25,12 @@ public static class HeroFigure
     /// <summary>Adds the figure's parts to <paramref name="figure"/>, whose rectangle is about 130x190.</summary>
     public static void Dress(SceneObject figure, int hero)
     {
+        if (HeroLooks.HasRig(hero))
+        {
+            var rig = UiKit.Fill(figure, "Rig");
+            rig.AddComponent(new Image { sprite = HeroLooks.Figure(hero), raycastTarget = false });
+            return;
+        }
         var (gi, trim, hair, skin) = looks[Math.Clamp(hero, 0, looks.Length - 1)];
         Part(figure, "LegBack", new Vector2(-18, 52), new Vector2(26, 62), gi, 10f);
         Part(figure, "LegFront", new Vector2(18, 52), new Vector2(26, 62), gi, 10f);

@@ -17,13 +17,13 @@ public static class IAPLayout
     /// <summary>One offer as set on the scene: amount, price in diamonds, kind (see <see cref="BouderIAP.type"/>), picture.</summary>
     readonly record struct Offer(int number, int price, int type, Sprite picture);
 
-    static readonly Sprite Coins = new("Icon/CoinBag", UiKit.Gold, "$");
-    static readonly Sprite Diamonds = new("Icon/DiamondPack", UiKit.Diamond, "♦");
-    static readonly Sprite Bronze = new("Item/Material/Bronze", Color.Hex(0xB06A3A), "BR");
-    static readonly Sprite Silver = new("Item/Material/Silver", Color.Hex(0xA8B4C0), "SI");
-    static readonly Sprite GoldBar = new("Item/Material/Gold", Color.Hex(0xE0B030), "GO");
-    static readonly Sprite Scroll = new("Item/Scroll/Scroll", Color.Hex(0xC09A60), "SCROLL");
-    static readonly Sprite Gem = new("Item/Gem/Gem", Color.Hex(0x2AA0A0), "GEM");
+    static readonly Sprite Coins = ResourceIcons.CoinBag;
+    static readonly Sprite Diamonds = ResourceIcons.DiamondPack;
+    static readonly Sprite Bronze = ResourceIcons.Bronze;
+    static readonly Sprite Silver = ResourceIcons.Silver;
+    static readonly Sprite GoldBar = ResourceIcons.Gold;
+    static readonly Sprite Scroll = ResourceIcons.Scroll;
+    static readonly Sprite Gem = ResourceIcons.Gem;
 
     static readonly Offer[][] Offers =
     [

@@ -19,8 +19,10 @@ public static class InventoryLayout
     public const int SlotCount = SlotsPerPage * InventoryController.PageCount;
 
     static readonly Color SlotColour = Color.Hex(0x26324A);
-    static readonly Sprite CoinIcon = new("Icon/Coin", UiKit.Gold, "$");
-    static readonly Sprite DiamondIcon = new("Icon/Diamond", UiKit.Diamond, "♦");
+    static readonly Sprite CoinIcon = ResourceIcons.Coin;
+    static readonly Sprite DiamondIcon = ResourceIcons.Diamond;
+    // The arrows are the battle's walk buttons' picture.
+    static readonly Color ArrowColour = Color.Hex(0x2E4470);
 
     public static InventoryController Build(SceneObject canvas, MenuController mc)
     {
@@ -87,8 +89,8 @@ public static class InventoryLayout
         UiKit.Label(notOwned, "NOT OWNED: UNLOCK IN THE SHOP", 15f, colour: Color.Hex(0xFFB0A0), bold: true);
         notOwned.SetActive(false);
         inv.notOwnedObj = notOwned;
-        var arrowLeft = new Sprite("Icon/Button/Left", UiKit.Blue, "<");
-        var arrowRight = new Sprite("Icon/Button/Right", UiKit.Blue, ">");
+        var arrowLeft = new Sprite("Icon/Button/Left", ArrowColour);
+        var arrowRight = new Sprite("Icon/Button/Right", ArrowColour);
         UiKit.IconButton(stage, "BtnPrevHero", new Vector2(0f, 0.5f), 56f, new Vector2(40, 10), arrowLeft, () => inv.BtnChangeChar(1));
         UiKit.IconButton(stage, "BtnNextHero", new Vector2(1f, 0.5f), 56f, new Vector2(-40, 10), arrowRight, () => inv.BtnChangeChar(0));
 
@@ -174,8 +176,8 @@ public static class InventoryLayout
         inv.selectObj = Frame(inv.inventorySlots[0].Object, "Selected");
 
         var pager = UiKit.Box(content, "Pager", new Vector2(476, 360), new Vector2(694, 52));
-        var left = new Sprite("Icon/Button/Left", UiKit.Blue, "<");
-        var right = new Sprite("Icon/Button/Right", UiKit.Blue, ">");
+        var left = new Sprite("Icon/Button/Left", ArrowColour);
+        var right = new Sprite("Icon/Button/Right", ArrowColour);
         UiKit.IconButton(pager, "BtnPrevPage", UiKit.Centre, 48f, new Vector2(-110, 0), left, () => inv.BtnChangePage(1));
         inv.pageText = UiKit.Label(pager, "Page", UiKit.Centre, new Vector2(120, 40), Vector2.Zero, "1/6", 26f, bold: true);
         UiKit.IconButton(pager, "BtnNextPage", UiKit.Centre, 48f, new Vector2(110, 0), right, () => inv.BtnChangePage(0));

@@ -18,7 +18,7 @@ public static class MenuPanelsLayout
         mc.ShopPanel = ShopLayout.Build(canvas, mc);
         mc.ShopRaidPanel = ShopRaidLayout.Build(canvas, mc);
         var points = UiKit.Widget(mc.ShopRaidPanel.Object.FindChild("Box")!, "RaidPoint", UiKit.TopLeftCorner, new Vector2(240, 40), new Vector2(40, 96));
-        UiKit.Icon(points, "Icon", new Vector2(0f, 0.5f), 34f, Vector2.Zero, new Sprite("Icon/RaidPoint", Color.Hex(0x8A2AB0), "R"));
+        UiKit.Icon(points, "Icon", new Vector2(0f, 0.5f), 34f, Vector2.Zero, ResourceIcons.RaidPoint);
         mc.ShopRaidPanel.raidpointText = UiKit.Label(points, "Text", new Vector2(44, 0), new Vector2(190, 40), "0", 26f, TextAlign.Left, bold: true);
         mc.InventoryPanel = InventoryLayout.Build(canvas, mc);
         mc.iapPanel = IAPLayout.Build(canvas, mc);
@@ -52,8 +52,8 @@ public static class MenuPanelsLayout
     static void Settings(SceneObject canvas, MenuController mc)
     {
         var panel = UiKit.Panel(canvas, "SettingPanel", new Vector2(560, 390), "SETTINGS", out var box);
-        mc.onsp = new Sprite("Icon/Button/On", UiKit.Green, "ON");
-        mc.offsp = new Sprite("Icon/Button/Off", UiKit.Grey, "OFF");
+        mc.onsp = new Sprite("Icon/Button/On", UiKit.Green);
+        mc.offsp = new Sprite("Icon/Button/Off", UiKit.Grey);
         mc.btnmusic = Switch(box, "BtnMusic", "MUSIC", 110, mc.onsp, () => mc.BtnSound(1));
         mc.btnsound = Switch(box, "BtnSound", "SOUND", 200, mc.onsp, () => mc.BtnSound(0));
         UiKit.TextButton(box, "BtnCloseSetting", "OK", UiKit.BottomCentre, new Vector2(200, 60), new Vector2(0, -28), UiKit.Green, () => mc.BtnSetting(1), 26f);

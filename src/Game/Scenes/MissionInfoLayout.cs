@@ -12,7 +12,7 @@ namespace Game.Scenes;
 /// </summary>
 public static class MissionInfoLayout
 {
-    static readonly Sprite Unknown = new("Item/Hidden1", Color.Hex(0x4A4A6A), "?");
+    static readonly Sprite Unknown = ResourceIcons.Item;
 
     public static void Build(SceneObject canvas, MenuController mc)
     {
@@ -65,13 +65,13 @@ public static class MissionInfoLayout
             var img = UiKit.Fill(frame, "Reward", 4f);
             panel.rewards.Add(img.AddComponent(new Image { sprite = Unknown, cornerRadius = 12f, raycastTarget = false }));
         }
-        panel.materialandscrollsp = new Sprite("Item/Material/Bag", Color.Hex(0xA0703A), "MAT");
-        panel.gemsp = new Sprite("Item/Gem/Gem", Color.Hex(0x2AA0A0), "GEM");
+        panel.materialandscrollsp = ResourceIcons.Material;
+        panel.gemsp = ResourceIcons.Gem;
         panel.item1hidesp = Unknown;
-        panel.item2hidesp = new Sprite("Item/Hidden2", Color.Hex(0x4A4A6A), "?");
-        panel.rewardCoinText = MoneyRow(rewards, "Coin", 44, new Sprite("Icon/Coin", UiKit.Gold, "$"), UiKit.Gold);
-        panel.rewardDiamondText = MoneyRow(rewards, "Diamond", 76, new Sprite("Icon/Diamond", UiKit.Diamond, "♦"), UiKit.Diamond);
-        panel.rewardLuckyBoxText = MoneyRow(rewards, "LuckyBox", 108, new Sprite("Icon/LuckyBox", Color.Hex(0xC05AA0), "?"), Color.Hex(0xF0A0D8));
+        panel.item2hidesp = ResourceIcons.Item;
+        panel.rewardCoinText = MoneyRow(rewards, "Coin", 44, ResourceIcons.Coin, UiKit.Gold);
+        panel.rewardDiamondText = MoneyRow(rewards, "Diamond", 76, ResourceIcons.Diamond, UiKit.Diamond);
+        panel.rewardLuckyBoxText = MoneyRow(rewards, "LuckyBox", 108, ResourceIcons.LuckyBox, Color.Hex(0xF0A0D8));
 
         // The support skills taken along, or the dungeon's difficulty, in the same place.
         var support = UiKit.Card(box, "SupportSkills", new Vector2(380, 382), new Vector2(630, 116), "SUPPORT SKILLS");

@@ -45,7 +45,7 @@ public static class MoreGamesLayout
         warning.SetActive(false);
         window._warning = warning;
 
-        var close = UiKit.IconButton(box, "BtnCloseMore", UiKit.TopRight, 50f, new Vector2(-24, 24), new Sprite("Icon/Button/Close", UiKit.Red, "X"), window.Quit);
+        var close = UiKit.IconButton(box, "BtnCloseMore", UiKit.TopRight, 50f, new Vector2(-24, 24), new Sprite("Icon/Button/Close", UiKit.Red), window.Quit);
         close.Rect!.pivot = UiKit.TopRight;
         window.rectButton = close.Rect;
 

@@ -39,15 +39,15 @@ public static class SelectMapLayout
         mc.mapnameText = UiKit.Label(titleBand, DataStringFirstMap, 32f, colour: UiKit.Gold, bold: true, outline: true);
 
         mc.missionunlockSp = new Sprite("Map/Mission", Color.Hex(0x3A7BD5));
-        mc.missionpassSp = new Sprite("Map/MissionPass", Color.Hex(0x2FA84F), "✓");
-        mc.missionminibossunlockSp = new Sprite("Map/MiniBoss", Color.Hex(0xD98A2B), "♦");
-        mc.misionminibosspassSp = new Sprite("Map/MiniBossPass", Color.Hex(0x8FBF3A), "♦");
-        mc.bossSp = new Sprite("Map/Boss", Color.Hex(0xB02A2A), "BOSS");
+        mc.missionpassSp = new Sprite("Map/MissionPass", Color.Hex(0x2FA84F));
+        mc.missionminibossunlockSp = new Sprite("Map/MiniBoss", Color.Hex(0xD98A2B));
+        mc.misionminibosspassSp = new Sprite("Map/MiniBossPass", Color.Hex(0x8FBF3A));
+        mc.bossSp = ResourceIcons.Boss;
 
         // The marker over the chosen mission; a node takes it as its child when it is shown or tapped.
         var marker = UiKit.Widget(panel, "SelectMissionEffect", UiKit.TopCentre, new Vector2(40, 30), new Vector2(0, -4));
         marker.GetComponent<UiRect>()!.pivot = UiKit.BottomCentre;
-        marker.AddComponent(new Image { sprite = new Sprite("Map/Selected", UiKit.Gold, "↓"), cornerRadius = 8f, raycastTarget = false });
+        marker.AddComponent(new Image { sprite = new Sprite("Map/Selected", UiKit.Gold), cornerRadius = 8f, raycastTarget = false });
         marker.AddComponent(new Pulse { period = 0.9f, low = 0.5f });
         mc.selectmissionEffect = marker;
 
@@ -60,11 +60,11 @@ public static class SelectMapLayout
         for (int p = 0; p < Pages; p++) mc.maps.Add(Page(panel, mc, p));
 
 
-        UiKit.IconButton(panel, "BtnPrevMap", new Vector2(0f, 0.5f), 72f, new Vector2(20, 0), new Sprite("Icon/Button/Left", Color.Hex(0x0B111C, 0.85f), "←"), () => mc.BtnChangeMap(1));
-        UiKit.IconButton(panel, "BtnNextMap", new Vector2(1f, 0.5f), 72f, new Vector2(-20, 0), new Sprite("Icon/Button/Right", Color.Hex(0x0B111C, 0.85f), "→"), () => mc.BtnChangeMap(0));
-        UiKit.IconButton(panel, "BtnCloseMap", UiKit.TopRight, 56f, new Vector2(-18, 12), new Sprite("Icon/Button/Close", UiKit.Red, "X"), () => mc.BtnShowSelectMap(1));
+        UiKit.IconButton(panel, "BtnPrevMap", new Vector2(0f, 0.5f), 72f, new Vector2(20, 0), new Sprite("Icon/Button/Back", Color.Hex(0x0B111C, 0.85f)), () => mc.BtnChangeMap(1));
+        UiKit.IconButton(panel, "BtnNextMap", new Vector2(1f, 0.5f), 72f, new Vector2(-20, 0), new Sprite("Icon/Button/Forward", Color.Hex(0x0B111C, 0.85f)), () => mc.BtnChangeMap(0));
+        UiKit.IconButton(panel, "BtnCloseMap", UiKit.TopRight, 56f, new Vector2(-18, 12), new Sprite("Icon/Button/Close", UiKit.Red), () => mc.BtnShowSelectMap(1));
         UiKit.Label(panel, "Legend", UiKit.BottomCentre, new Vector2(1000, 30), new Vector2(0, -14),
-            "TAP AN OPEN MISSION · ✓ CLEARED · ♦ MINI-BOSS · BOSS EVERY 20 MISSIONS · RAID AFTER ITS BOSS", 17f, colour: UiKit.Ink, outline: true);
+            "TAP AN OPEN MISSION · ✓ CLEARED · ⚔ MINI-BOSS · BOSS EVERY 20 MISSIONS · RAID AFTER ITS BOSS", 17f, colour: UiKit.Ink, outline: true);
 
         panel.SetActive(false);
         mc.selectMapPanel = panel;

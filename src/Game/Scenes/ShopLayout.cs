@@ -19,8 +19,8 @@ public static class ShopLayout
 
     public static readonly Sprite TabOn = new("Icon/Tab/On", UiKit.Orange);
     public static readonly Sprite TabOff = new("Icon/Tab/Off", UiKit.Grey);
-    public static readonly Sprite CoinIcon = new("Icon/Coin", UiKit.Gold, "$");
-    public static readonly Sprite DiamondIcon = new("Icon/Diamond", UiKit.Diamond, "♦");
+    public static readonly Sprite CoinIcon = ResourceIcons.Coin;
+    public static readonly Sprite DiamondIcon = ResourceIcons.Diamond;
 
     static readonly string[] WeaponTabs = ["FIST", "SPEAR", "SWORD", "HAMMER", "DB"];
 
@@ -157,7 +157,7 @@ public static class ShopLayout
             frame.AddComponent(new Image { color = Color.Hex(0x26324A), cornerRadius = 14f });
             frame.AddComponent(new Button()).onClick.AddListener(() => panel.ClickChar(hero));
             UiKit.Icon(frame, "Avatar", new Vector2(0f, 0.5f), 58f, new Vector2(10, 0),
-                new Sprite("Icon/Hero/" + h, Color.Hex(WorldMapLayout.HeroColours[h]), WorldMapLayout.HeroLetters[h]));
+                HeroLooks.Portrait(h));
             panel.charNameTexts.Add(UiKit.Label(frame, "Name", new Vector2(76, 0), new Vector2(98, 78), "", 15f, TextAlign.Left, bold: true));
             panel.charbouders.Add(frame);
         }

@@ -8,7 +8,7 @@ namespace Game.Scenes;
 /// <summary>The raid shop: weapons in five sub-tabs, armor and jewelry, each card priced in raid points.</summary>
 public static class ShopRaidLayout
 {
-    public static readonly Sprite RaidIcon = new("Icon/RaidPoint", Color.Hex(0x8A2AB0), "R");
+    public static readonly Sprite RaidIcon = ResourceIcons.RaidPoint;
     static readonly Vector2 PageTopLeft = new(30, 146);
     static readonly Vector2 PageSize = new(1160, 524);
 

@@ -76,7 +76,7 @@ public static class SkillsPanelLayout
         panel.nameSkillText = UiKit.Label(detail, "Name", new Vector2(20, 14), new Vector2(488, 40), "", 30f, TextAlign.Left, bold: true, colour: UiKit.Gold);
         panel.infoText = UiKit.Label(detail, "Info", new Vector2(20, 62), new Vector2(488, 170), "", 21f, TextAlign.TopLeft, colour: UiKit.Ink);
         UiKit.Label(detail, "PriceHead", new Vector2(20, 268), new Vector2(200, 24), "NEXT LEVEL", 16f, TextAlign.Left, colour: UiKit.Muted);
-        var coin = MenuController.mc?.resourcessp is { Count: > 0 } r ? r[0] : new Sprite("Icon/Coin", UiKit.Gold, "$");
+        var coin = MenuController.mc?.resourcessp is { Count: > 0 } r ? r[0] : ResourceIcons.Coin;
         UiKit.Icon(detail, "Coin", UiKit.TopLeftCorner, 36f, new Vector2(20, 296), coin);
         panel.priceText = UiKit.Label(detail, "Price", new Vector2(64, 294), new Vector2(200, 40), "", 28f, TextAlign.Left, bold: true, colour: UiKit.Gold);
         panel.btnUpgrade = UiKit.TextButton(detail, "BtnUpgrade", "UPGRADE", UiKit.BottomRight, new Vector2(220, 64), new Vector2(-20, -20), UiKit.Green, panel.Upgrade, 26f).Object;
@@ -87,7 +87,7 @@ public static class SkillsPanelLayout
         var card = UiKit.Card(box, "SupportCard", new Vector2(596, 88), new Vector2(604, 552), "SUPPORT SKILLS");
         UiKit.Label(card, "Hint", new Vector2(250, 10), new Vector2(340, 24), "CHOOSE UP TO 3 FOR THE NEXT BATTLE", 15f, TextAlign.Right, colour: UiKit.Muted);
         var (_, content) = ScrollList.Build(card, "SupportScroll", new Vector2(12, 44), new Vector2(580, 496));
-        var coin = MenuController.mc?.resourcessp is { Count: > 0 } r ? r[0] : new Sprite("Icon/Coin", UiKit.Gold, "$");
+        var coin = MenuController.mc?.resourcessp is { Count: > 0 } r ? r[0] : ResourceIcons.Coin;
         var wc = WaveController.wc;
         for (int id = 0; id < 6; id++)
         {

@@ -111,7 +111,7 @@ public static class UiKit
         return b;
     }
 
-    /// <summary>A round button showing a symbol tile (close, arrows, settings).</summary>
+    /// <summary>A round button showing a drawn sign (close, arrows, settings).</summary>
     public static Button IconButton(SceneObject parent, string name, Vector2 anchor, float size, Vector2 offset, Sprite sprite, Action? onClick)
     {
         var o = Widget(parent, name, anchor, new Vector2(size, size), offset);
@@ -143,7 +143,7 @@ public static class UiKit
 
     /// <summary>The round close button in the top-right corner of a panel box.</summary>
     public static Button CloseButton(SceneObject box, Action onClick) =>
-        IconButton(box, "BtnClose", TopRight, 56f, new Vector2(-18, 16), new Sprite("Icon/Button/Close", Red, "X"), onClick);
+        IconButton(box, "BtnClose", TopRight, 56f, new Vector2(-18, 16), new Sprite("Icon/Button/Close", Red), onClick);
 
     /// <summary>A card: a rounded box by its top-left corner with a heading, for grouping inside a screen.</summary>
     public static SceneObject Card(SceneObject parent, string name, Vector2 topLeft, Vector2 size, string heading = "")

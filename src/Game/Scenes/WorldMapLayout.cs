@@ -51,19 +51,19 @@ public static class WorldMapLayout
         for (int h = 0; h < HeroColours.Length; h++)
         {
             var a = UiKit.Fill(avatarFrame, "Avatar" + h, 3f);
-            a.AddComponent(new Image { sprite = new Sprite("Icon/Hero/" + h, Color.Hex(HeroColours[h]), HeroLetters[h]), cornerRadius = 27f, raycastTarget = false });
+            a.AddComponent(new Image { sprite = HeroLooks.Portrait(h), cornerRadius = 27f, raycastTarget = false });
             a.SetActive(h == 0);
             mc.charAvatars.Add(a);
         }
         mc.nameCharTopText = UiKit.Label(bar, "HeroName", new Vector2(86, 8), new Vector2(260, 32), "", 24f, TextAlign.Left, bold: true, colour: Color.White);
         mc.levelText = UiKit.Label(bar, "HeroLevel", new Vector2(86, 40), new Vector2(120, 28), "Lv.1", 20f, TextAlign.Left, bold: true, colour: UiKit.Gold);
 
-        mc.resourcessp.Add(new Sprite("Icon/Coin", UiKit.Gold, "$"));
-        mc.resourcessp.Add(new Sprite("Icon/Diamond", UiKit.Diamond, "♦"));
+        mc.resourcessp.Add(ResourceIcons.Coin);
+        mc.resourcessp.Add(ResourceIcons.Diamond);
         mc.coinText = Counter(bar, "Coin", new Vector2(740, 14), mc.resourcessp[0], mc.BtnShowShop);
         mc.diamondText = Counter(bar, "Diamond", new Vector2(960, 14), mc.resourcessp[1], () => mc.BtnOpenIAP(0));
 
-        UiKit.IconButton(bar, "BtnSetting", UiKit.TopLeftCorner, 52f, new Vector2(1208, 12), new Sprite("Icon/Button/Setting", UiKit.Grey, "♪"), () => mc.BtnSetting(0));
+        UiKit.IconButton(bar, "BtnSetting", UiKit.TopLeftCorner, 52f, new Vector2(1208, 12), new Sprite("Icon/Button/Setting", UiKit.Grey), () => mc.BtnSetting(0));
     }
 
     /// <summary>A counter pill: the currency's icon, the amount and a "+" that leads to where more can be had.</summary>
@@ -73,7 +73,7 @@ public static class WorldMapLayout
         pill.AddComponent(new Image { color = Color.Hex(0x1F2A40), cornerRadius = 24f, raycastTarget = false });
         UiKit.Icon(pill, "Icon", new Vector2(0f, 0.5f), 40f, new Vector2(4, 0), icon).Rect!.pivot = new Vector2(0f, 0.5f);
         var text = UiKit.Label(pill, "Text", new Vector2(52, 4), new Vector2(104, 40), "0", 24f, TextAlign.Left, bold: true);
-        UiKit.IconButton(pill, "BtnMore" + name, new Vector2(1f, 0.5f), 38f, new Vector2(-5, 0), new Sprite("Icon/Button/Plus", UiKit.Green, "+"), more)
+        UiKit.IconButton(pill, "BtnMore" + name, new Vector2(1f, 0.5f), 38f, new Vector2(-5, 0), new Sprite("Icon/Button/Plus", UiKit.Green), more)
             .Rect!.pivot = new Vector2(1f, 0.5f);
         return text;
     }
@@ -161,9 +161,9 @@ public static class WorldMapLayout
         {
             var t = tiles[i];
             var b = UiKit.TextButton(world, t.name, new Vector2(470 + i * 131, 416), new Vector2(118, 118), "", Color.Hex(t.colour), t.click);
-            UiKit.Icon(b.Object, "Icon", UiKit.TopCentre, 56f, new Vector2(0, 12), new Sprite("Icon/Menu/" + t.label, Color.Hex(t.colour), t.symbol));
+            UiKit.Icon(b.Object, "Icon", UiKit.TopCentre, 56f, new Vector2(0, 12), new Sprite("Icon/Menu/" + t.label, Color.Hex(t.colour)));
             UiKit.Label(b.Object, "Caption", new Vector2(4, 76), new Vector2(110, 32), t.label, 18f, TextAlign.Centre, bold: true, colour: Color.White);
-            var dot = UiKit.Icon(b.Object, "RedDot", UiKit.TopRight, 28f, new Vector2(6, -6), new Sprite("Icon/RedDot", Color.Hex(0xE53935), "!")).Object;
+            var dot = UiKit.Icon(b.Object, "RedDot", UiKit.TopRight, 28f, new Vector2(6, -6), new Sprite("Icon/RedDot", Color.Hex(0xE53935))).Object;
             dot.GetComponent<UiRect>()!.pivot = UiKit.TopRight;
             dot.SetActive(false);
             if (t.name == "BtnDailyGift") mc.warningDailygift = dot;

@@ -41,6 +41,9 @@ public class btnQuaTang : Component
     /// <summary>The received-gift dialog.</summary>
     public SceneObject? dialogNhanQua;
     public Text? txtTb;
+    /// <summary>The received dialog's picture and each gift's picture, so the dialog shows what was received.</summary>
+    public Image? imgTb;
+    public Sprite[] giftPictures = [];
     /// <summary>The gift asked for last.</summary>
     public int ma;
 
@@ -88,6 +91,7 @@ public class btnQuaTang : Component
         dialogXem?.SetActive(false);
         dialogNhanQua?.SetActive(true);
         if (txtTb is not null && ma >= 0 && ma < Gifts.Length) txtTb.text = Gifts[ma].message;
+        if (imgTb is not null && ma >= 0 && ma < giftPictures.Length) imgTb.sprite = giftPictures[ma];
     }
 
     public void btnOk()
