@@ -110,7 +110,7 @@ public sealed class DamagedResourceTests : IDisposable
     [InlineData("Sound/click.json", "\"length\": 0.07,", "\"length\": -1,", "needs a length between 0 and")]
     [InlineData("Settings/Ads.json", "\"keyword\": \"game\"", "\"keyword\": 5", "setting \"keyword\": \"keyword\" must be a string")]
     [InlineData("Settings/Ads.json", "\"banner\":       {", "\"banner\": 3, \"was\": {", "setting \"banner\"")]
-    [InlineData("Settings/Services.json", "\"port\": 8088", "\"port\": \"8088\"", "$.moreGame.port")]
+    [InlineData("Settings/Services.json", "\"port\": 8088", "\"port\": \"8088\"", "setting \"moreGame.port\" cannot be read")]
     [InlineData("XML/DailyQuest.xml", "total=\"2\"", "total=\"2.5\"", "record 2")]
     public void A_damage_is_told_once_naming_the_file_and_the_entry_and_the_game_goes_on(string file, string from, string to, string entry)
     {
@@ -141,6 +141,28 @@ public sealed class DamagedResourceTests : IDisposable
         var reports = Reports("XML/EnemyInfo");
         Assert.Single(reports);
         Assert.Contains("record 3", reports[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_wrongly_written_setting_keeps_its_default_and_the_settings_beside_it_are_still_read()
+    {
+        var services = ServiceSettings.Load("{ \"timeoutSeconds\": 7, \"moreGame\": { \"port\": \"80\", \"path\": \"/list\" }, \"bridge\": { \"IsTop\": 1, \"appId\": \"id\" } }");
+        Assert.Equal(7, services.timeoutSeconds);
+        Assert.Equal(8088, services.moreGame.port);
+        Assert.Equal("/list", services.moreGame.path);
+        Assert.False(services.bridge.IsTop);
+        Assert.Equal("id", services.bridge.appId);
+
+        var ads = AdSettings.Load("{ \"isTest\": false, \"keyword\": 5, \"rewarded\": { \"android\": \"live\" }, \"banner\": [] }");
+        Assert.False(ads.isTest);
+        Assert.Equal("game", ads.keyword);
+        Assert.Equal("live", ads.rewarded.android);
+        Assert.Equal(new AdSettings().banner, ads.banner);
+
+        Assert.Equal(2, Log.Lines.Count(l => l.StartsWith("ERROR service settings", StringComparison.Ordinal)));
+        Assert.Equal(2, Log.Lines.Count(l => l.StartsWith("ERROR ad settings", StringComparison.Ordinal)));
+        Assert.Contains(Log.Lines, l => l.Contains("setting \"bridge.IsTop\"", StringComparison.Ordinal));
+        Assert.Contains(Log.Lines, l => l.Contains("setting \"banner\"", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Game.Tests.Storage;
 /// </summary>
 public class QuitSignalTests
 {
-    static string RepoRoot()
+    internal static string RepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Game.slnx"))) dir = dir.Parent;
@@ -18,10 +18,10 @@ public class QuitSignalTests
     }
 
     // The test assembly sits in bin/<configuration>/net10.0; the game was built beside it in the same configuration.
-    static string GameDll() =>
+    internal static string GameDll() =>
         Path.Combine(RepoRoot(), "src", "Desktop", "bin", new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name, "net10.0", "Desktop.dll");
 
-    static Process? StartDisplay(out string display)
+    internal static Process? StartDisplay(out string display)
     {
         display = "";
         if (!File.Exists("/usr/bin/Xvfb")) return null;
