@@ -5,15 +5,17 @@ using Xunit;
 namespace Game.Tests.Desktop;
 
 /// <summary>
-/// The built game, copied with one number of its item pictures written as text, run in a real window under a
-/// virtual display to the menu and to a battle: it paints the pictures, tells the damage once and exits 0.
+/// The built game, copied with one damaged resource (a number of its item pictures written as text, its
+/// regular font cut short), run in a real window under a virtual display to the menu and to a battle: it tells
+/// the damage in one line and exits 0.
 /// </summary>
-public class DamagedPictureRunTests
+public class DamagedResourceRunTests
 {
     [Theory]
-    [InlineData("")]
-    [InlineData("--battle 0")]
-    public void A_number_written_as_text_in_the_item_pictures_is_told_once_and_the_run_ends_cleanly(string extra)
+    [InlineData("Item/icons.json", "", "item pictures \"Item/icons\", kind \"Fist\": shape 1: \"x\" must be a number")]
+    [InlineData("Item/icons.json", "--battle 0", "item pictures \"Item/icons\", kind \"Fist\": shape 1: \"x\" must be a number")]
+    [InlineData("Fonts/DejaVuSans.ttf", "", "font DejaVuSans.ttf could not be loaded")]
+    public void One_damaged_resource_is_told_in_one_line_and_the_run_ends_cleanly(string file, string extra, string told)
     {
         using var xvfb = QuitSignalTests.StartDisplay(out var display);
         if (xvfb is null)
@@ -31,11 +33,19 @@ public class DamagedPictureRunTests
                 Directory.CreateDirectory(Path.GetDirectoryName(to)!);
                 File.Copy(f, to);
             }
-            var icons = Path.Combine(copy, "game", "resources", "Item", "icons.json");
-            var text = File.ReadAllText(icons);
-            var at = text.IndexOf("\"x\": 32", StringComparison.Ordinal);
-            Assert.True(at >= 0);
-            File.WriteAllText(icons, text[..at] + "\"x\": \"32\"" + text[(at + 7)..]);
+            var damaged = Path.Combine(copy, "game", "resources", file);
+            if (file.EndsWith(".ttf", StringComparison.Ordinal))
+            {
+                var bytes = File.ReadAllBytes(damaged);
+                File.WriteAllBytes(damaged, bytes[..(bytes.Length / 30)]);
+            }
+            else
+            {
+                var text = File.ReadAllText(damaged);
+                var at = text.IndexOf("\"x\": 32", StringComparison.Ordinal);
+                Assert.True(at >= 0);
+                File.WriteAllText(damaged, text[..at] + "\"x\": \"32\"" + text[(at + 7)..]);
+            }
 
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             start.ArgumentList.Add(Path.Combine(copy, "game", "Desktop.dll"));
@@ -54,10 +64,11 @@ public class DamagedPictureRunTests
 
             var log = string.Join("\n", output);
             Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n" + log);
-            var told = output.Where(l => l.Contains("Item/icons", StringComparison.Ordinal)).ToList();
-            Assert.True(told.Count == 1, log);
-            Assert.Contains("kind \"Fist\": shape 1: \"x\" must be a number", told[0], StringComparison.Ordinal);
-            // Every picture is still painted, the damaged kind's blank.
+            var name = file.EndsWith(".ttf", StringComparison.Ordinal) ? Path.GetFileName(file) : file[..file.LastIndexOf('.')];
+            var lines = output.Where(l => l.Contains(name, StringComparison.Ordinal)).ToList();
+            Assert.True(lines.Count == 1, log);
+            Assert.Contains(told, lines[0], StringComparison.Ordinal);
+            // Every picture is still painted, a damaged kind's blank.
             Assert.Contains(output, l => l.StartsWith("INFO item pictures: ", StringComparison.Ordinal) && l.EndsWith(" drawn", StringComparison.Ordinal));
         }
         finally
