@@ -112,6 +112,7 @@ public sealed class DamagedResourceTests : IDisposable
     [InlineData("Settings/Ads.json", "\"banner\":       {", "\"banner\": 3, \"was\": {", "setting \"banner\"")]
     [InlineData("Settings/Services.json", "\"port\": 8088", "\"port\": \"8088\"", "setting \"moreGame.port\" cannot be read")]
     [InlineData("XML/DailyQuest.xml", "total=\"2\"", "total=\"2.5\"", "record 2")]
+    [InlineData("XML/DailyQuest.xml", "total=\"1000\"", "total=\"0\"", "record 3 <DailyQuest total=\"0\"")]
     public void A_damage_is_told_once_naming_the_file_and_the_entry_and_the_game_goes_on(string file, string from, string to, string entry)
     {
         Damage(file, from, to);
@@ -125,12 +126,19 @@ public sealed class DamagedResourceTests : IDisposable
         Assert.Contains(entry, reports[0], StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_catalog_cut_short_before_the_missions_leaves_the_menu_running_and_says_why_no_battle_starts()
+    [Theory]
+    [InlineData("XML/EnemyInfo.xml", "HP=\"70\"", "HP=\"7O\"", "record 3")]
+    [InlineData("XML/EnemyInfo.xml", "HP=\"70\"", "HP=\"-70\"", "record 3 <Enemy Type=\"3\" HP=\"-70\"")]
+    [InlineData("XML/Mission.xml", "numberunit=\"3\"", "numberunit=\"2000000000\"", "record 1")]
+    [InlineData("XML/Achievment.xml", "total=\"1\"", "total=\"-1\"", "record 1")]
+    [InlineData("XML/CharInfo.xml", "hp=\"450\"", "hp=\"0\"", "record 2")]
+    [InlineData("XML/Mission.xml", "numberunit=\"3\"", "numberunit=\"-3\"", "a wave \"numberunit\" count = -3 lies outside 0 to 1000")]
+    public void A_catalog_cut_short_before_the_missions_leaves_the_menu_running_and_says_why_no_battle_starts(string file, string from, string to, string entry)
     {
-        // A malformed number ends the catalog loading there; the catalogs after it, the missions among them, stay empty.
-        Damage("XML/EnemyInfo.xml", "HP=\"70\"", "HP=\"7O\"");
-        using var expected = host.ExpectErrors("XML/EnemyInfo");
+        // A malformed or absurd number ends the catalog loading there; the catalogs after it, or the missions themselves, stay empty.
+        Damage(file, from, to);
+        var path = file[..file.LastIndexOf('.')];
+        using var expected = host.ExpectErrors(path);
         GameScenes.Register();
         host.LoadScene(GameScenes.MainMenu);
         host.Step(60);
@@ -138,9 +146,9 @@ public sealed class DamagedResourceTests : IDisposable
         Assert.Equal("no missions could be loaded (see the log)", GameBoot.StartBattle(0));
         host.Step(60);
         Assert.Equal(GameScenes.MainMenu, SceneLoader.ActiveName);
-        var reports = Reports("XML/EnemyInfo");
+        var reports = Reports(path);
         Assert.Single(reports);
-        Assert.Contains("record 3", reports[0], StringComparison.Ordinal);
+        Assert.Contains(entry, reports[0], StringComparison.Ordinal);
     }
 
     [Fact]
