@@ -119,10 +119,12 @@ public static class AnimatorLoader
         {
             var from = JsonRead.String(t, "from") ?? "*";
             var to = JsonRead.String(t, "to") ?? throw new RigFormatException("a transition names no \"to\"");
+            var fromState = from == "*" ? -1 : stateIndex.TryGetValue(from, out var f) ? f : throw new RigFormatException($"transition from unknown state \"{from}\"");
+            var toState = stateIndex.TryGetValue(to, out var k) ? k : throw new RigFormatException($"transition to unknown state \"{to}\"");
             var tr = JsonRead.In($"transition to \"{to}\"", () => new AnimatorTransition
             {
-                From = from == "*" ? -1 : stateIndex.TryGetValue(from, out var f) ? f : throw new RigFormatException($"transition from unknown state \"{from}\""),
-                To = stateIndex.TryGetValue(to, out var k) ? k : throw new RigFormatException($"transition to unknown state \"{to}\""),
+                From = fromState,
+                To = toState,
                 Trigger = JsonRead.String(t, "trigger"),
                 Parameter = JsonRead.String(t, "parameter"),
                 Above = t.TryGetProperty("above", out _) ? JsonRead.Float(t, "above", 0) : null,
