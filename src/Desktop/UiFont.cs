@@ -54,6 +54,8 @@ public sealed unsafe class UiFont : IDisposable
         readonly Task<Baked?>[]? boldBakes;
         readonly string? regularPath;
         readonly string? boldPath;
+        readonly Task<byte[]>? regularFile;
+        readonly Task<byte[]>? boldFile;
 
         internal Pending()
         {
@@ -65,10 +67,10 @@ public sealed unsafe class UiFont : IDisposable
                 return;
             }
             var codepoints = Task.Run(Codepoints);
-            var regularFile = Task.Run(() => File.ReadAllBytes(regularPath));
+            var regularFile = this.regularFile = Task.Run(() => ReadChecked(regularPath));
             regularBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(regularFile.GetAwaiter().GetResult(), size, codepoints.GetAwaiter().GetResult())));
             if (boldPath is null) return;
-            var boldFile = Task.Run(() => File.ReadAllBytes(boldPath));
+            var boldFile = this.boldFile = Task.Run(() => ReadChecked(boldPath));
             boldBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(boldFile.GetAwaiter().GetResult(), size, codepoints.GetAwaiter().GetResult())));
         }
 
@@ -106,8 +108,8 @@ public sealed unsafe class UiFont : IDisposable
                 f.bold.Add(b ?? r ?? Raylib.GetFontDefault());
             }
             // A damaged file fails at every size: one line for it.
-            TellFailed(regular, regularPath, bold is null ? null : boldPath);
-            if (bold is not null) TellFailed(bold, boldPath!, regularPath);
+            TellFailed(regular, regularPath, regularFile, bold is null ? null : boldPath);
+            if (bold is not null) TellFailed(bold, boldPath!, boldFile, regularPath);
             f.BuildAdvances();
             return f;
         }
@@ -161,13 +163,21 @@ public sealed unsafe class UiFont : IDisposable
             return texture;
         }
 
-        static void TellFailed(Baked?[] bakes, string path, string? otherWeight)
+        /// <summary>The file's bytes once checked, so a damaged file never reaches the baker.</summary>
+        static byte[] ReadChecked(string path)
+        {
+            var bytes = File.ReadAllBytes(path);
+            return FontFileCheck.Problem(bytes) is string why ? throw new InvalidDataException(why) : bytes;
+        }
+
+        static void TellFailed(Baked?[] bakes, string path, Task<byte[]>? file, string? otherWeight)
         {
             var failed = new List<string>();
             for (int i = 0; i < bakes.Length; i++)
                 if (bakes[i] is null) failed.Add($"{bakeSizes[i]} px");
             if (failed.Count > 0)
-                Log.Error($"font {Path.GetFileName(path)} could not be loaded at {string.Join(", ", failed)}; its text is drawn with "
+                Log.Error($"font {Path.GetFileName(path)} could not be loaded at {string.Join(", ", failed)}"
+                    + (file?.Exception?.InnerException is Exception why ? $" ({why.Message})" : "") + "; its text is drawn with "
                     + (otherWeight is null ? "raylib's built-in font" : Path.GetFileName(otherWeight) + " where that loaded, else raylib's built-in font"));
         }
 
