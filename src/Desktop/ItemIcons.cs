@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using Game.Scenes;
 using Platform;
 using Raylib_cs;
@@ -26,67 +25,45 @@ public static class ItemIcons
 
     public static void DrawAll()
     {
-        var text = Resources.LoadText("Item/icons");
-        if (text is null) return;
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(text); }
-        catch (JsonException e)
-        {
-            Log.Error($"item pictures: icons.json cannot be read ({e.Message}); items show as tiles");
-            return;
-        }
-        using (doc)
-        {
-            var root = doc.RootElement;
-            var kinds = root.GetProperty("kinds");
-            var sets = root.GetProperty("sets");
-            var fixedColours = root.GetProperty("fixed");
-            var rarity = new List<Palette>();
-            foreach (var r in root.GetProperty("rarity").EnumerateArray()) rarity.Add(PaletteOf(r));
-            var stackPalette = PaletteOf(root.GetProperty("stackRarity"));
-            var materials = root.GetProperty("materials");
+        // The book has checked every entry and told what it could not use; a kind it refused is drawn blank.
+        var book = ItemIconBook.Load();
+        if (book is null) return;
+        var rarity = book.rarity.ConvertAll(PaletteOf);
+        var stackPalette = PaletteOf(book.stackRarity);
 
-            int count = 0;
-            foreach (var list in WaveControllerSetup.ItemSprites())
-                foreach (var path in list.itemSprite)
+        int count = 0;
+        foreach (var list in WaveControllerSetup.ItemSprites())
+            foreach (var path in list.itemSprite)
+            {
+                var parts = path.Split('/');
+                if (parts.Length < 3) continue;
+                var kind = parts[1];
+                var name = parts[2];
+                if (!book.kinds.TryGetValue(kind, out var recipe)) continue;
+                RColor metal;
+                Palette palette;
+                if (kind is "Material" or "Scroll" or "Gem")
                 {
-                    var parts = path.Split('/');
-                    if (parts.Length < 3) continue;
-                    var kind = parts[1];
-                    var name = parts[2];
-                    if (!kinds.TryGetProperty(kind, out var recipe)) continue;
-                    RColor metal;
-                    Palette palette;
-                    if (kind is "Material" or "Scroll" or "Gem")
-                    {
-                        metal = materials.TryGetProperty(name, out var m) ? Hex(m) : Hex("B8C4D0");
-                        palette = stackPalette;
-                    }
-                    else
-                    {
-                        metal = SetColour(sets, name);
-                        int rare = name.Length > 0 && name[^1] is >= '1' and <= '3' ? name[^1] - '1' : 0;
-                        palette = rarity[Math.Min(rare, rarity.Count - 1)];
-                    }
-                    Register(path, Draw(recipe, metal, palette, fixedColours));
-                    count++;
+                    metal = book.materials.TryGetValue(name, out var m) ? Hex(m) : Hex(0xB8C4D0);
+                    palette = stackPalette;
                 }
-            if (root.TryGetProperty("icons", out var icons))
-                foreach (var icon in icons.EnumerateObject())
+                else
                 {
-                    // An icon may borrow another's shapes ("like") and stand wider than tall ("aspect").
-                    var source = icon.Value.TryGetProperty("like", out var like) && icons.TryGetProperty(like.GetString() ?? "", out var other) ? other : icon.Value;
-                    if (!source.TryGetProperty("shapes", out var shapes) || shapes.ValueKind != JsonValueKind.Array)
-                    {
-                        Log.Error($"item pictures: the icon {icon.Name} has no shapes; it shows as a plain tile");
-                        continue;
-                    }
-                    var aspect = icon.Value.TryGetProperty("aspect", out var a) && a.TryGetSingle(out var wide) ? Math.Clamp(wide, 0.25f, 4f) : 1f;
-                    Register(icon.Name, Draw(shapes, Hex("B8C4D0"), null, fixedColours, aspect));
-                    count++;
+                    metal = SetColour(book, name);
+                    int rare = name.Length > 0 && name[^1] is >= '1' and <= '3' ? name[^1] - '1' : 0;
+                    palette = rarity[Math.Min(rare, rarity.Count - 1)];
                 }
-            Log.Info($"item pictures: {count} drawn");
+                Register(path, Draw(recipe ?? [], metal, palette, book.fixedColours));
+                count++;
+            }
+        foreach (var (name, (shapes, aspect)) in book.icons)
+        {
+            // A refused icon was told by the book; it shows as a plain tile.
+            if (shapes is null) continue;
+            Register(name, Draw(shapes, Hex(0xB8C4D0), null, book.fixedColours, aspect));
+            count++;
         }
+        Log.Info($"item pictures: {count} drawn");
     }
 
     public static void UnloadAll()
@@ -101,18 +78,17 @@ public static class ItemIcons
         UiRenderer.RegisterSprite(path, texture);
     }
 
-    static RColor SetColour(JsonElement sets, string name)
+    static RColor SetColour(ItemIconBook book, string name)
     {
-        foreach (var s in sets.EnumerateObject())
-            if (name.Contains(s.Name, StringComparison.Ordinal)) return Hex(s.Value);
-        return Hex("A8B4C0");
+        foreach (var (set, hex) in book.sets)
+            if (name.Contains(set, StringComparison.Ordinal)) return Hex(hex);
+        return Hex(0xA8B4C0);
     }
 
-    static Palette PaletteOf(JsonElement e) =>
-        new(Hex(e.GetProperty("back")), Hex(e.GetProperty("glow")), Hex(e.GetProperty("frame")), Hex(e.GetProperty("accent")));
+    static Palette PaletteOf(ItemIconBook.Palette p) => new(Hex(p.back), Hex(p.glow), Hex(p.frame), Hex(p.accent));
 
     /// <summary>Paints one picture; without a palette it has no backing tile (a coin, a sign).</summary>
-    static Texture2D Draw(JsonElement recipe, RColor metal, Palette? palette, JsonElement fixedColours, float aspect = 1f)
+    static Texture2D Draw(ItemIconBook.Shape[] recipe, RColor metal, Palette? palette, Dictionary<string, uint> fixedColours, float aspect = 1f)
     {
         var target = Raylib.LoadRenderTexture((int)MathF.Round(Size * aspect), Size);
         Raylib.BeginTextureMode(target);
@@ -124,11 +100,7 @@ public static class ItemIcons
             Raylib.DrawCircleGradient(Size / 2, Size / 2, Size * 0.42f, palette.glow, palette.back);
             Raylib.DrawRectangleRoundedLinesEx(whole, 0.22f, 8, 5f, palette.frame);
         }
-        foreach (var shape in recipe.EnumerateArray())
-        {
-            var colour = Role(shape.GetProperty("colour").GetString() ?? "", metal, palette, fixedColours);
-            Shape(shape, colour);
-        }
+        foreach (var shape in recipe) Shape(shape, Role(shape.colour, metal, palette, fixedColours));
         Raylib.EndTextureMode();
         // What a render target holds is upside down to a texture read from the top.
         var image = Raylib.LoadImageFromTexture(target.Texture);
@@ -140,51 +112,51 @@ public static class ItemIcons
         return texture;
     }
 
-    static RColor Role(string role, RColor metal, Palette? palette, JsonElement fixedColours) => role switch
+    static RColor Role(string role, RColor metal, Palette? palette, Dictionary<string, uint> fixedColours) => role switch
     {
         "metal" => metal,
         "light" => Mix(metal, new RColor(255, 255, 255, 255), 0.4f),
         "dark" => Mix(metal, new RColor(0, 0, 0, 255), 0.38f),
         "accent" => palette?.accent ?? metal,
         "hole" => palette?.back ?? new RColor(0, 0, 0, 0),
-        _ when fixedColours.TryGetProperty(role, out var c) => Hex(c),
+        _ when fixedColours.TryGetValue(role, out var c) => Hex(c),
         // A colour of its own: RRGGBB or RRGGBBAA.
-        _ when role.Length is 6 or 8 && uint.TryParse(role, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out _) => Hex(role),
+        _ when role.Length is 6 or 8 && uint.TryParse(role, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v) =>
+            role.Length == 8 ? new RColor((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v) : Hex(v),
         _ => metal,
     };
 
-    static void Shape(JsonElement s, RColor colour)
+    static void Shape(ItemIconBook.Shape s, RColor colour)
     {
-        float F(string name) => s.TryGetProperty(name, out var v) ? v.GetSingle() * Unit : 0f;
-        switch (s.GetProperty("shape").GetString())
+        switch (s.kind)
         {
             case "rect":
-                var rect = new Rectangle(F("x"), F("y"), F("w"), F("h"));
-                var r = F("r");
+                var rect = new Rectangle(s.x * Unit, s.y * Unit, s.w * Unit, s.h * Unit);
+                var r = s.r * Unit;
                 if (r <= 0) Raylib.DrawRectangleRec(rect, colour);
                 else Raylib.DrawRectangleRounded(rect, Math.Clamp(2f * r / MathF.Min(rect.Width, rect.Height), 0f, 1f), 6, colour);
                 break;
             case "circle":
-                Raylib.DrawCircleV(new Vector2(F("x"), F("y")), F("r"), colour);
+                Raylib.DrawCircleV(new Vector2(s.x * Unit, s.y * Unit), s.r * Unit, colour);
                 break;
             case "ellipse":
-                Raylib.DrawEllipse((int)F("x"), (int)F("y"), F("rx"), F("ry"), colour);
+                Raylib.DrawEllipse((int)(s.x * Unit), (int)(s.y * Unit), s.w * Unit, s.h * Unit, colour);
                 break;
             case "line":
-                Line(new Vector2(F("x1"), F("y1")), new Vector2(F("x2"), F("y2")), F("w"), colour);
+                Line(new Vector2(s.x1 * Unit, s.y1 * Unit), new Vector2(s.x2 * Unit, s.y2 * Unit), s.w * Unit, colour);
                 break;
             case "arc":
-                var centre = new Vector2(F("x"), F("y"));
-                float radius = F("r"), width = F("w");
-                Raylib.DrawRing(centre, radius - width / 2f, radius + width / 2f, s.GetProperty("from").GetSingle(), s.GetProperty("to").GetSingle(), 32, colour);
+                var centre = new Vector2(s.x * Unit, s.y * Unit);
+                float radius = s.r * Unit, width = s.w * Unit;
+                Raylib.DrawRing(centre, radius - width / 2f, radius + width / 2f, s.from, s.to, 32, colour);
                 break;
             case "poly":
                 Span<Vector2> pts = stackalloc Vector2[ShapePainter.MaxPoints];
                 int n = 0;
-                foreach (var p in s.GetProperty("points").EnumerateArray())
+                foreach (var p in s.points)
                 {
                     if (n == pts.Length) break;
-                    pts[n++] = new Vector2(p[0].GetSingle() * Unit, p[1].GetSingle() * Unit);
+                    pts[n++] = p * Unit;
                 }
                 Fill(pts[..n], colour);
                 break;
@@ -218,12 +190,5 @@ public static class ItemIcons
     static RColor Mix(RColor a, RColor b, float t) => new(
         (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), a.A);
 
-    static RColor Hex(JsonElement e) => Hex(e.GetString() ?? "FFFFFF");
-
-    static RColor Hex(string hex)
-    {
-        var v = uint.Parse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        if (hex.Length == 8) return new RColor((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
-        return new RColor((byte)(v >> 16), (byte)(v >> 8), (byte)v, (byte)255);
-    }
+    static RColor Hex(uint v) => new((byte)(v >> 16), (byte)(v >> 8), (byte)v, (byte)255);
 }

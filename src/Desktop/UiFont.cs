@@ -54,6 +54,8 @@ public sealed unsafe class UiFont : IDisposable
         readonly Task<Baked?>[]? boldBakes;
         readonly string? regularPath;
         readonly string? boldPath;
+        readonly Task<byte[]>? regularFile;
+        readonly Task<byte[]>? boldFile;
 
         internal Pending()
         {
@@ -65,10 +67,10 @@ public sealed unsafe class UiFont : IDisposable
                 return;
             }
             var codepoints = Task.Run(Codepoints);
-            var regularFile = Task.Run(() => File.ReadAllBytes(regularPath));
+            var regularFile = this.regularFile = Task.Run(() => ReadChecked(regularPath));
             regularBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(regularFile.GetAwaiter().GetResult(), size, codepoints.GetAwaiter().GetResult())));
             if (boldPath is null) return;
-            var boldFile = Task.Run(() => File.ReadAllBytes(boldPath));
+            var boldFile = this.boldFile = Task.Run(() => ReadChecked(boldPath));
             boldBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(boldFile.GetAwaiter().GetResult(), size, codepoints.GetAwaiter().GetResult())));
         }
 
@@ -81,8 +83,8 @@ public sealed unsafe class UiFont : IDisposable
                 Log.Error("font resources/Fonts/DejaVuSans.ttf is missing; text falls back to raylib's built-in font");
                 return f;
             }
-            var regular = Array.ConvertAll(regularBakes, b => Wait(b, regularPath));
-            var bold = boldBakes is null ? null : Array.ConvertAll(boldBakes, b => Wait(b, boldPath!));
+            var regular = Array.ConvertAll(regularBakes, Wait);
+            var bold = boldBakes is null ? null : Array.ConvertAll(boldBakes, Wait);
 
             // The smaller bakes, which nearly all text uses, share one texture with a white block that the
             // widgets' shapes are drawn with too, so text and shapes go to the GL in one draw.
@@ -99,19 +101,25 @@ public sealed unsafe class UiFont : IDisposable
             for (int i = 0; i < bakeSizes.Length; i++)
             {
                 var inShared = bakeSizes[i] <= SharedUpTo && sharedTexture.Id != 0;
-                f.regular.Add(MakeFont(regular[i], regularPath, bakeSizes[i], inShared ? sharedTexture : null));
-                f.bold.Add(bold is null ? f.regular[^1] : MakeFont(bold[i], boldPath!, bakeSizes[i], inShared ? sharedTexture : null));
+                // A weight that could not be baked is stood in for by the other one, which measures and reads alike.
+                Font? r = regular[i] is null ? null : MakeFont(regular[i], bakeSizes[i], inShared ? sharedTexture : null);
+                Font? b = bold?[i] is null ? null : MakeFont(bold![i], bakeSizes[i], inShared ? sharedTexture : null);
+                f.regular.Add(r ?? b ?? Raylib.GetFontDefault());
+                f.bold.Add(b ?? r ?? Raylib.GetFontDefault());
             }
+            // A damaged file fails at every size: one line for it.
+            TellFailed(regular, regularPath, regularFile, bold is null ? null : boldPath);
+            if (bold is not null) TellFailed(bold, boldPath!, boldFile, regularPath);
             f.BuildAdvances();
             return f;
         }
 
-        static Baked? Wait(Task<Baked?> bake, string path)
+        /// <summary>The bake, or null when it failed (told once per file by <see cref="TellFailed"/>).</summary>
+        static Baked? Wait(Task<Baked?> bake)
         {
             try { return bake.GetAwaiter().GetResult(); }
-            catch (Exception e)
+            catch (Exception)
             {
-                Log.Error($"font {Path.GetFileName(path)} could not be read: {e.Message}");
                 return null;
             }
         }
@@ -155,13 +163,27 @@ public sealed unsafe class UiFont : IDisposable
             return texture;
         }
 
-        static Font MakeFont(Baked? bake, string path, int size, Texture2D? shared)
+        /// <summary>The file's bytes once checked, so a damaged file never reaches the baker.</summary>
+        static byte[] ReadChecked(string path)
         {
-            if (bake is not Baked baked)
-            {
-                Log.Error($"font {Path.GetFileName(path)} could not be loaded at {size} px; text falls back to raylib's built-in font");
-                return Raylib.GetFontDefault();
-            }
+            var bytes = File.ReadAllBytes(path);
+            return FontFileCheck.Problem(bytes) is string why ? throw new InvalidDataException(why) : bytes;
+        }
+
+        static void TellFailed(Baked?[] bakes, string path, Task<byte[]>? file, string? otherWeight)
+        {
+            var failed = new List<string>();
+            for (int i = 0; i < bakes.Length; i++)
+                if (bakes[i] is null) failed.Add($"{bakeSizes[i]} px");
+            if (failed.Count > 0)
+                Log.Error($"font {Path.GetFileName(path)} could not be loaded at {string.Join(", ", failed)}"
+                    + (file?.Exception?.InnerException is Exception why ? $" ({why.Message})" : "") + "; its text is drawn with "
+                    + (otherWeight is null ? "raylib's built-in font" : Path.GetFileName(otherWeight) + " where that loaded, else raylib's built-in font"));
+        }
+
+        static Font MakeFont(Baked? bake, int size, Texture2D? shared)
+        {
+            if (bake is not Baked baked) return Raylib.GetFontDefault();
             Texture2D texture;
             if (shared is Texture2D s) texture = s;
             else

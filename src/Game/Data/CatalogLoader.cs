@@ -7,7 +7,8 @@ namespace Game.Data;
 /// <summary>
 /// Reads the XML catalogs into the lists of <see cref="WaveController"/>. A record with a value that
 /// cannot be read stops the loading at that record: it is not added, its catalog keeps what came
-/// before it, the catalogs after it stay as they are, and the log names the file and the record.
+/// before it, the catalogs after it stay as they are, and the log names the file and the record. An
+/// absurd number (a goal or a life of 0 or less, a wave of a thousand or of fewer than none) counts as unreadable.
 /// </summary>
 public static class CatalogLoader
 {
@@ -121,6 +122,22 @@ public static class CatalogLoader
     }
 
     static int Int(XmlElement e, string name) => ParseInt(Attr(e, name), $"attribute \"{name}\"");
+
+    /// <summary>A whole number that only makes sense from <paramref name="min"/> to <paramref name="max"/>; outside, it is as unreadable as text.</summary>
+    static int Int(XmlElement e, string name, int min, int max = int.MaxValue) => InRange(Int(e, name), min, max, $"attribute \"{name}\"");
+
+    static int InRange(int v, int min, int max, string what) =>
+        v >= min && v <= max ? v
+        : throw new CatalogFormatException(max == int.MaxValue ? $"{what} = {v} is below {min}" : $"{what} = {v} lies outside {min} to {max}");
+
+    static double Positive(XmlElement e, string name)
+    {
+        var v = Real(e, name);
+        return v > 0 ? v : throw new CatalogFormatException($"attribute \"{name}\" = {v.ToString(CultureInfo.InvariantCulture)} must be above 0");
+    }
+
+    /// <summary>No wave brings this many of one kind.</summary>
+    const int MaxWaveCount = 1000;
     static double Real(XmlElement e, string name) => ParseReal(Attr(e, name), $"attribute \"{name}\"");
 
     static bool Optional(XmlElement e, string name, out int value)
@@ -136,7 +153,7 @@ public static class CatalogLoader
     {
         name = e.InnerText,
         damage = Real(e, "damage"),
-        hp = Real(e, "hp"),
+        hp = Positive(e, "hp"),
         crithit = Real(e, "crithit"),
         critrate = Real(e, "critrate"),
         speed = Real(e, "speed"),
@@ -155,7 +172,7 @@ public static class CatalogLoader
         name = Attr(e, "name"),
         namereward = Attr(e, "namereward"),
         numberget = Int(e, "numberget"),
-        total = Int(e, "total"),
+        total = Int(e, "total", 1),
         des = Attr(e, "des"),
         numbercurrent = Int(e, "current"),
         done = 0,
@@ -166,7 +183,7 @@ public static class CatalogLoader
         name = e.InnerText,
         damage = Int(e, "Damage"),
         type = Int(e, "Type"),
-        HP = Int(e, "HP"),
+        HP = Int(e, "HP", 1),
         level = Int(e, "Level"),
         exp = ParseReal32(Attr(e, "exp"), "attribute \"exp\""),
     };
@@ -197,7 +214,7 @@ public static class CatalogLoader
 
     static DailyQuest ReadDailyQuest(XmlElement e) => new()
     {
-        total = Int(e, "total"),
+        total = Int(e, "total", 1),
         index = ParseInt(e.InnerText, "the quest kind (element text)"),
         diamondreward = Int(e, "diamondreward"),
         levelunlock = Int(e, "levelunlock"),
@@ -277,7 +294,7 @@ public static class CatalogLoader
             if (i >= numbers.Length) throw new CatalogFormatException($"wave \"numberunit\" has no count for position {i} of \"nameunit\"");
             if (numbers[i].Length > 0)
             {
-                var count = ParseInt(numbers[i], "a wave \"numberunit\" count");
+                var count = InRange(ParseInt(numbers[i], "a wave \"numberunit\" count"), 0, MaxWaveCount, "a wave \"numberunit\" count");
                 wave.numberUnit.Add(count);
                 wave.totalkill += count;
             }

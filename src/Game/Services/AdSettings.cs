@@ -5,7 +5,8 @@ namespace Game.Services;
 
 /// <summary>
 /// The ad unit ids, the test switch and the request keyword of this build, read from the resource
-/// "Settings/Ads". A missing or malformed file leaves the built-in test values, with a log line.
+/// "Settings/Ads". A missing or malformed file leaves the built-in test values, and a wrongly written setting
+/// its own, with a log line.
 /// </summary>
 public sealed class AdSettings
 {
@@ -26,42 +27,53 @@ public sealed class AdSettings
     /// <summary>This build's settings, read once.</summary>
     public static AdSettings Current => current ??= Load(Resources.LoadText(ResourcePath));
 
-    /// <summary>Settings from <paramref name="json"/>; what it lacks or cannot give keeps the built-in value.</summary>
+    /// <summary>
+    /// Settings from <paramref name="json"/>; what it lacks keeps the built-in value, and so does a setting it
+    /// gives wrongly (told in one log line naming it) while the others are still read.
+    /// </summary>
     public static AdSettings Load(string? json)
     {
         var s = new AdSettings();
         if (json is null) return s;
-        try
-        {
-            using var doc = JsonDocument.Parse(json);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the settings are not an object");
-            if (root.TryGetProperty("isTest", out var t))
-                s.isTest = t.ValueKind switch
-                {
-                    JsonValueKind.True => true,
-                    JsonValueKind.False => false,
-                    _ => throw new JsonException("\"isTest\" is not true or false"),
-                };
-            if (root.TryGetProperty("keyword", out var k)) s.keyword = k.GetString() ?? s.keyword;
-            s.rewarded = ReadUnits(root, "rewarded", s.rewarded);
-            s.appOpen = ReadUnits(root, "appOpen", s.appOpen);
-            s.interstitial = ReadUnits(root, "interstitial", s.interstitial);
-            s.banner = ReadUnits(root, "banner", s.banner);
-            return s;
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json); }
+        catch (JsonException e)
         {
             Log.Error($"ad settings \"{ResourcePath}\" cannot be read ({e.Message}); the built-in test values are used");
-            return new AdSettings();
+            return s;
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"ad settings \"{ResourcePath}\" cannot be read (the settings are not an object); the built-in test values are used");
+                return s;
+            }
+            Setting("isTest", () => s.isTest = JsonRead.Bool(root, "isTest", s.isTest));
+            Setting("keyword", () => s.keyword = JsonRead.String(root, "keyword") ?? s.keyword);
+            Setting("rewarded", () => s.rewarded = ReadUnits(root, "rewarded", s.rewarded));
+            Setting("appOpen", () => s.appOpen = ReadUnits(root, "appOpen", s.appOpen));
+            Setting("interstitial", () => s.interstitial = ReadUnits(root, "interstitial", s.interstitial));
+            Setting("banner", () => s.banner = ReadUnits(root, "banner", s.banner));
+        }
+        return s;
+    }
+
+    static void Setting(string name, Action read)
+    {
+        try { read(); }
+        catch (ResourceFormatException e)
+        {
+            Log.Error($"ad settings \"{ResourcePath}\", setting \"{name}\": {e.Message}; its built-in value is used");
         }
     }
 
     static Units ReadUnits(JsonElement root, string name, Units fallback)
     {
         if (!root.TryGetProperty(name, out var u)) return fallback;
-        string Get(string key, string old) => u.TryGetProperty(key, out var v) ? v.GetString() ?? old : old;
-        return new Units(Get("test", fallback.test), Get("android", fallback.android), Get("ios", fallback.ios));
+        if (u.ValueKind != JsonValueKind.Object) throw new ResourceFormatException("the unit ids are an object of test, android and ios");
+        return new Units(JsonRead.String(u, "test") ?? fallback.test, JsonRead.String(u, "android") ?? fallback.android, JsonRead.String(u, "ios") ?? fallback.ios);
     }
 
     /// <summary>Forgets the settings read (tests).</summary>

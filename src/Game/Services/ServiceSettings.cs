@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Platform;
 
 namespace Game.Services;
@@ -82,22 +83,46 @@ public sealed class ServiceSettings
         set => current = value;
     }
 
+    /// <summary>Settings from <paramref name="json"/>; a setting of the wrong type keeps the value written here, told in a log line naming it.</summary>
     public static ServiceSettings Load(string? json)
     {
         if (json is null) return new ServiceSettings();
         try
         {
-            var s = JsonSerializer.Deserialize<ServiceSettings>(json, options) ?? new ServiceSettings();
-            s.moreGame ??= new MoreGame();
-            s.webAnalytics ??= new WebAnalytics();
-            s.bridge ??= new Bridge();
-            return s;
+            var node = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            // A setting written wrongly keeps its built-in value: it is told, left out, and the rest read again.
+            for (int left = MaxWrongSettings; ; left--)
+            {
+                try
+                {
+                    var s = node.Deserialize<ServiceSettings>(options) ?? new ServiceSettings();
+                    s.moreGame ??= new MoreGame();
+                    s.webAnalytics ??= new WebAnalytics();
+                    s.bridge ??= new Bridge();
+                    return s;
+                }
+                catch (JsonException e) when (left > 0 && e.Path is string path && Remove(node, path))
+                {
+                    Log.Error($"service settings \"{ResourcePath}\", setting \"{path[2..]}\" cannot be read ({e.Message.Split(" Path:")[0]}); its built-in value is used");
+                }
+            }
         }
         catch (JsonException e)
         {
             Log.Error($"service settings \"{ResourcePath}\" cannot be read ({e.Message}); the built-in values are used");
             return new ServiceSettings();
         }
+    }
+
+    const int MaxWrongSettings = 16;
+
+    /// <summary>Removes the member at a path such as "$.moreGame.port"; false when the path names no member of an object.</summary>
+    static bool Remove(JsonNode? node, string path)
+    {
+        if (!path.StartsWith("$.", StringComparison.Ordinal)) return false;
+        var names = path[2..].Split('.');
+        for (int i = 0; i < names.Length - 1; i++) node = node is JsonObject o && o.TryGetPropertyValue(names[i], out var next) ? next : null;
+        return node is JsonObject owner && owner.Remove(names[^1]);
     }
 
     public static void Reset() => current = null;

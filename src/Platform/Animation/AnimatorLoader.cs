@@ -39,16 +39,16 @@ public static class AnimatorLoader
         {
             var name = JsonRead.String(c, "name") ?? throw new RigFormatException($"clip {clips.Count} has no name");
             if (!clipIndex.TryAdd(name, clips.Count)) throw new RigFormatException($"clip \"{name}\" is listed twice");
-            var length = JsonRead.Float(c, "length", -1);
+            var length = JsonRead.In($"clip \"{name}\"", () => JsonRead.Float(c, "length", -1));
             if (length < 0) throw new RigFormatException($"clip \"{name}\" needs a length of 0 or more");
             var events = new List<AnimatorEvent>();
             foreach (var e in JsonRead.Array(c, "events"))
             {
-                var ev = new AnimatorEvent
+                var ev = JsonRead.In($"clip \"{name}\" event {events.Count + 1}", () => new AnimatorEvent
                 {
                     Time = JsonRead.Float(e, "time", 0),
-                    Call = JsonRead.String(e, "call") ?? throw new RigFormatException($"clip \"{name}\": an event names no \"call\""),
-                };
+                    Call = JsonRead.String(e, "call") ?? throw new RigFormatException("it names no \"call\""),
+                });
                 if (ev.Time < 0 || ev.Time > length) throw new RigFormatException($"clip \"{name}\": event \"{ev.Call}\" lies outside the clip");
                 if (e.TryGetProperty("arg", out var arg))
                 {
@@ -56,21 +56,21 @@ public static class AnimatorLoader
                     else if (arg.ValueKind == JsonValueKind.Number)
                     {
                         if (arg.TryGetInt32(out var i)) ev.IntArg = i;
-                        ev.NumberArg = arg.GetSingle();
+                        ev.NumberArg = JsonRead.Number(arg, $"clip \"{name}\": the argument of event \"{ev.Call}\"");
                     }
                     else throw new RigFormatException($"clip \"{name}\": event \"{ev.Call}\" has an argument that is neither text nor a number");
                 }
                 events.Add(ev);
             }
             events.Sort(static (a, b) => a.Time.CompareTo(b.Time));
-            clips.Add(new AnimatorClip
+            clips.Add(JsonRead.In($"clip \"{name}\"", () => new AnimatorClip
             {
                 Name = name,
                 Length = length,
                 Loop = JsonRead.Bool(c, "loop", false),
                 RigAnimation = JsonRead.String(c, "rig"),
                 Events = events.ToArray(),
-            });
+            }));
         }
         data.Clips = clips.ToArray();
 
@@ -83,7 +83,7 @@ public static class AnimatorLoader
             if (!stateIndex.TryAdd(name, states.Count)) throw new RigFormatException($"state \"{name}\" is listed twice");
             var clipName = JsonRead.String(s, "clip") ?? throw new RigFormatException($"state \"{name}\" names no clip");
             if (!clipIndex.TryGetValue(clipName, out var clip)) throw new RigFormatException($"state \"{name}\": no clip \"{clipName}\"");
-            var speed = JsonRead.Float(s, "speed", 1);
+            var speed = JsonRead.In($"state \"{name}\"", () => JsonRead.Float(s, "speed", 1));
             if (speed <= 0) throw new RigFormatException($"state \"{name}\": the speed must be above 0");
             states.Add(new AnimatorState { Name = name, Clip = clip, Speed = speed });
             thenNames.Add(JsonRead.Bool(s, "toIdle", false) ? "" : JsonRead.String(s, "then"));
@@ -109,8 +109,7 @@ public static class AnimatorLoader
             if (ps.ValueKind != JsonValueKind.Object) throw new RigFormatException("\"parameters\" must map names to starting values");
             foreach (var p in ps.EnumerateObject())
             {
-                if (p.Value.ValueKind != JsonValueKind.Number) throw new RigFormatException($"parameter \"{p.Name}\" must start at a number");
-                parameters.Add(new(p.Name, p.Value.GetSingle()));
+                parameters.Add(new(p.Name, JsonRead.Number(p.Value, $"parameter \"{p.Name}\"")));
             }
         }
         data.Parameters = parameters.ToArray();
@@ -120,15 +119,17 @@ public static class AnimatorLoader
         {
             var from = JsonRead.String(t, "from") ?? "*";
             var to = JsonRead.String(t, "to") ?? throw new RigFormatException("a transition names no \"to\"");
-            var tr = new AnimatorTransition
+            var fromState = from == "*" ? -1 : stateIndex.TryGetValue(from, out var f) ? f : throw new RigFormatException($"transition from unknown state \"{from}\"");
+            var toState = stateIndex.TryGetValue(to, out var k) ? k : throw new RigFormatException($"transition to unknown state \"{to}\"");
+            var tr = JsonRead.In($"transition to \"{to}\"", () => new AnimatorTransition
             {
-                From = from == "*" ? -1 : stateIndex.TryGetValue(from, out var f) ? f : throw new RigFormatException($"transition from unknown state \"{from}\""),
-                To = stateIndex.TryGetValue(to, out var k) ? k : throw new RigFormatException($"transition to unknown state \"{to}\""),
+                From = fromState,
+                To = toState,
                 Trigger = JsonRead.String(t, "trigger"),
                 Parameter = JsonRead.String(t, "parameter"),
-            };
-            if (t.TryGetProperty("above", out _)) tr.Above = JsonRead.Float(t, "above", 0);
-            if (t.TryGetProperty("below", out _)) tr.Below = JsonRead.Float(t, "below", 0);
+                Above = t.TryGetProperty("above", out _) ? JsonRead.Float(t, "above", 0) : null,
+                Below = t.TryGetProperty("below", out _) ? JsonRead.Float(t, "below", 0) : null,
+            });
             if (tr.Trigger is null && tr.Parameter is null) throw new RigFormatException($"transition to \"{to}\" has neither a trigger nor a parameter");
             if (tr.Parameter is not null && tr.Above is null && tr.Below is null) throw new RigFormatException($"transition to \"{to}\": parameter \"{tr.Parameter}\" needs \"above\" or \"below\"");
             if (tr.Parameter is not null && !parameters.Exists(p => p.Key == tr.Parameter)) parameters.Add(new(tr.Parameter, 0));

@@ -3,8 +3,8 @@ using System.Text.Json;
 namespace Platform.Animation;
 
 /// <summary>
-/// Loads a JSON resource once per path and reads it with a format's reader; a file that is missing,
-/// not JSON or refused by the reader gives null with one log line naming it.
+/// Loads a JSON resource once per path and reads it with a format's reader (built on <see cref="JsonRead"/>);
+/// a file that is missing, not JSON or refused by the reader gives null with one log line naming it and the entry.
 /// </summary>
 public sealed class JsonResourceCache<T> where T : class
 {
@@ -53,11 +53,9 @@ public sealed class JsonResourceCache<T> where T : class
         {
             Log.Error($"{what} \"{source}\" is not valid JSON: {e.Message}");
         }
-        catch (RigFormatException e)
-        {
-            Log.Error($"{what} \"{source}\" refused: {e.Message}");
-        }
-        catch (InvalidOperationException e)
+        // A reader names the entry it refused; the last two are a reader's own slip on a value it did not check,
+        // which still costs only this file.
+        catch (Exception e) when (e is ResourceFormatException or InvalidOperationException or FormatException)
         {
             Log.Error($"{what} \"{source}\" refused: {e.Message}");
         }

@@ -19,7 +19,8 @@ namespace Platform.Animation;
 /// Kinds: box, roundedBox, circle, ellipse, polygon, line. Key times rise; a clip without a duration lasts
 /// until its last key. A variant names a "base" rig and changes it by name: its bones, shapes and clips replace
 /// the base's of the same name or are added, "recolor": { "shape": "#RRGGBB" } and "hide": ["shape"] restyle
-/// the base's shapes. A file that breaks these rules is refused with a log line naming the fault.
+/// the base's shapes. A file that breaks these rules is refused with a log line naming the entry and the fault
+/// (a wrong type, a missing name, a number that is not finite, a negative or absurd size).
 /// </summary>
 public static class RigLoader
 {
@@ -46,6 +47,7 @@ public static class RigLoader
     }
 
     const int MaxBaseDepth = 4;
+    const float MaxSize = 1000f;
 
     static RigData Read(JsonElement root, string source)
     {
@@ -131,7 +133,7 @@ public static class RigLoader
             if (parentName is not null && !boneIndex.TryGetValue(parentName, out parent))
                 throw new RigFormatException($"bone \"{name}\": parent \"{parentName}\" must be listed before it");
             boneIndex[name] = bones.Count;
-            bones.Add(new RigBone
+            bones.Add(JsonRead.In($"bone \"{name}\"", () => new RigBone
             {
                 Name = name,
                 Parent = parent,
@@ -140,7 +142,7 @@ public static class RigLoader
                 Rotation = JsonRead.Float(b, "rotation", 0),
                 ScaleX = JsonRead.Float(b, "scaleX", 1),
                 ScaleY = JsonRead.Float(b, "scaleY", 1),
-            });
+            }));
         }
         if (bones.Count == 0) bones.Add(new RigBone { Name = "root" });
         data.Bones = bones.ToArray();
@@ -164,7 +166,8 @@ public static class RigLoader
                 "line" => RigShapeKind.Line,
                 var k => throw new RigFormatException($"{where}: unknown kind \"{k}\""),
             };
-            var shape = new RigShape
+            // Sizes are never negative and no part of an actor is a thousand units across.
+            var shape = JsonRead.In(where, () => new RigShape
             {
                 Name = name,
                 Bone = bone,
@@ -172,18 +175,18 @@ public static class RigLoader
                 X = JsonRead.Float(s, "x", 0),
                 Y = JsonRead.Float(s, "y", 0),
                 Rotation = JsonRead.Float(s, "rotation", 0),
-                Width = JsonRead.Float(s, "width", 1),
-                Height = JsonRead.Float(s, "height", 1),
-                Radius = JsonRead.Float(s, "radius", kind == RigShapeKind.RoundedBox ? 0.1f : 0.5f),
+                Width = JsonRead.Float(s, "width", 1, 0, MaxSize),
+                Height = JsonRead.Float(s, "height", 1, 0, MaxSize),
+                Radius = JsonRead.Float(s, "radius", kind == RigShapeKind.RoundedBox ? 0.1f : 0.5f, 0, MaxSize),
                 X2 = JsonRead.Float(s, "x2", 0),
                 Y2 = JsonRead.Float(s, "y2", 0),
-                LineWidth = JsonRead.Float(s, "lineWidth", 0.1f),
+                LineWidth = JsonRead.Float(s, "lineWidth", 0.1f, 0, MaxSize),
                 Fill = JsonRead.Colour(s, "fill", Color.White),
                 Outline = JsonRead.Colour(s, "outline", Color.Clear),
-                OutlineWidth = JsonRead.Float(s, "outlineWidth", 0),
+                OutlineWidth = JsonRead.Float(s, "outlineWidth", 0, 0, MaxSize),
                 Order = JsonRead.Int(s, "order", 0),
                 Visible = JsonRead.Bool(s, "visible", true),
-            };
+            });
             if (kind == RigShapeKind.Polygon)
             {
                 var pts = new List<Vector2>();
@@ -263,7 +266,7 @@ public static class RigLoader
                     });
                 }
             }
-            var duration = JsonRead.Float(c, "duration", lastKey);
+            var duration = JsonRead.In(where, () => JsonRead.Float(c, "duration", lastKey));
             if (duration < 0) throw new RigFormatException($"{where}: the duration cannot be negative");
             clips.Add(new RigClip { Name = name, Duration = duration, Bones = boneLines.ToArray(), Shapes = shapeLines.ToArray() });
         }
