@@ -99,6 +99,10 @@ public sealed class DamagedResourceTests : IDisposable
     [InlineData("Item/icons.json", "\"Fronze\": \"8FC8E8\"", "\"Fronze\": \"blue\"", "sets \"Fronze\"")]
     [InlineData("Item/icons.json", "\"points\": [", "\"points\": [[1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], [1, 1], ", "a poly has from 3 to 64 points")]
     [InlineData("Item/icons.json", "\"kinds\": {", "\"kinds\": 7, \"was\": {", "\"kinds\" must be an object")]
+    // The resource icons: a wide picture's aspect written as text, a borrowed shape list that is not there, a negative radius.
+    [InlineData("Item/icons.json", "\"Icon/Button/On\": { \"aspect\": 2.5,", "\"Icon/Button/On\": { \"aspect\": \"2.5\",", "icon \"Icon/Button/On\": \"aspect\" must be a number")]
+    [InlineData("Item/icons.json", "\"like\": \"Icon/Gift/Box\"", "\"like\": \"Icon/Gift/None\"", "icon \"Icon/Menu/GIFT\": it is \"like\" \"Icon/Gift/None\", which is no icon")]
+    [InlineData("Item/icons.json", "\"rx\": 28, \"ry\": 22, \"colour\": \"4FA86A\"", "\"rx\": -28, \"ry\": 22, \"colour\": \"4FA86A\"", "\"rx\" = -28 lies outside")]
     // The first hero's rig and state machine, which the first battle shows.
     [InlineData("Skeleton/DragonFist.json", "\"name\": \"hip\",\n   \"parent\": \"root\",\n   \"y\": 1.0", "\"name\": \"hip\",\n   \"parent\": \"root\",\n   \"y\": \"1.0\"", "bone \"hip\": \"y\" must be a number")]
     [InlineData("Skeleton/Enemy1.json", "\"width\": ", "\"width\": -", "lies outside 0 to 1000")]
