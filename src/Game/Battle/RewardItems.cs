@@ -84,56 +84,14 @@ public static class RewardItems
         return position >= 0 && position < entries.Count ? entries[position] : null;
     }
 
-    /// <summary>
-    /// A whole number from a [minimum, maximum] range: the lower half from the minimum up to the middle, the
-    /// upper half from the middle up to the maximum, the top excluded. A one-entry list gives its entry; a
-    /// range whose top is not above its bottom gives the bottom.
-    /// </summary>
-    public static double Roll(List<int> range, bool upper)
-    {
-        if (range.Count == 0) return 0;
-        int min = range[0];
-        if (range.Count == 1) return min;
-        int max = range[1];
-        int half = (int)(((long)min + max) / 2);
-        return upper ? GameRandom.Range(half, max) : GameRandom.Range(min, half);
-    }
+    /// <summary>A stat drawn from one half of a [minimum, maximum] range, as for a shop purchase.</summary>
+    public static double Roll(List<int> range, bool upper) => ItemMaking.Draw(range, upper);
 
-    /// <summary>The stats of a new item of its type from its shop entry.</summary>
-    public static void FillStats(Item item, ItemInShop? entry, bool upper)
-    {
-        if (entry is null)
-        {
-            Log.Warning($"no shop entry for reward \"{item.name}\"; it comes without stats");
-            return;
-        }
-        switch (item.type)
-        {
-            case 5:
-                item.HP = Roll(entry.hps, upper);
-                break;
-            case 6:
-                item.speed = entry.speed;
-                break;
-            default:
-                item.damage = Roll(entry.damages, upper);
-                item.speed = entry.speed;
-                item.combo = 3;
-                break;
-        }
-        item.crithit = Roll(entry.crithits, upper);
-        item.critrate = Roll(entry.critrates, upper);
-    }
+    /// <summary>The stats of a new item of its type from its shop entry, as for a shop purchase.</summary>
+    public static void FillStats(Item item, ItemInShop? entry, bool upper) => ItemMaking.FillStats(item, entry, upper);
 
-    /// <summary>The upgrade prices of the item's type from the data holder's lists.</summary>
-    public static void UpgradePrices(Item item)
-    {
-        var wc = WaveController.wc;
-        if (wc is null) return;
-        var list = item.type == 6 ? wc.priceUpgradeNecklace : wc.priceUpgradeWeaponArmor;
-        for (int k = 0; k < wc.priceUpgradeWeaponArmor.Count && k < list.Count && k < item.priceUpgrade.Length; k++)
-            item.priceUpgrade[k] = list[k];
-    }
+    /// <summary>The upgrade prices of the item's type: a necklace's from the necklace list.</summary>
+    public static void UpgradePrices(Item item) => ItemMaking.UpgradePrices(item, necklaceList: true);
 
     /// <summary>The last position of <paramref name="picture"/> in the pictures of <paramref name="type"/>; 0 when none matches.</summary>
     public static int SpriteIndex(int type, string picture)

@@ -53,19 +53,6 @@ public static class ShopItems
         return lastSets || name.Contains(DataString.HAMMER, StringComparison.Ordinal) || name.Contains(DataString.DB, StringComparison.Ordinal);
     }
 
-    /// <summary>
-    /// A whole number from the range [minimum, maximum] split at its middle (integer division): the
-    /// lower side minimum..middle-1 or the upper side middle..maximum-1; a side with no room gives its
-    /// start. An offer without the range gives 0.
-    /// </summary>
-    public static int Draw(List<int> range, bool upper)
-    {
-        if (range.Count < 2) return 0;
-        int min = range[0], max = range[1];
-        int h = (min + max) / 2;
-        return upper ? GameRandom.Range(h, max) : GameRandom.Range(min, h);
-    }
-
     /// <summary>"min-max(%)", or "0%" for an offer without the range.</summary>
     public static string PercentRange(List<int> range) =>
         range.Count < 2 ? "0%" : N(range[0]) + "-" + N(range[1]) + "(%)";
@@ -142,30 +129,10 @@ public static class ShopItems
             pricesell = GameRandom.Range(50, 100),
             name = name,
         };
-        var prices = WaveController.wc?.priceUpgradeWeaponArmor;
-        if (prices is not null)
-            for (int k = 0; k < prices.Count && k < it.priceUpgrade.Length; k++) it.priceUpgrade[k] = prices[k];
-        if (e.type < 5)
-        {
-            it.damage = Draw(e.damages, upper);
-            it.speed = e.speed;
-            it.combo = 3;
-            it.crithit = Draw(e.crithits, upper);
-            it.critrate = Draw(e.critrates, upper);
-            if (e.rare == LegendaryRare) it.effect = GameRandom.Range(1, 7);
-        }
-        else if (e.type == 5)
-        {
-            it.HP = Draw(e.hps, upper);
-            it.crithit = Draw(e.crithits, upper);
-            it.critrate = Draw(e.critrates, upper);
-        }
-        else if (e.type == 6)
-        {
-            it.speed = e.speed;
-            it.crithit = Draw(e.crithits, upper);
-            it.critrate = Draw(e.critrates, upper);
-        }
+        // Every kind takes the weapon-and-armor prices here, necklaces too.
+        ItemMaking.UpgradePrices(it, necklaceList: false);
+        ItemMaking.FillStats(it, e, upper);
+        if (e.type < 5 && e.rare == LegendaryRare) it.effect = GameRandom.Range(1, 7);
         return it;
     }
 
