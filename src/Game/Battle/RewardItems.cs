@@ -6,7 +6,8 @@ namespace Game.Battle;
 
 /// <summary>
 /// The tables behind the battle's reward items: kind words with their shop category and base position,
-/// set words, the stat rolls from a shop entry's [minimum, maximum] ranges, and the item pictures.
+/// the shop entry and picture of a reward, and the item pictures. The set words, the stat draws and the
+/// upgrade prices are the shops' own, in <see cref="ItemMaking"/>.
 /// </summary>
 public static class RewardItems
 {
@@ -22,9 +23,6 @@ public static class RewardItems
         ("Necklace", 6, 2, 0),
     ];
 
-    /// <summary>The words that tell an item's set 0..7, tested in this order.</summary>
-    public static readonly string[] SetWords = ["Fronze", "Fire", "Fallen", "Darkness", "Undead", "Ragnarok", "Internal", "Chaos"];
-
     /// <summary>The kind words a campaign reward name is searched for, in order.</summary>
     static readonly string[] CampaignKindOrder = ["Necklace", "Armor", "Fist", "Spear", "Sword", "Hammer", "DB"];
 
@@ -32,13 +30,7 @@ public static class RewardItems
     static readonly string[] PictureFolderOrder = ["Necklace", "Fist", "Spear", "Armor", "Hammer", "DB", "Sword"];
 
     /// <summary>The first set word <paramref name="name"/> contains, or -1.</summary>
-    public static int SetOf(string? name)
-    {
-        if (string.IsNullOrEmpty(name)) return -1;
-        for (int s = 0; s < SetWords.Length; s++)
-            if (name.Contains(SetWords[s], StringComparison.Ordinal)) return s;
-        return -1;
-    }
+    public static int SetOf(string? name) => ItemMaking.SetOf(name);
 
     /// <summary>The item type of a kind word compared whole, or -1.</summary>
     public static int TypeOfKind(string? kind)

@@ -9,6 +9,22 @@ namespace Game.Data;
 /// </summary>
 public static class ItemMaking
 {
+    /// <summary>The words that tell an item's set 0..7, tested in this order.</summary>
+    public static readonly string[] SetWords =
+    [
+        DataString.FRONZE, DataString.FIRE, DataString.FALLEN, DataString.DARKNESS,
+        DataString.UNDEAD, DataString.RAGNAROK, DataString.INTERNAL, DataString.CHAOS,
+    ];
+
+    /// <summary>The set of the first set word <paramref name="name"/> contains, or -1.</summary>
+    public static int SetOf(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return -1;
+        for (int s = 0; s < SetWords.Length; s++)
+            if (name.Contains(SetWords[s], StringComparison.Ordinal)) return s;
+        return -1;
+    }
+
     /// <summary>
     /// A whole number from a [minimum, maximum] range split at its middle (integer division, toward zero):
     /// the lower side minimum..middle-1 or the upper side middle..maximum-1; a side with no room gives its

@@ -12,13 +12,6 @@ namespace Game.Menus;
 /// </summary>
 public static class ShopItems
 {
-    /// <summary>Set words in set order; the picture of a piece is 3 x set + (rarity - 1).</summary>
-    static readonly string[] sets =
-    [
-        DataString.FRONZE, DataString.FIRE, DataString.FALLEN, DataString.DARKNESS,
-        DataString.UNDEAD, DataString.RAGNAROK, DataString.INTERNAL, DataString.CHAOS,
-    ];
-
     static readonly string[] weaponKinds = [DataString.FIST, DataString.SPEAR, DataString.SWORD, DataString.HAMMER, DataString.DB];
 
     /// <summary>Categories of the shop tables.</summary>
@@ -26,14 +19,12 @@ public static class ShopItems
 
     public const int LegendaryRare = 3;
 
-    /// <summary>The picture index for a name and rarity; <paramref name="current"/> when the name holds no set word.</summary>
-    public static int SpriteIndex(string? name, int rare, int current)
-    {
-        if (name is null) return current;
-        for (int s = 0; s < sets.Length; s++)
-            if (name.Contains(sets[s], StringComparison.Ordinal)) return 3 * s + (rare - 1);
-        return current;
-    }
+    /// <summary>
+    /// The picture index for a name and rarity, 3 x set + (rarity - 1); <paramref name="current"/> when
+    /// the name holds no set word.
+    /// </summary>
+    public static int SpriteIndex(string? name, int rare, int current) =>
+        ItemMaking.SetOf(name) is int s and >= 0 ? 3 * s + (rare - 1) : current;
 
     /// <summary>The weapon kind 0..4 (Fist, Spear, Sword, Hammer, DB) whose word the name holds first, or -1.</summary>
     public static int WeaponKindOf(string? name)
