@@ -89,6 +89,8 @@ public static class ShopLayout
     {
         var card = new ItemBouderInShop();
         var (root, table) = CardFace(box, "CardTemplate", card);
+        card.displayImg = Picture(table);
+        (card.damageText, card.hpText, card.crithitText, card.critrateText) = StatLines(table);
         var lockCover = UiKit.Box(table, "Lock", new Vector2(0, 36), new Vector2(CardSize.X, 110));
         lockCover.AddComponent(new Image { color = Color.Hex(0x05080E, 0.82f), raycastTarget = false });
         card.levelunlockText = UiKit.Label(lockCover, "Text", UiKit.Centre, new Vector2(CardSize.X - 20, 40), Vector2.Zero, "", 22f, colour: Color.Hex(0xFFB0A0), bold: true, outline: true);
@@ -101,22 +103,6 @@ public static class ShopLayout
         root.AddComponent(card);
         root.SetActive(false);
         return card;
-    }
-
-    /// <summary>
-    /// What a card template of either shop starts with: the card's face and, on its table, the name, the
-    /// picture and the stat lines; each shop then adds its price buttons to the table.
-    /// </summary>
-    public static (SceneObject root, SceneObject table) CardFace(SceneObject box, string name, OfferCard card)
-    {
-        var root = UiKit.Box(box, name, Vector2.Zero, CardSize);
-        root.AddComponent(new Image { color = UiKit.CardColour, cornerRadius = 14f });
-        var table = UiKit.Fill(root, "Table");
-        card.Table = table;
-        card.nameText = UiKit.Label(table, "Name", new Vector2(12, 8), new Vector2(CardSize.X - 24, 26), "", 18f, TextAlign.Left, bold: true, colour: UiKit.Gold);
-        card.displayImg = Picture(table);
-        (card.damageText, card.hpText, card.crithitText, card.critrateText) = StatLines(table);
-        return (root, table);
     }
 
     public static Image Picture(SceneObject table)
@@ -146,6 +132,20 @@ public static class ShopLayout
         UiKit.Icon(o, "Icon", new Vector2(0f, 0.5f), 26f, new Vector2(8, 0), icon);
         var price = UiKit.Label(o, "Price", new Vector2(38, 0), new Vector2(size.X - 44, size.Y), "0", 19f, TextAlign.Centre, bold: true, colour: Color.White);
         return (b, price);
+    }
+
+    /// <summary>
+    /// What a card template of either shop starts with: the card's face and its table with the name;
+    /// each shop then puts the picture, the stat lines and its price buttons on the table.
+    /// </summary>
+    public static (SceneObject root, SceneObject table) CardFace(SceneObject box, string name, OfferCard card)
+    {
+        var root = UiKit.Box(box, name, Vector2.Zero, CardSize);
+        root.AddComponent(new Image { color = UiKit.CardColour, cornerRadius = 14f });
+        var table = UiKit.Fill(root, "Table");
+        card.Table = table;
+        card.nameText = UiKit.Label(table, "Name", new Vector2(12, 8), new Vector2(CardSize.X - 24, 26), "", 18f, TextAlign.Left, bold: true, colour: UiKit.Gold);
+        return (root, table);
     }
 
     // ---- hero tab ----

@@ -64,6 +64,8 @@ public static class ShopRaidLayout
         var size = ShopLayout.CardSize;
         var card = new ItemBouderInRaidShop();
         var (root, table) = ShopLayout.CardFace(box, "RaidCardTemplate", card);
+        card.displayImg = ShopLayout.Picture(table);
+        (card.damageText, card.hpText, card.crithitText, card.critrateText) = ShopLayout.StatLines(table);
         (card.btnbuy, card.raidText) = ShopLayout.PriceButton(table, "BtnRaid", new Vector2(10, 152), new Vector2(size.X - 20, 40), RaidIcon, Color.Hex(0x8A2AB0));
         root.AddComponent(card);
         root.SetActive(false);
