@@ -7,7 +7,8 @@ namespace Game.Battle;
 
 /// <summary>
 /// The tables behind the battle's reward items: kind words with their shop category and base position,
-/// set words, the stat rolls from a shop entry's [minimum, maximum] ranges, and the item pictures.
+/// the shop entry and picture of a reward, and the item pictures. The set words, the stat draws and the
+/// upgrade prices are the shops' own, in <see cref="ItemMaking"/>.
 /// </summary>
 public static class RewardItems
 {
@@ -23,9 +24,6 @@ public static class RewardItems
         ("Necklace", 6, 2, 0),
     ];
 
-    /// <summary>The words that tell an item's set 0..7, tested in this order.</summary>
-    public static readonly string[] SetWords = ["Fronze", "Fire", "Fallen", "Darkness", "Undead", "Ragnarok", "Internal", "Chaos"];
-
     /// <summary>The kind words a campaign reward name is searched for, in order.</summary>
     static readonly string[] CampaignKindOrder = ["Necklace", "Armor", "Fist", "Spear", "Sword", "Hammer", "DB"];
 
@@ -33,13 +31,7 @@ public static class RewardItems
     static readonly string[] PictureFolderOrder = ["Necklace", "Fist", "Spear", "Armor", "Hammer", "DB", "Sword"];
 
     /// <summary>The first set word <paramref name="name"/> contains, or -1.</summary>
-    public static int SetOf(string? name)
-    {
-        if (string.IsNullOrEmpty(name)) return -1;
-        for (int s = 0; s < SetWords.Length; s++)
-            if (name.Contains(SetWords[s], StringComparison.Ordinal)) return s;
-        return -1;
-    }
+    public static int SetOf(string? name) => ItemMaking.SetOf(name);
 
     /// <summary>The item type of a kind word compared whole, or -1.</summary>
     public static int TypeOfKind(string? kind)
@@ -85,56 +77,14 @@ public static class RewardItems
         return position >= 0 && position < entries.Count ? entries[position] : null;
     }
 
-    /// <summary>
-    /// A whole number from a [minimum, maximum] range: the lower half from the minimum up to the middle, the
-    /// upper half from the middle up to the maximum, the top excluded. A one-entry list gives its entry; a
-    /// range whose top is not above its bottom gives the bottom.
-    /// </summary>
-    public static double Roll(List<int> range, bool upper)
-    {
-        if (range.Count == 0) return 0;
-        int min = range[0];
-        if (range.Count == 1) return min;
-        int max = range[1];
-        int half = (int)(((long)min + max) / 2);
-        return upper ? GameRandom.Range(half, max) : GameRandom.Range(min, half);
-    }
+    /// <summary>A stat drawn from one half of a [minimum, maximum] range, as for a shop purchase.</summary>
+    public static double Roll(List<int> range, bool upper) => ItemMaking.Draw(range, upper);
 
-    /// <summary>The stats of a new item of its type from its shop entry.</summary>
-    public static void FillStats(Item item, ItemInShop? entry, bool upper)
-    {
-        if (entry is null)
-        {
-            Log.Warning($"no shop entry for reward \"{item.name}\"; it comes without stats");
-            return;
-        }
-        switch (item.type)
-        {
-            case 5:
-                item.HP = Roll(entry.hps, upper);
-                break;
-            case 6:
-                item.speed = entry.speed;
-                break;
-            default:
-                item.damage = Roll(entry.damages, upper);
-                item.speed = entry.speed;
-                item.combo = 3;
-                break;
-        }
-        item.crithit = Roll(entry.crithits, upper);
-        item.critrate = Roll(entry.critrates, upper);
-    }
+    /// <summary>The stats of a new item of its type from its shop entry, as for a shop purchase.</summary>
+    public static void FillStats(Item item, ItemInShop? entry, bool upper) => ItemMaking.FillStats(item, entry, upper);
 
-    /// <summary>The upgrade prices of the item's type from the data holder's lists.</summary>
-    public static void UpgradePrices(Item item)
-    {
-        var wc = WaveController.wc;
-        if (wc is null) return;
-        var list = item.type == 6 ? wc.priceUpgradeNecklace : wc.priceUpgradeWeaponArmor;
-        for (int k = 0; k < wc.priceUpgradeWeaponArmor.Count && k < list.Count && k < item.priceUpgrade.Length; k++)
-            item.priceUpgrade[k] = list[k];
-    }
+    /// <summary>The upgrade prices of the item's type: a necklace's from the necklace list.</summary>
+    public static void UpgradePrices(Item item) => ItemMaking.UpgradePrices(item, necklaceList: true);
 
     /// <summary>The last position of <paramref name="picture"/> in the pictures of <paramref name="type"/>; 0 when none matches.</summary>
     public static int SpriteIndex(int type, string picture)

@@ -6,21 +6,12 @@ using Platform.UI;
 namespace Game.Menus;
 
 /// <summary>One offer card of the raid shop: a Rare or Legendary entry for raid points.</summary>
-public class ItemBouderInRaidShop : Component
+public class ItemBouderInRaidShop : OfferCard
 {
-    public Text? damageText, hpText, crithitText, critrateText;
-    public SceneObject? Table;
-    public Image? displayImg;
-    public int index;
-    public int indexlist;
-    public Text? infoText, raidText, nameText;
-    public Item? item;
-    public string? crithittemp, critratetemp;
+    public Text? raidText;
 
     /// <summary>The card's buy button, wired when the card is first shown.</summary>
     public Button? btnbuy;
-
-    Widget? seenFace;
 
     public ItemInShop? Entry => ShopItems.Entry(WaveController.allitemInShopRaid, indexlist, index);
 
@@ -35,8 +26,6 @@ public class ItemBouderInRaidShop : Component
         if (raidText is not null) raidText.text = e.raidprice.ToString(CultureInfo.InvariantCulture);
         if (displayImg is not null) displayImg.sprite = ShopItems.PictureOf(e.type, e.indexSprite);
     }
-
-    protected override void OnFrame() => ShopItems.ShowTableWhileSeen(ref seenFace, Object, Table);
 
     public void BtnShowConfirm()
     {

@@ -9,23 +9,14 @@ namespace Game.Menus;
 /// One offer card of the shop: the stat ranges, picture and prices of its entry, a lock while the
 /// entry's missions are ahead (then it can be bought for diamonds), and its buy buttons.
 /// </summary>
-public class ItemBouderInShop : Component
+public class ItemBouderInShop : OfferCard
 {
-    public Text? damageText, hpText, crithitText, critrateText;
-    public SceneObject? Table;
-    public Image? displayImg;
-    public int index;
-    public int indexlist;
-    public Text? infoText, coinText, levelunlockText, diamondText, nameText;
+    public Text? coinText, levelunlockText, diamondText;
     public SceneObject? lockObj;
     public SceneObject? btnbuybydiamond;
-    public Item? item;
-    public string? crithittemp, critratetemp;
 
     /// <summary>The card's coin button, wired when the card is first shown.</summary>
     public Button? btnbuybycoin;
-
-    Widget? seenFace;
 
     public ItemInShop? Entry => ShopItems.Entry(WaveController.allitemInShop, indexlist, index);
 
@@ -51,8 +42,6 @@ public class ItemBouderInShop : Component
         if (SceneObject.Exists(btnbuybydiamond)) btnbuybydiamond!.SetActive(locked);
         if (displayImg is not null) displayImg.sprite = ShopItems.PictureOf(e.type, e.indexSprite);
     }
-
-    protected override void OnFrame() => ShopItems.ShowTableWhileSeen(ref seenFace, Object, Table);
 
     /// <summary>0 buys with coins, 1 with diamonds: the pending purchase waits for the dialog.</summary>
     public void BtnShowConfirm(int i)

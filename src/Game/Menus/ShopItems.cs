@@ -12,13 +12,6 @@ namespace Game.Menus;
 /// </summary>
 public static class ShopItems
 {
-    /// <summary>Set words in set order; the picture of a piece is 3 x set + (rarity - 1).</summary>
-    static readonly string[] sets =
-    [
-        DataString.FRONZE, DataString.FIRE, DataString.FALLEN, DataString.DARKNESS,
-        DataString.UNDEAD, DataString.RAGNAROK, DataString.INTERNAL, DataString.CHAOS,
-    ];
-
     static readonly string[] weaponKinds = [DataString.FIST, DataString.SPEAR, DataString.SWORD, DataString.HAMMER, DataString.DB];
 
     /// <summary>Categories of the shop tables.</summary>
@@ -26,14 +19,12 @@ public static class ShopItems
 
     public const int LegendaryRare = 3;
 
-    /// <summary>The picture index for a name and rarity; <paramref name="current"/> when the name holds no set word.</summary>
-    public static int SpriteIndex(string? name, int rare, int current)
-    {
-        if (name is null) return current;
-        for (int s = 0; s < sets.Length; s++)
-            if (name.Contains(sets[s], StringComparison.Ordinal)) return 3 * s + (rare - 1);
-        return current;
-    }
+    /// <summary>
+    /// The picture index for a name and rarity, 3 x set + (rarity - 1); <paramref name="current"/> when
+    /// the name holds no set word.
+    /// </summary>
+    public static int SpriteIndex(string? name, int rare, int current) =>
+        ItemMaking.SetOf(name) is int s and >= 0 ? 3 * s + (rare - 1) : current;
 
     /// <summary>The weapon kind 0..4 (Fist, Spear, Sword, Hammer, DB) whose word the name holds first, or -1.</summary>
     public static int WeaponKindOf(string? name)
@@ -51,19 +42,6 @@ public static class ShopItems
         bool lastSets = name.Contains(DataString.CHAOS, StringComparison.Ordinal) || name.Contains(DataString.INTERNAL, StringComparison.Ordinal);
         if (category != Weapons) return lastSets;
         return lastSets || name.Contains(DataString.HAMMER, StringComparison.Ordinal) || name.Contains(DataString.DB, StringComparison.Ordinal);
-    }
-
-    /// <summary>
-    /// A whole number from the range [minimum, maximum] split at its middle (integer division): the
-    /// lower side minimum..middle-1 or the upper side middle..maximum-1; a side with no room gives its
-    /// start. An offer without the range gives 0.
-    /// </summary>
-    public static int Draw(List<int> range, bool upper)
-    {
-        if (range.Count < 2) return 0;
-        int min = range[0], max = range[1];
-        int h = (min + max) / 2;
-        return upper ? GameRandom.Range(h, max) : GameRandom.Range(min, h);
     }
 
     /// <summary>"min-max(%)", or "0%" for an offer without the range.</summary>
@@ -142,30 +120,10 @@ public static class ShopItems
             pricesell = GameRandom.Range(50, 100),
             name = name,
         };
-        var prices = WaveController.wc?.priceUpgradeWeaponArmor;
-        if (prices is not null)
-            for (int k = 0; k < prices.Count && k < it.priceUpgrade.Length; k++) it.priceUpgrade[k] = prices[k];
-        if (e.type < 5)
-        {
-            it.damage = Draw(e.damages, upper);
-            it.speed = e.speed;
-            it.combo = 3;
-            it.crithit = Draw(e.crithits, upper);
-            it.critrate = Draw(e.critrates, upper);
-            if (e.rare == LegendaryRare) it.effect = GameRandom.Range(1, 7);
-        }
-        else if (e.type == 5)
-        {
-            it.HP = Draw(e.hps, upper);
-            it.crithit = Draw(e.crithits, upper);
-            it.critrate = Draw(e.critrates, upper);
-        }
-        else if (e.type == 6)
-        {
-            it.speed = e.speed;
-            it.crithit = Draw(e.crithits, upper);
-            it.critrate = Draw(e.critrates, upper);
-        }
+        // Every kind takes the weapon-and-armor prices here, necklaces too.
+        ItemMaking.UpgradePrices(it, necklaceList: false);
+        ItemMaking.FillStats(it, e, upper);
+        if (e.type < 5 && e.rare == LegendaryRare) it.effect = GameRandom.Range(1, 7);
         return it;
     }
 

@@ -81,37 +81,9 @@ public class ShopPanel : MenuPanel
 
     public void InitJewelry() => Build(ShopItems.Jewelry);
 
-    void Build(int category)
-    {
-        var table = WaveController.allitemInShop;
-        if (ibis is null || category >= table.Count) return;
-        var entries = table[category].alliteminShops;
-        for (int k = 0; k < entries.Count; k++)
-        {
-            var e = entries[k];
-            var grid = GridFor(category, e.name);
-            var copy = SceneObject.Instantiate(ibis.Object, grid is not null ? grid.Object.Transform : (ibis.Object.Parent ?? Object).Transform);
-            copy.Name = $"Card{category}_{k}";
-            var card = copy.GetComponent<ItemBouderInShop>()!;
-            _ibis = card;
-            card.index = k;
-            card.indexlist = category;
-            if (card.nameText is not null) card.nameText.text = e.name ?? "";
-            copy.Transform.LocalScale = new Vector3(1, 1, 0);
-            copy.SetActive(!ShopItems.HiddenOffer(e.name, category));
-        }
-    }
-
-    UiRect? GridFor(int category, string? name)
-    {
-        int g = category switch
-        {
-            ShopItems.Weapons => ShopItems.WeaponKindOf(name) is int kind and >= 0 ? kind + 1 : -1,
-            ShopItems.Armors => 6,
-            _ => 7,
-        };
-        return g >= 0 && g < GridShop.Count ? GridShop[g] : null;
-    }
+    // Grid 0 is the hero list: the weapon kinds' grids start at 1.
+    void Build(int category) =>
+        _ibis = OfferCard.Copies(ibis, WaveController.allitemInShop, category, "Card", GridShop, 1, Object) ?? _ibis;
 
     // ---- tabs ----
 

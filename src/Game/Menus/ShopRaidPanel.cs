@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Game.Data;
 using Platform;
 using Platform.UI;
@@ -43,32 +42,8 @@ public class ShopRaidPanel : MenuPanel
 
     public void InitJewelryRaid() => Build(ShopItems.Jewelry);
 
-    void Build(int category)
-    {
-        var table = WaveController.allitemInShopRaid;
-        if (ibis is null || category >= table.Count) return;
-        var entries = table[category].alliteminShops;
-        for (int k = 0; k < entries.Count; k++)
-        {
-            var e = entries[k];
-            int g = category switch
-            {
-                ShopItems.Weapons => ShopItems.WeaponKindOf(e.name),
-                ShopItems.Armors => 5,
-                _ => 6,
-            };
-            var grid = g >= 0 && g < GridShopRaid.Count ? GridShopRaid[g] : null;
-            var copy = SceneObject.Instantiate(ibis.Object, grid is not null ? grid.Object.Transform : (ibis.Object.Parent ?? Object).Transform);
-            copy.Name = $"RaidCard{category}_{k}";
-            var card = copy.GetComponent<ItemBouderInRaidShop>()!;
-            _ibis = card;
-            card.index = k;
-            card.indexlist = category;
-            if (card.nameText is not null) card.nameText.text = e.name ?? "";
-            copy.Transform.LocalScale = new Vector3(1, 1, 0);
-            copy.SetActive(!ShopItems.HiddenOffer(e.name, category));
-        }
-    }
+    void Build(int category) =>
+        _ibis = OfferCard.Copies(ibis, WaveController.allitemInShopRaid, category, "RaidCard", GridShopRaid, 0, Object) ?? _ibis;
 
     /// <summary>Opens the raid shop on tab <paramref name="i"/>: 0 weapons, 1 armor, 2 jewelry.</summary>
     public void Display(int i)

@@ -87,12 +87,8 @@ public static class ShopLayout
     /// <summary>The offer card every shop card is copied from; it stays hidden itself.</summary>
     static ItemBouderInShop Card(SceneObject box)
     {
-        var root = UiKit.Box(box, "CardTemplate", Vector2.Zero, CardSize);
-        root.AddComponent(new Image { color = UiKit.CardColour, cornerRadius = 14f });
         var card = new ItemBouderInShop();
-        var table = UiKit.Fill(root, "Table");
-        card.Table = table;
-        card.nameText = UiKit.Label(table, "Name", new Vector2(12, 8), new Vector2(CardSize.X - 24, 26), "", 18f, TextAlign.Left, bold: true, colour: UiKit.Gold);
+        var (root, table) = CardFace(box, "CardTemplate", card);
         card.displayImg = Picture(table);
         (card.damageText, card.hpText, card.crithitText, card.critrateText) = StatLines(table);
         var lockCover = UiKit.Box(table, "Lock", new Vector2(0, 36), new Vector2(CardSize.X, 110));
@@ -136,6 +132,20 @@ public static class ShopLayout
         UiKit.Icon(o, "Icon", new Vector2(0f, 0.5f), 26f, new Vector2(8, 0), icon);
         var price = UiKit.Label(o, "Price", new Vector2(38, 0), new Vector2(size.X - 44, size.Y), "0", 19f, TextAlign.Centre, bold: true, colour: Color.White);
         return (b, price);
+    }
+
+    /// <summary>
+    /// What a card template of either shop starts with: the card's face and its table with the name;
+    /// each shop then puts the picture, the stat lines and its price buttons on the table.
+    /// </summary>
+    public static (SceneObject root, SceneObject table) CardFace(SceneObject box, string name, OfferCard card)
+    {
+        var root = UiKit.Box(box, name, Vector2.Zero, CardSize);
+        root.AddComponent(new Image { color = UiKit.CardColour, cornerRadius = 14f });
+        var table = UiKit.Fill(root, "Table");
+        card.Table = table;
+        card.nameText = UiKit.Label(table, "Name", new Vector2(12, 8), new Vector2(CardSize.X - 24, 26), "", 18f, TextAlign.Left, bold: true, colour: UiKit.Gold);
+        return (root, table);
     }
 
     // ---- hero tab ----

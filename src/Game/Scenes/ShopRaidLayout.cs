@@ -62,12 +62,8 @@ public static class ShopRaidLayout
     static ItemBouderInRaidShop Card(SceneObject box)
     {
         var size = ShopLayout.CardSize;
-        var root = UiKit.Box(box, "RaidCardTemplate", Vector2.Zero, size);
-        root.AddComponent(new Image { color = UiKit.CardColour, cornerRadius = 14f });
         var card = new ItemBouderInRaidShop();
-        var table = UiKit.Fill(root, "Table");
-        card.Table = table;
-        card.nameText = UiKit.Label(table, "Name", new Vector2(12, 8), new Vector2(size.X - 24, 26), "", 18f, TextAlign.Left, bold: true, colour: UiKit.Gold);
+        var (root, table) = ShopLayout.CardFace(box, "RaidCardTemplate", card);
         card.displayImg = ShopLayout.Picture(table);
         (card.damageText, card.hpText, card.crithitText, card.critrateText) = ShopLayout.StatLines(table);
         (card.btnbuy, card.raidText) = ShopLayout.PriceButton(table, "BtnRaid", new Vector2(10, 152), new Vector2(size.X - 20, 40), RaidIcon, Color.Hex(0x8A2AB0));

@@ -106,6 +106,49 @@ public class RewardItemTests : BattleFixture
     }
 
     [Fact]
+    public void A_campaign_reward_draws_its_price_then_damage_crit_hit_and_crit_rate_from_the_lower_halves()
+    {
+        var m = MissionOf(WaveOf(1, 1));
+        m.nameitem.Add("Fire Dragon's Spear");
+        m.rareweapon = 2;
+        PutMission(0, m);
+        StartBattle();
+        Platform.GameRandom.Seed(77);
+        int price = Platform.GameRandom.Range(50, 100);
+        int damage = Platform.GameRandom.Range(100, 150);
+        int crithit = Platform.GameRandom.Range(10, 15);
+        int critrate = Platform.GameRandom.Range(4, 6);
+
+        Platform.GameRandom.Seed(77);
+        Assert.True(Gc.CreateItemNormal(0));
+        var it = WaveController.items[^1];
+        Assert.Equal((price, (double)damage, (double)crithit, (double)critrate, 0), (it.pricesell, it.damage, it.crithit, it.critrate, it.effect));
+        Assert.Equal(4, Platform.GameRandom.Draws);
+    }
+
+    [Fact]
+    public void A_raid_necklace_draws_its_price_then_crit_hit_and_crit_rate_from_the_upper_halves()
+    {
+        MenuController.mode = 3;
+        MenuController.currentMissionRaid = 49;
+        PutMission(49, MissionOf(WaveOf(1, 1)));
+        StartBattle();
+        Gc.randomrare[0] = 3;
+        Gc.typeitem[0] = "Necklace";
+        Gc.nameitem[0] = "Ragnarok ";
+        Platform.GameRandom.Seed(78);
+        int price = Platform.GameRandom.Range(100, 500);
+        int crithit = Platform.GameRandom.Range(40, 50);
+        int critrate = Platform.GameRandom.Range(8, 10);
+
+        Platform.GameRandom.Seed(78);
+        Assert.True(Gc.CreateItemNormal(0));
+        var it = WaveController.items[^1];
+        Assert.Equal((price, 0d, (double)crithit, (double)critrate, 0d), (it.pricesell, it.damage, it.crithit, it.critrate, it.HP));
+        Assert.Equal(3, Platform.GameRandom.Draws);
+    }
+
+    [Fact]
     public void Raid_49_rolls_only_sets_4_and_5_and_a_rarity_3_necklace_of_set_5_takes_entry_17_in_the_upper_half()
     {
         MenuController.mode = 3;
