@@ -899,25 +899,12 @@ public sealed class GameControler : Component
             Log.Warning($"reward item \"{n}\" of mission {MenuController.currentMission} names no kind; nothing is made");
             return false;
         }
-        var item = new Item { type = type };
-        item.rare = type == 6 ? m.rarejewelry : type == 5 ? m.rarearmor : m.rareweapon;
+        int rare = type == 6 ? m.rarejewelry : type == 5 ? m.rarearmor : m.rareweapon;
         int set = RewardItems.SetOf(n);
-        if (set >= 0) this.index = RewardItems.ShopPosition(type, set, RewardItems.CampaignStep(item.rare));
-        item.indexSprite = RewardItems.SpriteIndex(type, n + item.rare.ToString(CultureInfo.InvariantCulture));
-        item.level = 1;
-        item.name = n;
-        item.pricesell = GameRandom.Range(50, 100);
-        RewardItems.UpgradePrices(item);
-        RewardItems.FillStats(item, RewardItems.ShopEntry(type, this.index), upper: false);
+        if (set >= 0) this.index = RewardItems.ShopPosition(type, set, RewardItems.CampaignStep(rare));
+        var item = RewardItems.Make(type, rare, n, this.index, sellFrom: 50, sellTo: 100, upper: false);
         if (!AddReward(item)) return false;
-        var mc = MenuController.mc;
-        mc?.DoDailyQuest(1, 1);
-        if (item.rare == 2)
-        {
-            mc?.DoDailyQuest(5, 1);
-            mc?.DoArchivment(10, 1);
-        }
-        else if (item.rare == 1) mc?.DoArchivment(15, 1);
+        RewardItems.BookTaken(rare);
         return true;
     }
 
@@ -927,27 +914,11 @@ public sealed class GameControler : Component
         int type = RewardItems.TypeOfKind(typeitem[button]);
         int set = RewardItems.SetOf(nameitem[button]);
         if (type < 0 || set < 0) return false;
-        var item = new Item { type = type, rare = randomrare[button] };
-        this.index = RewardItems.ShopPosition(type, set, RewardItems.RaidStep(item.rare));
-        item.name = nameitem[button] + typeitem[button];
-        item.indexSprite = RewardItems.SpriteIndex(type, item.name + item.rare.ToString(CultureInfo.InvariantCulture));
-        item.level = 1;
-        item.pricesell = GameRandom.Range(100, 500);
-        RewardItems.UpgradePrices(item);
-        RewardItems.FillStats(item, RewardItems.ShopEntry(type, this.index), upper: true);
+        int rare = randomrare[button];
+        this.index = RewardItems.ShopPosition(type, set, RewardItems.RaidStep(rare));
+        var item = RewardItems.Make(type, rare, nameitem[button] + typeitem[button], this.index, sellFrom: 100, sellTo: 500, upper: true);
         if (!AddReward(item)) return false;
-        var mc = MenuController.mc;
-        mc?.DoDailyQuest(1, 1);
-        if (item.rare == 3)
-        {
-            mc?.DoDailyQuest(4, 1);
-            mc?.DoArchivment(5, 1);
-        }
-        else if (item.rare == 2)
-        {
-            mc?.DoDailyQuest(5, 1);
-            mc?.DoArchivment(10, 1);
-        }
+        RewardItems.BookTaken(rare);
         return true;
     }
 
@@ -1006,23 +977,10 @@ public sealed class GameControler : Component
         }
         int type = RewardItems.TypeOfKind(typeitemquest);
         int set = RewardItems.SetOf(nameitemquest);
-        var item = new Item { type = type, rare = rareitemquest };
         this.index = RewardItems.ShopPosition(type, set, RewardItems.CampaignStep(rareitemquest));
-        item.name = nameitemquest + typeitemquest;
-        item.indexSprite = RewardItems.SpriteIndex(type, item.name + rare);
-        item.level = 1;
-        item.pricesell = GameRandom.Range(50, 100);
-        RewardItems.UpgradePrices(item);
-        RewardItems.FillStats(item, RewardItems.ShopEntry(type, this.index), upper: true);
+        var item = RewardItems.Make(type, rareitemquest, nameitemquest + typeitemquest, this.index, sellFrom: 50, sellTo: 100, upper: true);
         if (!AddReward(item)) return false;
-        var mc = MenuController.mc;
-        mc?.DoDailyQuest(1, 1);
-        if (rareitemquest == 1) mc?.DoArchivment(15, 1);
-        else
-        {
-            mc?.DoDailyQuest(5, 1);
-            mc?.DoArchivment(10, 1);
-        }
+        RewardItems.BookTaken(rareitemquest);
         return true;
     }
 

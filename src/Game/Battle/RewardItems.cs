@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Data;
 using Game.Menus;
 using Platform;
@@ -85,6 +86,51 @@ public static class RewardItems
 
     /// <summary>The upgrade prices of the item's type: a necklace's from the necklace list.</summary>
     public static void UpgradePrices(Item item) => ItemMaking.UpgradePrices(item, necklaceList: true);
+
+    /// <summary>
+    /// The reward item every reward path makes alike once its kind, rarity, name and shop position are known:
+    /// level 1, the picture of its name and rarity, a sell price drawn from <paramref name="sellFrom"/> up to
+    /// (not including) <paramref name="sellTo"/>, the upgrade prices, and its stats from that shop entry.
+    /// </summary>
+    public static Item Make(int type, int rare, string name, int position, int sellFrom, int sellTo, bool upper)
+    {
+        var item = new Item
+        {
+            type = type,
+            rare = rare,
+            name = name,
+            level = 1,
+            indexSprite = SpriteIndex(type, name + rare.ToString(CultureInfo.InvariantCulture)),
+        };
+        item.pricesell = GameRandom.Range(sellFrom, sellTo);
+        UpgradePrices(item);
+        FillStats(item, ShopEntry(type, position), upper);
+        return item;
+    }
+
+    /// <summary>
+    /// Books a reward item the player took: one more item for the day's quest, and by its rarity the quest and
+    /// the achievements that count legendary (3), epic (2) and rare (1) pieces.
+    /// </summary>
+    public static void BookTaken(int rare)
+    {
+        var mc = MenuController.mc;
+        mc?.DoDailyQuest(1, 1);
+        switch (rare)
+        {
+            case 3:
+                mc?.DoDailyQuest(4, 1);
+                mc?.DoArchivment(5, 1);
+                break;
+            case 2:
+                mc?.DoDailyQuest(5, 1);
+                mc?.DoArchivment(10, 1);
+                break;
+            case 1:
+                mc?.DoArchivment(15, 1);
+                break;
+        }
+    }
 
     /// <summary>The last position of <paramref name="picture"/> in the pictures of <paramref name="type"/>; 0 when none matches.</summary>
     public static int SpriteIndex(int type, string picture)
