@@ -361,9 +361,9 @@ public static class BattleHud
                 captionText.color = Gold;
                 gc.numberMatText = captionText;
                 // The material's name to the left of its amount, so the gift says what it is.
-                caption.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(90, 32), new Vector2(50, 24));
+                caption.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(90, 32), new Vector2(56, 24));
                 captionText.alignment = TextAlign.Left;
-                var name = Widget(slot, "MatName", new Vector2(0.5f, 1f), new Vector2(120, 32), new Vector2(-55, 24));
+                var name = Widget(slot, "MatName", new Vector2(0.5f, 1f), new Vector2(120, 32), new Vector2(-62, 24));
                 gc.nameMatText = name.AddComponent(new Text { text = "", fontSize = 22f, bold = true, color = Color.Hex(0xE8EEF6), alignment = TextAlign.Right, wrap = false, shrinkToFit = true });
             }
             int pick = i;

@@ -5,7 +5,7 @@ namespace Game.Tests.Menus;
 
 /// <summary>
 /// Reads the laid-out screen the way a player's eye does: where each visible text's letters lie, which
-/// opaque picture drawn later hides it, and what that leaves: two texts whose letters meet, a text cut in
+/// opaque picture (85% or more) drawn later hides it, and what that leaves: two texts whose letters meet, a text cut in
 /// two by the edge of a box drawn over it, a text or box that runs past the frame it belongs to.
 /// Letters are measured from the font size (a bold capital is about 0.62 of it wide), not from the text's
 /// rectangle, which is often the whole row.
@@ -38,9 +38,10 @@ public static class LayoutGuard
                 if (!Inside(ink, clip)) continue;
                 texts.Add(new Ink(t, ink, i));
             }
-            else if (w is Image img && img.color.a >= 0.9f && w.ScreenRect.Intersect(clip) is { width: > 0, height: > 0 } seenPart)
+            else if (w is Image img && img.color.a >= 0.85f && w.ScreenRect.Intersect(clip) is { width: > 0, height: > 0 } seenPart)
                 covers.Add(new Ink(w, seenPart, i));
-            else if (w is Image dim && dim.color.a >= 0.3f && dim.color.a < 0.9f && dim.sprite is null)
+            // An open panel's cover: see-through, over the whole screen.
+            else if (w is Image dim && dim.color.a >= 0.3f && dim.sprite is null && w.ScreenRect.width >= 1200f && w.ScreenRect.height >= 680f)
                 dims.Add(new Ink(w, w.ScreenRect, i));
         }
 

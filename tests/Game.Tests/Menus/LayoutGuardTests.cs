@@ -1,5 +1,6 @@
-using Game.Data;
 using Game.Menus;
+using Game.Scenes;
+using Platform.UI;
 using Xunit;
 
 namespace Game.Tests.Menus;
@@ -90,5 +91,21 @@ public class LayoutGuardTests : MenuFixture
         Open(screen);
         var faults = LayoutGuard.Faults();
         Assert.True(faults.Count == 0, screen + ":\n" + string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void The_quit_box_covers_each_start_screen_button_whole_or_leaves_it_whole()
+    {
+        Open("quit");
+        UiSystem.Layout();
+        var box = Platform.SceneObject.Find("DialogTHoatGame")!.FindChild("Box")!.GetComponent<Image>()!.ScreenRect;
+        foreach (var name in new[] { "BtnStart", "BtnQuit", "BtnRate", "BtnShare" })
+        {
+            var r = UiKit.FindButton(name)!.ScreenRect;
+            var common = r.Intersect(box);
+            bool none = common.width <= 0 || common.height <= 0;
+            bool whole = common.width >= r.width - 1 && common.height >= r.height - 1;
+            Assert.True(none || whole, $"{name} is half under the quit box");
+        }
     }
 }
