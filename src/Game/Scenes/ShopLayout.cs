@@ -239,7 +239,8 @@ public static class ShopLayout
             panel.lvTextskills.Add(UiKit.Label(level, "Lv.1", 15f, TextAlign.Centre, bold: true));
             panel.levelbouders.Add(level);
             var locked = UiKit.Fill(icon, "Lock");
-            locked.AddComponent(new Image { color = Color.Hex(0x05080E, 0.82f), cornerRadius = 14f, raycastTarget = false });
+            // Opaque, so the locked skill's picture does not show through under the word.
+            locked.AddComponent(new Image { color = Color.Hex(0x1A1014), cornerRadius = 14f, raycastTarget = false });
             UiKit.Label(locked, "LOCKED", 14f, TextAlign.Centre, bold: true, colour: Color.Hex(0xFFB0A0));
             locked.SetActive(false);
             panel.lockskills.Add(locked);
