@@ -33,5 +33,5 @@ armor = eq(5,7,3,20,0,9000,20,10) if strong else eq(5,3,1,3,0,420,7,5)
 put("keyitemselectedchar0", json.dumps([weapon, armor, dict(name="", type=-1, level=0, rare=0)]))
 if strong:
     # The first hero at level 40 with the stats the levels would have given him; the other heroes keep their catalog values.
-    put("charinfo", json.dumps([dict(level=40, damage=400, hp=12000, crithit=120, critrate=30, speed=3.5, exp=0, totalExp=100000, unlock=1, name="DRAGON FIST")]))
+    put("charinfo", json.dumps([dict(level=40, damage=400, hp=60000, crithit=120, critrate=30, speed=3.5, exp=0, totalExp=100000, unlock=1, name="DRAGON FIST")]))
 db.commit()
