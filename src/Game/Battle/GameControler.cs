@@ -53,6 +53,10 @@ public sealed class GameControler : Component
     public int resurrection, chkVideo_Reviaval;
     public Button? revivalDiamond, revivalVideo;
     public Text? txtRevival;
+    /// <summary>The lose panel's own diamonds beside the price, and the line that says when they fall short.</summary>
+    public Text? txtHaveDiamond, txtShortDiamond;
+    /// <summary>The name of the reward panel's material (bronze, silver, gold, scroll or gem).</summary>
+    public Text? nameMatText;
     public SceneObject? char3_Revival;
     public Button? btnOKTakeGift, btnReward, btnPause;
     public List<Button> btntakeGifts = new();
@@ -599,10 +603,28 @@ public sealed class GameControler : Component
             if (price > 0) txtRevival.text = "-" + price.ToString(CultureInfo.InvariantCulture);
             txtRevival.Object.SetActive(price > 0);
         }
+        ShowReviveFunds(price);
         defeatLose?.SetActive(true);
         BookKills();
         // The kills booked and the support skills this battle used up are kept the moment the panel opens.
         MenuController.SaveProgress();
+    }
+
+    /// <summary>What the player has against the diamond revive's price, and a plain word when it is not enough.</summary>
+    void ShowReviveFunds(int price)
+    {
+        if (txtHaveDiamond is not null)
+        {
+            txtHaveDiamond.text = "YOU HAVE " + DataString.diamond.ToString(CultureInfo.InvariantCulture);
+            txtHaveDiamond.Object.SetActive(price > 0);
+        }
+        if (txtShortDiamond is not null)
+        {
+            int missing = price - DataString.diamond;
+            txtShortDiamond.text = price <= 0 ? "NO DIAMOND REVIVES LEFT"
+                : missing > 0 ? "NOT ENOUGH DIAMONDS: " + missing.ToString(CultureInfo.InvariantCulture) + " MORE NEEDED" : "";
+            txtShortDiamond.Object.SetActive(txtShortDiamond.text.Length > 0);
+        }
     }
 
     // Kills already handed to the quests and achievements at an earlier end of this battle.
@@ -847,7 +869,17 @@ public sealed class GameControler : Component
             if (sprites is not null && typegift < sprites.Count && giftPicture < sprites[typegift].itemSprite.Count)
                 matImage.sprite = RewardItems.GiftPicture(sprites[typegift].itemSprite[giftPicture]);
         }
+        if (nameMatText is not null) nameMatText.text = MaterialName(typegift, giftPicture);
     }
+
+    /// <summary>What the reward panel's material gift is, by its kind and picture.</summary>
+    public static string MaterialName(int type, int picture) => type switch
+    {
+        7 => picture switch { 1 => "SILVER", 2 => "GOLD", _ => "BRONZE" },
+        8 => "SCROLL",
+        9 => "GEM",
+        _ => "",
+    };
 
     void ShowItemPicture(Button button, string path, string kind, int rare, string caption)
     {

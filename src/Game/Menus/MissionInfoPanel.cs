@@ -30,6 +30,8 @@ public class MissionInfoPanel : MenuPanel
     public Text? rewardCoinText, rewardDiamondText, rewardLuckyBoxText;
     public Sprite? materialandscrollsp, gemsp, item1hidesp, item2hidesp;
     public Text? missioninfoText, mapnameText;
+    /// <summary>The goal's heading: what the goal's number counts in this mode.</summary>
+    public Text? goalHeadText;
 
     public List<Image> listItemSelectDisplays = new();
     public List<Text> lvTextitem = new();
@@ -40,6 +42,9 @@ public class MissionInfoPanel : MenuPanel
     public List<SceneObject> difficultObjs = new();
 
     static MenuController? Mc => MenuController.mc;
+
+    /// <summary>The goal heading of a campaign or raid battle, whose number is the enemies of all its waves.</summary>
+    public const string EnemiesHead = "GOAL: ENEMIES TO DEFEAT";
 
     // ---- opening per mode ----
 
@@ -70,6 +75,7 @@ public class MissionInfoPanel : MenuPanel
         }
         totalkill = TotalKill(m);
         SetText(missioninfoText, MissionNode.IsBossMission(mi) ? "Kill Boss \n" + N(totalkill) : N(totalkill));
+        SetText(goalHeadText, EnemiesHead);
         ShowMoney(m);
         if (Mc is { } mc && mapnameText is not null && mc.currentMap >= 0 && mc.currentMap < DataString.NAMEMAP.Length)
             mapnameText.text = DataString.NAMEMAP[mc.currentMap];
@@ -95,6 +101,7 @@ public class MissionInfoPanel : MenuPanel
         }
         totalkill = TotalKill(m);
         SetText(missioninfoText, N(totalkill) + "\nKill Boss");
+        SetText(goalHeadText, EnemiesHead);
         ShowMoney(m);
         Loadout(supportSkills: true);
         bouderpassiveskill?.SetActive(true);
@@ -107,6 +114,7 @@ public class MissionInfoPanel : MenuPanel
         btnRaid?.SetActive(false);
         foreach (var r in rewards) r.Object.SetActive(false);
         SetText(missioninfoText, "Best:" + N(DataString.bestwave));
+        SetText(goalHeadText, "GOAL: SURVIVE WAVE AFTER WAVE - YOUR BEST WAVE");
         SetText(rewardCoinText, "");
         SetText(rewardDiamondText, "");
         SetText(rewardLuckyBoxText, "+1");
@@ -136,6 +144,7 @@ public class MissionInfoPanel : MenuPanel
         Visible(rewardLuckyBoxText, false);
         Visible(rewardDiamondText, false);
         SetText(missioninfoText, "Kill All Enemy and take Materials");
+        SetText(goalHeadText, "GOAL");
         Open();
     }
 

@@ -195,7 +195,7 @@ public static class BattleHud
 
         var sets = new[]
         {
-            new HeroSet("", Color.Hex(0xE0703A), "BuffShield", "HEAL", "BuffDame", true, true, true, false, ["S1", "S2", "S3"]),
+            new HeroSet("", Color.Hex(0xE0703A), "BuffShield", "HEAL", "BuffDame", true, true, true, false, ["FIRE", "DRAGON", "LAVA"]),
             new HeroSet("_Char2", Color.Hex(0x4A8FE0), "BuffInvisible_Char2", "HIDE", "BuffDame_Char2", true, true, false, true, ["ICE", "EARTH", "WIND"]),
             new HeroSet("_Char3", Color.Hex(0xB04AE0), "BuffShield_Char3", "REFL", "BuffDame_Char3", true, true, false, true, ["SOUL", "REAP", "DOOM"]),
         };
@@ -326,8 +326,14 @@ public static class BattleHud
         gc.revivalVideo.interactable = false;
         var free = Widget(videoCard, "Price", new Vector2(0.5f, 0.5f), new Vector2(200, 36), new Vector2(0, 58));
         free.AddComponent(new Text { text = "FREE", fontSize = 30f, bold = true, color = Color.Hex(0x8AE08A) });
-        TextButton(loseBox, "Home", "HOME", new Vector2(-130, 175), Color.Hex(0x8A5A3A), gc.BtnHome);
-        TextButton(loseBox, "Restart", "RESTART", new Vector2(130, 175), Color.Hex(0x3A6AC0), gc.BtnRestart);
+        // What the player has against the price, and why REVIVE is dimmed when it is.
+        var have = Widget(loseBox, "HaveDiamond", new Vector2(0.5f, 0.5f), new Vector2(280, 28), new Vector2(-155, 110));
+        gc.txtHaveDiamond = have.AddComponent(new Text { text = "", fontSize = 22f, bold = true, color = Color.Hex(0x7FD7FF), shrinkToFit = true });
+        var shortOf = Widget(loseBox, "ShortDiamond", new Vector2(0.5f, 0.5f), new Vector2(600, 26), new Vector2(0, 140));
+        gc.txtShortDiamond = shortOf.AddComponent(new Text { text = "", fontSize = 20f, bold = true, color = Color.Hex(0xFF8A7A), shrinkToFit = true });
+        shortOf.SetActive(false);
+        TextButton(loseBox, "Home", "HOME", new Vector2(-130, 192), Color.Hex(0x8A5A3A), gc.BtnHome);
+        TextButton(loseBox, "Restart", "RESTART", new Vector2(130, 192), Color.Hex(0x3A6AC0), gc.BtnRestart);
         gc.defeatLose = lose;
 
         // Reward: two items and the material gift; child 0 of each is its taken mark, child 1 its caption.
@@ -352,6 +358,11 @@ public static class BattleHud
                 captionText.fontSize = 28f;
                 captionText.color = Gold;
                 gc.numberMatText = captionText;
+                // The material's name to the left of its amount, so the gift says what it is.
+                caption.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(90, 32), new Vector2(56, 24));
+                captionText.alignment = TextAlign.Left;
+                var name = Widget(slot, "MatName", new Vector2(0.5f, 1f), new Vector2(120, 32), new Vector2(-62, 24));
+                gc.nameMatText = name.AddComponent(new Text { text = "", fontSize = 22f, bold = true, color = Color.Hex(0xE8EEF6), alignment = TextAlign.Right, wrap = false, shrinkToFit = true });
             }
             int pick = i;
             gc.btntakeGifts.Add(slot.AddComponent(new Button()));

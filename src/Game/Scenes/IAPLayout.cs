@@ -11,8 +11,9 @@ namespace Game.Scenes;
 /// </summary>
 public static class IAPLayout
 {
-    static readonly Vector2 BoxSize = new(1100, 640);
-    static readonly Vector2 OfferSize = new(238, 226);
+    static readonly Vector2 BoxSize = new(1100, 630);
+    // Two rows of offers fit the page's 460 with their spacing and padding.
+    static readonly Vector2 OfferSize = new(238, 206);
 
     /// <summary>One offer as set on the scene: amount, price in diamonds, kind (see <see cref="BouderIAP.type"/>), picture.</summary>
     readonly record struct Offer(int number, int price, int type, Sprite picture);
@@ -36,7 +37,7 @@ public static class IAPLayout
     public static IAPPanel Build(SceneObject canvas, MenuController mc)
     {
         var panel = new IAPPanel();
-        var cover = UiKit.Panel(canvas, "IAPPanel", BoxSize, "EXCHANGE", out var box);
+        var cover = UiKit.Panel(canvas, "IAPPanel", BoxSize, "EXCHANGE", out var box, underTopBar: true);
         UiKit.CloseButton(box, panel.BtnExit);
         string[] tabs = ["COINS", "DIAMONDS", "MATERIALS", "SCROLLS & GEMS"];
         for (int t = 0; t < tabs.Length; t++)
@@ -50,7 +51,7 @@ public static class IAPLayout
             var page = UiKit.Box(box, "Tab" + t, new Vector2(30, 150), new Vector2(BoxSize.X - 60, 460));
             page.AddComponent(new Image { color = UiKit.InsetColour, cornerRadius = 16f, raycastTarget = false });
             var grid = UiKit.Fill(page, "Offers", 0f);
-            grid.AddComponent(new GridLayout { cellSize = OfferSize, spacing = new Vector2(18, 18), columns = 4, padding = new Vector4(18, 0, 18, 0), fitContent = false });
+            grid.AddComponent(new GridLayout { cellSize = OfferSize, spacing = new Vector2(18, 14), columns = 4, padding = new Vector4(18, 14, 18, 14), fitContent = false });
             var list = Offers[t];
             for (int k = 0; k < list.Length; k++) OfferCard(grid, t, k, list[k]);
             if (t == IAPPanel.PackTab)
@@ -88,16 +89,16 @@ public static class IAPLayout
         var root = UiKit.Box(grid, $"Offer{tab}_{k}", Vector2.Zero, OfferSize);
         root.AddComponent(new Image { color = UiKit.CardColour, cornerRadius = 16f, raycastTarget = false });
         var offer = new BouderIAP { numberrecive = o.number, price = o.price, type = o.type };
-        UiKit.Icon(root, "Picture", UiKit.TopCentre, 92f, new Vector2(0, 16), o.picture, round: false);
-        offer.numberText = UiKit.Label(root, "Number", new Vector2(0, 114), new Vector2(OfferSize.X, 36), "", 28f, TextAlign.Centre, bold: true, colour: Color.White);
+        UiKit.Icon(root, "Picture", UiKit.TopCentre, 86f, new Vector2(0, 12), o.picture, round: false);
+        offer.numberText = UiKit.Label(root, "Number", new Vector2(0, 102), new Vector2(OfferSize.X, 36), "", 28f, TextAlign.Centre, bold: true, colour: Color.White);
         if (tab == IAPPanel.PackTab)
         {
-            var b = UiKit.TextButton(root, "BtnBuy", new Vector2(20, 162), new Vector2(OfferSize.X - 40, 46), "NOT SOLD", UiKit.Grey, null, 18f);
+            var b = UiKit.TextButton(root, "BtnBuy", new Vector2(20, 146), new Vector2(OfferSize.X - 40, 46), "NOT SOLD", UiKit.Grey, null, 18f);
             offer.btnbuy = b;
         }
         else
         {
-            var (b, price) = ShopLayout.PriceButton(root, "BtnBuy", new Vector2(20, 162), new Vector2(OfferSize.X - 40, 46), ShopLayout.DiamondIcon, UiKit.Blue);
+            var (b, price) = ShopLayout.PriceButton(root, "BtnBuy", new Vector2(20, 146), new Vector2(OfferSize.X - 40, 46), ShopLayout.DiamondIcon, UiKit.Blue);
             offer.btnbuy = b;
             offer.priceText = price;
         }

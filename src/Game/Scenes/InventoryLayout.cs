@@ -27,13 +27,13 @@ public static class InventoryLayout
     public static InventoryController Build(SceneObject canvas, MenuController mc)
     {
         var inv = new InventoryController();
-        var cover = UiKit.Panel(canvas, "InventoryPanel", new Vector2(1200, 650), "INVENTORY", out var box);
+        var cover = UiKit.Panel(canvas, "InventoryPanel", new Vector2(1200, 630), "INVENTORY", out var box, underTopBar: true);
         inv.messageAt = box.GetComponent<Image>();
         UiKit.CloseButton(box, mc.BtnExitInventory);
 
         Tabs(box, inv);
 
-        var content = UiKit.Box(box, "Inventory", new Vector2(0, 136), new Vector2(1200, 500));
+        var content = UiKit.Box(box, "Inventory", new Vector2(0, 136), new Vector2(1200, 490));
         inv.inventoryPanel = content;
         Hero(content, inv);
         Slots(content, inv);
@@ -209,8 +209,14 @@ public static class InventoryLayout
             ("BtnToShop", "SHOP", UiKit.Red, inv.BtnShowShop),
         ];
         const float w = 108f, gap = 9f;
+        var look = row.AddComponent(new SelectionActionsLook { inventory = inv });
         for (int k = 0; k < buttons.Length; k++)
-            UiKit.TextButton(row, buttons[k].name, new Vector2(k * (w + gap), 0), new Vector2(w, 62), buttons[k].label, buttons[k].colour, buttons[k].click, 19f);
+        {
+            var b = UiKit.TextButton(row, buttons[k].name, new Vector2(k * (w + gap), 0), new Vector2(w, 62), buttons[k].label, buttons[k].colour, buttons[k].click, 19f);
+            // The shop door works with or without a selected item; the others act on the selection.
+            if (buttons[k].name != "BtnToShop")
+                look.actions.Add((b.Object.GetComponent<Image>()!, b.Object.FindChild("Label")!.GetComponent<Text>()!, buttons[k].colour));
+        }
         inv.BouderBtn = row;
     }
 

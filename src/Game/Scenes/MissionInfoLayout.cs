@@ -17,7 +17,7 @@ public static class MissionInfoLayout
     public static void Build(SceneObject canvas, MenuController mc)
     {
         var panel = new MissionInfoPanel();
-        var cover = UiKit.Panel(canvas, "MissionInfoPanel", new Vector2(1040, 610), "MISSION", out var box);
+        var cover = UiKit.Panel(canvas, "MissionInfoPanel", new Vector2(1040, 610), "MISSION", out var box, underTopBar: true);
         UiKit.CloseButton(box, panel.BtnClosePanel);
         panel.mapnameText = UiKit.Label(box, "MapName", UiKit.TopCentre, new Vector2(600, 30), new Vector2(0, 80), "", 22f, colour: UiKit.Muted, bold: true);
 
@@ -53,25 +53,26 @@ public static class MissionInfoLayout
         }
 
         // The goal of the battle.
-        var goal = UiKit.Card(box, "Goal", new Vector2(380, 116), new Vector2(630, 96), "GOAL");
-        panel.missioninfoText = UiKit.Label(goal, "Text", new Vector2(150, 8), new Vector2(466, 80), "", 28f, TextAlign.Centre, bold: true, colour: Color.White);
+        // Its heading says what the number below it counts (enemies to defeat, the best wave).
+        var goal = UiKit.Card(box, "Goal", new Vector2(380, 116), new Vector2(630, 96));
+        panel.goalHeadText = UiKit.Label(goal, "Head", new Vector2(14, 8), new Vector2(602, 30), "GOAL", 22, TextAlign.Left, bold: true, colour: UiKit.Gold);
+        panel.missioninfoText = UiKit.Label(goal, "Text", new Vector2(14, 40), new Vector2(602, 50), "", 28f, TextAlign.Centre, bold: true, colour: Color.White);
 
         // What it rewards.
         var rewards = UiKit.Card(box, "Rewards", new Vector2(380, 224), new Vector2(630, 146), "REWARDS");
         for (int k = 0; k < 3; k++)
         {
+            // The picture is the frame: a reward the mode does not give leaves no empty box behind.
             var frame = UiKit.Box(rewards, "Frame" + k, new Vector2(16 + k * 100, 46), new Vector2(88, 88));
-            frame.AddComponent(new Image { color = Color.Hex(0x26324A), cornerRadius = 14f, raycastTarget = false });
-            var img = UiKit.Fill(frame, "Reward", 4f);
-            panel.rewards.Add(img.AddComponent(new Image { sprite = Unknown, cornerRadius = 12f, raycastTarget = false }));
+            panel.rewards.Add(frame.AddComponent(new Image { sprite = Unknown, cornerRadius = 14f, raycastTarget = false }));
         }
         panel.materialandscrollsp = ResourceIcons.Material;
         panel.gemsp = ResourceIcons.Gem;
         panel.item1hidesp = Unknown;
         panel.item2hidesp = ResourceIcons.Item;
-        panel.rewardCoinText = MoneyRow(rewards, "Coin", 44, ResourceIcons.Coin, UiKit.Gold);
-        panel.rewardDiamondText = MoneyRow(rewards, "Diamond", 76, ResourceIcons.Diamond, UiKit.Diamond);
-        panel.rewardLuckyBoxText = MoneyRow(rewards, "LuckyBox", 108, ResourceIcons.LuckyBox, Color.Hex(0xF0A0D8));
+        panel.rewardCoinText = MoneyRow(rewards, "Coin", 44, ResourceIcons.Coin, UiKit.Gold, "COINS");
+        panel.rewardDiamondText = MoneyRow(rewards, "Diamond", 76, ResourceIcons.Diamond, UiKit.Diamond, "DIAMONDS");
+        panel.rewardLuckyBoxText = MoneyRow(rewards, "LuckyBox", 108, ResourceIcons.LuckyBox, Color.Hex(0xF0A0D8), "LUCKY BOX");
 
         // The support skills taken along, or the dungeon's difficulty, in the same place.
         var support = UiKit.Card(box, "SupportSkills", new Vector2(380, 382), new Vector2(630, 116), "SUPPORT SKILLS");
@@ -114,12 +115,18 @@ public static class MissionInfoLayout
         FreeSlotWarning(canvas, mc, panel);
     }
 
-    /// <summary>An amount with its icon in front; the icon is a child of the text, so they show and hide together.</summary>
-    static Text MoneyRow(SceneObject card, string name, float y, Sprite icon, Color colour)
+    /// <summary>
+    /// An amount with its icon in front and what it is after it; icon and caption are children of the text,
+    /// so they show and hide together, and both stay hidden while the amount is empty.
+    /// </summary>
+    static Text MoneyRow(SceneObject card, string name, float y, Sprite icon, Color colour, string caption)
     {
-        var row = UiKit.Box(card, name, new Vector2(376, y), new Vector2(230, 30));
+        var row = UiKit.Box(card, name, new Vector2(376, y), new Vector2(110, 30));
         var text = UiKit.Label(row, "0", 22f, TextAlign.Left, colour, bold: true);
-        UiKit.Icon(row, "Icon", new Vector2(0f, 0.5f), 28f, new Vector2(-36, 0), icon);
+        var picture = UiKit.Icon(row, "Icon", new Vector2(0f, 0.5f), 28f, new Vector2(-36, 0), icon);
+        picture.Object.AddComponent(new EmptyTextHides { text = text });
+        var what = UiKit.Label(row, "Caption", new Vector2(1f, 0.5f), new Vector2(124, 30), new Vector2(130, 0), caption, 15f, TextAlign.Left, colour: UiKit.Muted, bold: true);
+        what.Object.AddComponent(new EmptyTextHides { text = text });
         return text;
     }
 

@@ -10,8 +10,11 @@ public static class QuitDialogLayout
 {
     public static void Build(SceneObject canvas)
     {
-        var cover = UiKit.Panel(canvas, "DialogTHoatGame", new Vector2(620, 330), "QUIT GAME", out var box);
-        UiKit.Label(box, "Text", UiKit.TopCentre, new Vector2(560, 96), new Vector2(0, 98), "DO YOU WANT TO LEAVE THE GAME?\nYOUR PROGRESS IS SAVED.", 26f, colour: UiKit.Ink);
+        // Wide and tall enough to cover the start screen's subtitle and its QUIT / RATE / SHARE row whole:
+        // a box that hides half of them leaves their cut halves showing beneath it.
+        var cover = UiKit.Panel(canvas, "DialogTHoatGame", new Vector2(760, 390), "QUIT GAME", out var box);
+        box.GetComponent<UiRect>()!.position = new Vector2(0, 28);
+        UiKit.Label(box, "Text", UiKit.TopCentre, new Vector2(640, 110), new Vector2(0, 110), "DO YOU WANT TO LEAVE THE GAME?\nYOUR PROGRESS IS SAVED.", 26f, colour: UiKit.Ink);
         // Hidden by its scale: the dialog's object stays active in the scene.
         cover.SetActive(true);
         cover.Transform.LocalScale = Vector3.Zero;

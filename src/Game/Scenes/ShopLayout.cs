@@ -12,10 +12,11 @@ namespace Game.Scenes;
 /// </summary>
 public static class ShopLayout
 {
-    public static readonly Vector2 BoxSize = new(1220, 690);
+    // Below the world map's top bar, whose hero name and counters stay whole above the shop.
+    public static readonly Vector2 BoxSize = new(1220, 636);
     public static readonly Vector2 CardSize = new(272, 200);
     static readonly Vector2 PageTopLeft = new(30, 146);
-    static readonly Vector2 PageSize = new(1160, 524);
+    static readonly Vector2 PageSize = new(1160, 474);
 
     public static readonly Sprite TabOn = new("Icon/Tab/On", UiKit.Orange);
     public static readonly Sprite TabOff = new("Icon/Tab/Off", UiKit.Grey);
@@ -27,7 +28,7 @@ public static class ShopLayout
     public static ShopPanel Build(SceneObject canvas, MenuController mc)
     {
         var panel = new ShopPanel();
-        var cover = UiKit.Panel(canvas, "ShopPanel", BoxSize, "SHOP", out var box);
+        var cover = UiKit.Panel(canvas, "ShopPanel", BoxSize, "SHOP", out var box, underTopBar: true);
         UiKit.CloseButton(box, mc.BtnExitShop);
 
         string[] tabs = ["HEROES", "WEAPONS", "ARMOR", "JEWELRY"];
@@ -39,6 +40,8 @@ public static class ShopLayout
             panel.highlightBtn.Add(TabOn);
             panel.normalBtn.Add(TabOff);
         }
+
+        Balance(box, new Vector2(838, 86));
 
         var heroes = UiKit.Box(box, "TabHeroes", PageTopLeft, PageSize);
         var weapons = UiKit.Box(box, "TabWeapons", PageTopLeft, PageSize);
@@ -91,18 +94,34 @@ public static class ShopLayout
         var (root, table) = CardFace(box, "CardTemplate", card);
         card.displayImg = Picture(table);
         (card.damageText, card.hpText, card.crithitText, card.critrateText) = StatLines(table);
-        var lockCover = UiKit.Box(table, "Lock", new Vector2(0, 36), new Vector2(CardSize.X, 110));
-        lockCover.AddComponent(new Image { color = Color.Hex(0x05080E, 0.82f), raycastTarget = false });
-        card.levelunlockText = UiKit.Label(lockCover, "Text", UiKit.Centre, new Vector2(CardSize.X - 20, 40), Vector2.Zero, "", 22f, colour: Color.Hex(0xFFB0A0), bold: true, outline: true);
-        lockCover.SetActive(false);
-        card.lockObj = lockCover;
         (card.btnbuybycoin, card.coinText) = PriceButton(table, "BtnCoin", new Vector2(10, 152), new Vector2(124, 40), CoinIcon, UiKit.Green);
         var (diamond, diamondText) = PriceButton(table, "BtnDiamond", new Vector2(140, 152), new Vector2(122, 40), DiamondIcon, UiKit.Blue);
         card.diamondText = diamondText;
         card.btnbuybydiamond = diamond.Object;
+        // A locked offer keeps its stats in sight and covers its price buttons whole with what opens it,
+        // so nothing reads as buyable. It takes no touches: a tap still reaches the button, which says why.
+        var lockCover = UiKit.Box(table, "Lock", new Vector2(0, 144), new Vector2(CardSize.X, CardSize.Y - 144));
+        lockCover.AddComponent(new Image { color = Color.Hex(0x2A1A22), cornerRadius = 14f, raycastTarget = false });
+        card.levelunlockText = UiKit.Label(lockCover, "Text", UiKit.Centre, new Vector2(CardSize.X - 20, 40), Vector2.Zero, "", 22f, colour: Color.Hex(0xFFB0A0), bold: true);
+        lockCover.SetActive(false);
+        card.lockObj = lockCover;
         root.AddComponent(card);
         root.SetActive(false);
         return card;
+    }
+
+    /// <summary>The player's coins and diamonds, so what an offer costs can be read against what there is.</summary>
+    public static void Balance(SceneObject box, Vector2 topLeft)
+    {
+        var row = UiKit.Box(box, "Balance", topLeft, new Vector2(340, 48));
+        for (int k = 0; k < 2; k++)
+        {
+            var pill = UiKit.Box(row, k == 0 ? "Coins" : "Diamonds", new Vector2(k * 176, 0), new Vector2(164, 48));
+            pill.AddComponent(new Image { color = Color.Hex(0x1F2A40), cornerRadius = 24f, raycastTarget = false });
+            UiKit.Icon(pill, "Icon", new Vector2(0f, 0.5f), 36f, new Vector2(6, 0), k == 0 ? CoinIcon : DiamondIcon);
+            var amount = UiKit.Label(pill, "Text", new Vector2(48, 4), new Vector2(108, 40), "0", 22f, TextAlign.Left, bold: true, colour: k == 0 ? UiKit.Gold : UiKit.Diamond);
+            amount.Object.AddComponent(new BalanceText { diamonds = k == 1 });
+        }
     }
 
     public static Image Picture(SceneObject table)
@@ -181,25 +200,25 @@ public static class ShopLayout
         panel.nameCharText = UiKit.Label(stage, "Name", new Vector2(10, 12), new Vector2(310, 36), "", 24f, TextAlign.Centre, bold: true, colour: UiKit.Gold);
         for (int h = 0; h < WorldMapLayout.HeroColours.Length; h++)
         {
-            var figure = UiKit.Widget(stage, "Char" + h, UiKit.TopCentre, new Vector2(150, 220), new Vector2(0, 60));
+            var figure = UiKit.Widget(stage, "Char" + h, UiKit.TopCentre, new Vector2(140, 200), new Vector2(0, 56));
             HeroFigure.Dress(figure, h);
             figure.SetActive(false);
             panel.chars.Add(figure);
         }
-        var lockFrame = UiKit.Box(stage, "LockChar", new Vector2(30, 292), new Vector2(270, 44));
+        var lockFrame = UiKit.Box(stage, "LockChar", new Vector2(30, 266), new Vector2(270, 44));
         UiKit.Backdrop(lockFrame, Color.Hex(0x5A2A2A), 12f);
         panel.lockCharText = UiKit.Label(lockFrame, "Text", new Vector2(0, 0), new Vector2(270, 44), "", 20f, TextAlign.Centre, bold: true, colour: Color.Hex(0xFFB0A0));
         lockFrame.SetActive(false);
         panel.lockcharBouder = lockFrame;
 
-        var select = UiKit.TextButton(stage, "BtnSelect", new Vector2(65, 420), new Vector2(200, 62), "SELECT", UiKit.Blue, panel.SelectChar, 24f);
+        var select = UiKit.TextButton(stage, "BtnSelect", new Vector2(65, 386), new Vector2(200, 62), "SELECT", UiKit.Blue, panel.SelectChar, 24f);
         panel.btnSelect = select.Object.GetComponent<Image>();
         panel.selectLabel = select.Object.FindChild("Label")?.GetComponent<Text>();
-        var (coin, coinPrice) = PriceButton(stage, "BtnUnlockCoin", new Vector2(20, 352), new Vector2(290, 56), CoinIcon, UiKit.Green);
+        var (coin, coinPrice) = PriceButton(stage, "BtnUnlockCoin", new Vector2(20, 320), new Vector2(290, 56), CoinIcon, UiKit.Green);
         coin.onClick.AddListener(() => panel.Unlock(0));
         panel.coinunlockText = coinPrice;
         panel.btnUnlockCoin = coin.Object;
-        var (diamond, diamondPrice) = PriceButton(stage, "BtnUnlockDiamond", new Vector2(20, 420), new Vector2(290, 56), DiamondIcon, UiKit.Blue);
+        var (diamond, diamondPrice) = PriceButton(stage, "BtnUnlockDiamond", new Vector2(20, 386), new Vector2(290, 56), DiamondIcon, UiKit.Blue);
         diamond.onClick.AddListener(() => panel.Unlock(1));
         panel.diamondunlockText = diamondPrice;
         panel.btnUnlockDiamond = diamond.Object;
@@ -218,11 +237,11 @@ public static class ShopLayout
         }
         (panel.damageText, panel.hpText, panel.crithitText, panel.critrateText) = (values[0], values[1], values[2], values[3]);
 
-        UiKit.Label(info, "SkillsHead", new Vector2(16, 226), new Vector2(516, 28), "SKILLS", 20f, TextAlign.Left, bold: true, colour: UiKit.Gold);
+        UiKit.Label(info, "SkillsHead", new Vector2(16, 220), new Vector2(516, 28), "SKILLS", 20f, TextAlign.Left, bold: true, colour: UiKit.Gold);
         for (int k = 0; k < 5; k++)
         {
             int skill = k;
-            var icon = UiKit.Box(info, "Skill" + k, new Vector2(16 + k * 90, 262), new Vector2(80, 80));
+            var icon = UiKit.Box(info, "Skill" + k, new Vector2(16 + k * 90, 252), new Vector2(80, 80));
             panel.skillImgs.Add(icon.AddComponent(new Image { cornerRadius = 14f }));
             icon.AddComponent(new Button()).onClick.AddListener(() => panel.ClickSkill(skill));
             var level = UiKit.Widget(icon, "Level", UiKit.BottomCentre, new Vector2(66, 24), new Vector2(0, 10));
@@ -230,16 +249,17 @@ public static class ShopLayout
             panel.lvTextskills.Add(UiKit.Label(level, "Lv.1", 15f, TextAlign.Centre, bold: true));
             panel.levelbouders.Add(level);
             var locked = UiKit.Fill(icon, "Lock");
-            locked.AddComponent(new Image { color = Color.Hex(0x05080E, 0.82f), cornerRadius = 14f, raycastTarget = false });
+            // Opaque, so the locked skill's picture does not show through under the word.
+            locked.AddComponent(new Image { color = Color.Hex(0x1A1014), cornerRadius = 14f, raycastTarget = false });
             UiKit.Label(locked, "LOCKED", 14f, TextAlign.Centre, bold: true, colour: Color.Hex(0xFFB0A0));
             locked.SetActive(false);
             panel.lockskills.Add(locked);
         }
-        UiKit.Label(info, "SpecialHead", new Vector2(16, 366), new Vector2(300, 28), "SPECIAL ABILITY", 20f, TextAlign.Left, bold: true, colour: UiKit.Gold);
-        var special = UiKit.Box(info, "Special", new Vector2(16, 402), new Vector2(80, 80));
+        UiKit.Label(info, "SpecialHead", new Vector2(16, 348), new Vector2(300, 28), "SPECIAL ABILITY", 20f, TextAlign.Left, bold: true, colour: UiKit.Gold);
+        var special = UiKit.Box(info, "Special", new Vector2(16, 380), new Vector2(80, 80));
         panel.specialabiImg = special.AddComponent(new Image { cornerRadius = 40f });
         special.AddComponent(new Button()).onClick.AddListener(panel.ClickSpecial);
-        UiKit.Label(info, "SpecialHint", new Vector2(112, 402), new Vector2(420, 80), "TAP A SKILL OR THE SPECIAL ABILITY TO READ WHAT IT DOES", 16f, TextAlign.Left, colour: UiKit.Muted);
+        UiKit.Label(info, "SpecialHint", new Vector2(112, 380), new Vector2(420, 80), "TAP A SKILL OR THE SPECIAL ABILITY TO READ WHAT IT DOES", 16f, TextAlign.Left, colour: UiKit.Muted);
     }
 
     // ---- shared dialogs ----

@@ -10,12 +10,12 @@ public static class ShopRaidLayout
 {
     public static readonly Sprite RaidIcon = ResourceIcons.RaidPoint;
     static readonly Vector2 PageTopLeft = new(30, 146);
-    static readonly Vector2 PageSize = new(1160, 524);
+    static readonly Vector2 PageSize = new(1160, 474);
 
     public static ShopRaidPanel Build(SceneObject canvas, MenuController mc)
     {
         var panel = new ShopRaidPanel();
-        var cover = UiKit.Panel(canvas, "ShopRaidPanel", ShopLayout.BoxSize, "RAID SHOP", out var box);
+        var cover = UiKit.Panel(canvas, "ShopRaidPanel", ShopLayout.BoxSize, "RAID SHOP", out var box, underTopBar: true);
         UiKit.CloseButton(box, mc.BtnExitShop);
 
         string[] tabs = ["WEAPONS", "ARMOR", "JEWELRY"];

@@ -124,12 +124,14 @@ public static class UiKit
     /// <summary>
     /// A panel: a dim cover over the whole parent that takes the touches behind it, and a box of
     /// <paramref name="size"/> in its middle with <paramref name="title"/> along its top. Made inactive.
+    /// <paramref name="underTopBar"/> centres the box in the room below the world map's top bar, so the
+    /// bar's coin and diamond counters stay whole above it (the box must then be at most 636 high).
     /// </summary>
-    public static SceneObject Panel(SceneObject parent, string name, Vector2 size, string title, out SceneObject box)
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 size, string title, out SceneObject box, bool underTopBar = false)
     {
         var cover = Fill(parent, name);
         cover.AddComponent(new Image { color = CoverColour });
-        box = Widget(cover, "Box", Centre, size, Vector2.Zero);
+        box = Widget(cover, "Box", Centre, size, new Vector2(0, underTopBar ? WorldMapLayout.TopBarHeight / 2f : 0f));
         box.AddComponent(new Image { color = PanelColour, cornerRadius = 24f });
         if (title.Length > 0)
         {

@@ -45,7 +45,7 @@ public static class ActorsScene
     ];
 
     public const float OrthoSize = 5f;
-    const int MaxColumns = 6;
+    const int MaxColumns = 7;
     const float PixelsPerUnit = 720f / (2f * OrthoSize);
     // Room for the title above the rows and the key's line below them, in world units.
     const float Top = 0.75f, Bottom = 0.5f;
@@ -73,8 +73,9 @@ public static class ActorsScene
         Label(canvas, "Key", new Vector2(0, 688), new Vector2(1280, 28), "N or Space: every actor's next animation", 17, Color.Hex(0xC8D6E5), bold: false);
 
         var (columns, rows, cellW, cellH) = Layout(Actors.Length);
-        // A cell holds an actor about three units tall; smaller cells shrink the actors.
-        float scale = MathF.Min(1f, MathF.Min(cellW / 3f, cellH / 4.2f));
+        // A cell holds an actor about three units tall (wings, crests and raised weapons up to 3.3) above its
+        // ground; smaller cells shrink the actors, so none reaches into the names of the row above.
+        float scale = MathF.Min(1f, MathF.Min(cellW / 3f, (cellH - NameRoom) / 3.3f));
         var rigs = new List<Rig>();
         var clipLabels = new List<Text?>();
         for (int i = 0; i < Actors.Length; i++)
