@@ -209,11 +209,12 @@ public sealed unsafe class UiFont : IDisposable
                 if (glyphs == null) return null;
                 Rectangle* recs = null;
                 var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-                // Each glyph keeps its own picture cut from the atlas, as raylib's loader leaves it.
+                // Text is drawn from the atlas alone: the glyphs' own pictures (raylib keeps them for drawing
+                // text into images on the processor, which the game never does) would hold some 20 MB.
                 for (int i = 0; i < codepoints.Length; i++)
                 {
                     Raylib.UnloadImage(glyphs[i].Image);
-                    glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+                    glyphs[i].Image = default;
                 }
                 return new Baked(atlas, glyphs, recs, codepoints.Length);
             }
