@@ -224,7 +224,7 @@ public sealed unsafe class DesktopHost : IDisposable
                 if (profiler.SplitThisFrame) Rlgl.DrawRenderBatchActive();
                 profiler.EndPhase(FrameProfiler.Phase.World, drawing: true);
             }
-            ui!.Draw(tw, th);
+            ui!.Draw(target);
             Raylib.EndTextureMode();
             profiler?.EndPhase(FrameProfiler.Phase.Ui, drawing: true);
 
@@ -251,8 +251,8 @@ public sealed unsafe class DesktopHost : IDisposable
             if (frames == 1)
             {
                 Log.Info("the first frame is on screen");
-                // The item pictures are first seen in a menu panel or a reward, never on the first screen:
-                // painting them (a fifth of a second on a software renderer) waits until that screen is up.
+                // The item pictures are first seen in a menu panel or a reward, never on the first screen: their
+                // recipes are read once that screen is up, and each is painted when it is first shown.
                 ItemIcons.DrawAll();
                 NativeHeap.Trim();
             }

@@ -9,8 +9,8 @@ using RColor = Raylib_cs.Color;
 namespace Desktop;
 
 /// <summary>
-/// Draws every item picture once at start-up from the recipes in resources/Item/icons.json and lets
-/// it stand for the sprite of that path: the kind gives the shapes, the set (or the material) the
+/// Draws each item picture, the first time it is shown, from the recipes in resources/Item/icons.json and
+/// lets it stand for the sprite of that path: the kind gives the shapes, the set (or the material) the
 /// metal, the rarity the backing, glow and frame, so each kind and each rarity reads at a glance.
 /// </summary>
 public static class ItemIcons
@@ -67,10 +67,13 @@ public static class ItemIcons
                         int rare = name.Length > 0 && name[^1] is >= '1' and <= '3' ? name[^1] - '1' : 0;
                         palette = rarity[Math.Min(rare, rarity.Count - 1)];
                     }
-                    Register(path, Draw(recipe, metal, palette, fixedColours));
+                    // Painted when first shown: the recipe outlives this document.
+                    var shapes = recipe.Clone();
+                    var colours = fixedColours.Clone();
+                    UiRenderer.RegisterPainter(path, () => Made(Draw(shapes, metal, palette, colours)));
                     count++;
                 }
-            Log.Info($"item pictures: {count} drawn");
+            Log.Info($"item pictures: {count} ready to paint");
         }
     }
 
@@ -80,10 +83,10 @@ public static class ItemIcons
         made.Clear();
     }
 
-    static void Register(string path, Texture2D texture)
+    static Texture2D Made(Texture2D texture)
     {
         made.Add(texture);
-        UiRenderer.RegisterSprite(path, texture);
+        return texture;
     }
 
     static RColor SetColour(JsonElement sets, string name)

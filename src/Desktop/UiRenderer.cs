@@ -28,12 +28,27 @@ public sealed unsafe class UiRenderer(UiFont font)
 
     public static void UnregisterSprite(string name) => sprites.Remove(name);
 
-    public void Draw(int targetWidth, int targetHeight)
+    static readonly Dictionary<string, Func<Texture2D>> painters = new(StringComparer.Ordinal);
+    readonly List<string> wanted = new();
+
+    /// <summary>
+    /// Lets a picture painted the first time it is shown stand for the sprite of that name: item pictures, which a
+    /// battle never shows, so it does not keep a hundred and seventy of them in memory.
+    /// </summary>
+    public static void RegisterPainter(string name, Func<Texture2D> paint) => painters[name] = paint;
+
+    /// <summary>Draws the widgets into <paramref name="target"/>, which is being drawn into.</summary>
+    public void Draw(RenderTexture2D target)
     {
-        k = targetHeight / Canvas.VirtualHeight;
+        k = target.Texture.Height / Canvas.VirtualHeight;
         UiSystem.Layout();
         var list = UiSystem.DrawList;
         Cull(list);
+        if (wanted.Count > 0)
+        {
+            PaintWanted(target);
+            Cull(list);
+        }
         currentClip = ScreenRect.Everything;
         scissor = false;
         for (int i = 0; i < list.Count; i++)
@@ -103,12 +118,23 @@ public sealed unsafe class UiRenderer(UiFont font)
                 if (bounds.Width <= 0 || bounds.Height <= 0 || covers.Hides(bounds)) continue;
             }
             plan[i] = Plan.Draw;
+            if (w is Image { sprite: { } sprite } && painters.ContainsKey(sprite.name) && !wanted.Contains(sprite.name)) wanted.Add(sprite.name);
             if (w is Image img && OpaqueBox(img, r, alpha, out var box, out var radius))
             {
                 if (r.Clip == ScreenRect.Everything && box.Width * box.Height >= MinUnblendedArea) plan[i] = Plan.Unblended;
                 covers.AddBox(box, radius, clip);
             }
         }
+    }
+
+    /// <summary>Paints the pictures this frame shows for the first time, each into a target of its own, then goes back to the screen's.</summary>
+    void PaintWanted(RenderTexture2D target)
+    {
+        Raylib.EndTextureMode();
+        foreach (var name in wanted)
+            if (painters.Remove(name, out var paint)) sprites[name] = paint();
+        wanted.Clear();
+        Raylib.BeginTextureMode(target);
     }
 
     /// <summary>
@@ -148,7 +174,7 @@ public sealed unsafe class UiRenderer(UiFont font)
     {
         box = Px(r.ScreenRect);
         radius = 0;
-        if (img.fillMethod != FillMethod.None || img.sprite is { } sprite && (sprites.ContainsKey(sprite.name) || sprite.symbol is { Length: > 0 }))
+        if (img.fillMethod != FillMethod.None || img.sprite is { } sprite && (sprites.ContainsKey(sprite.name) || painters.ContainsKey(sprite.name) || sprite.symbol is { Length: > 0 }))
             return false;
         var colour = img.sprite is null ? img.color : WorldRenderer.Multiply(img.sprite.color, img.color);
         if (Ray(colour, alpha).A != 255) return false;
