@@ -14,7 +14,7 @@ namespace Desktop;
 /// The window: steps the engine once a frame, draws the world and the widgets into the 1280x720
 /// virtual screen and letterboxes it into the window, and tells the game about quit, pause and focus.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed unsafe class DesktopHost : IDisposable
 {
     public const int VirtualWidth = 1280;
     public const int VirtualHeight = 720;
@@ -108,7 +108,7 @@ public sealed class DesktopHost : IDisposable
         if (options.Perf)
         {
             GlCounter.Install();
-            profiler = new FrameProfiler(options.SmokeFrames ?? 60 * 60 * 10);
+            profiler = new FrameProfiler(options.SmokeFrames ?? 60 * 60 * 10, options.PerfFrom);
             profiler.MarkStart("window", Stopwatch.GetTimestamp());
         }
 
@@ -225,7 +225,7 @@ public sealed class DesktopHost : IDisposable
                 if (profiler.SplitThisFrame) Rlgl.DrawRenderBatchActive();
                 profiler.EndPhase(FrameProfiler.Phase.World, drawing: true);
             }
-            ui!.Draw(tw, th);
+            ui!.Draw(target);
             Raylib.EndTextureMode();
             profiler?.EndPhase(FrameProfiler.Phase.Ui, drawing: true);
 
@@ -252,10 +252,11 @@ public sealed class DesktopHost : IDisposable
             if (frames == 1)
             {
                 Log.Info("the first frame is on screen");
-                // The item pictures are first seen in a menu panel or a reward, never on the first screen:
-                // painting them (a fifth of a second on a software renderer) waits until that screen is up.
+                // The item pictures are first seen in a menu panel or a reward, never on the first screen: their
+                // recipes are read once that screen is up, and each is painted when it is first shown.
                 ItemIcons.DrawAll();
                 HeroPictures.DrawAll();
+                NativeHeap.Trim();
             }
             if (options.SmokeFrames is int n && frames >= n)
             {
@@ -292,9 +293,32 @@ public sealed class DesktopHost : IDisposable
         return id;
     }
 
+    /// <summary>
+    /// The virtual screen's target: a colour texture and no depth buffer (raylib's own render texture has one).
+    /// Nothing is depth-tested, and with a depth buffer attached a software renderer clears it every frame and
+    /// must shade everything under a large opaque panel instead of dropping what the panel hides.
+    /// </summary>
     static RenderTexture2D LoadTarget(int width, int height)
     {
-        var t = Raylib.LoadRenderTexture(width, height);
+        var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (t.Id == 0) return Raylib.LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(t.Id);
+        t.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(t.Id, t.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(t.Id);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Raylib.UnloadRenderTexture(t);
+            t = Raylib.LoadRenderTexture(width, height);
+        }
         Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
         return t;
     }

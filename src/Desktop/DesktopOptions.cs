@@ -24,6 +24,8 @@ public sealed class DesktopOptions
     public bool SeedGiven { get; private set; }
     /// <summary>Print frame-time, draw-call and allocation figures (a development aid).</summary>
     public bool Perf { get; private set; }
+    /// <summary>The frame the closing <c>--perf</c> report starts from (after the warm-up window when not given), so a menu reached by a script is measured alone.</summary>
+    public int? PerfFrom { get; private set; }
     /// <summary>Fill the battle with this many first-kind enemies that do not fall, nor let the hero fall (a development aid).</summary>
     public int? Crowd { get; private set; }
 
@@ -38,7 +40,7 @@ public sealed class DesktopOptions
     public const string Usage =
         "usage: Desktop [--smoke-frames N --screenshot FILE] [--data-dir DIR] [--seed N] [--gallery [actors]] [--battle MISSION [--hero 1..3] [--autoplay]]\n" +
         "               [--smoke-press BUTTON@FRAME,...] [--input-script FILE] [--dev]\n" +
-        "               [--service-settings FILE] [--crowd N (with --battle)] [--perf]";
+        "               [--service-settings FILE] [--crowd N (with --battle)] [--perf [--perf-from FRAME]]";
 
     /// <summary>Parses the arguments; a bad one gives a message for the player and no options.</summary>
     public static (DesktopOptions? options, string? error) Parse(string[] args)
@@ -116,6 +118,11 @@ public sealed class DesktopOptions
                 case "--perf":
                     o.Perf = true;
                     break;
+                case "--perf-from":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var from))
+                        return (null, "--perf-from needs a frame number");
+                    o.PerfFrom = from;
+                    break;
                 case "--crowd":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var crowd) || crowd < 1 || crowd > BattleCrowd.MaxEnemies)
                         return (null, $"--crowd needs a number of enemies from 1 to {BattleCrowd.MaxEnemies}");
@@ -132,6 +139,8 @@ public sealed class DesktopOptions
         if (o.Autoplay && o.BattleMission is null) return (null, "--autoplay goes with --battle MISSION");
         if (o.HeroGiven && o.BattleMission is null) return (null, "--hero goes with --battle MISSION");
         if (o.SmokePresses.Count > 0 && o.SmokeFrames is null) return (null, "--smoke-press goes with --smoke-frames N");
+        if (o.PerfFrom is not null && !o.Perf) return (null, "--perf-from goes with --perf");
+        if (o.PerfFrom is int pf && o.SmokeFrames is int sf && pf >= sf) return (null, "--perf-from needs a frame before the last smoke frame");
         if (o.Crowd is not null && o.BattleMission is null) return (null, "--crowd goes with --battle MISSION");
         return (o, null);
     }

@@ -35,8 +35,12 @@ public sealed class FrameProfiler
     int count;
     readonly List<(string what, double ms)> startMarks = new();
 
-    public FrameProfiler(int capacity)
+    readonly int reportFrom;
+
+    /// <param name="reportFrom">The first frame of the closing report; by default the first after the warm-up window.</param>
+    public FrameProfiler(int capacity, int? reportFrom = null)
     {
+        this.reportFrom = reportFrom ?? -1;
         capacity = Math.Max(capacity, Window);
         times = new double[Phases + 1][];
         for (int i = 0; i < times.Length; i++) times[i] = new double[capacity];
@@ -117,8 +121,9 @@ public sealed class FrameProfiler
     public void Finish()
     {
         if (count == 0) return;
-        var from = count > 2 * Window ? Window : 0;
-        Report(from, count, " (whole run" + (from > 0 ? ", after the warm-up" : "") + ")");
+        var from = reportFrom >= 0 ? Math.Min(reportFrom, count - 1) : count > 2 * Window ? Window : 0;
+        Report(from, count, " (whole run" + (reportFrom >= 0 ? $", from frame {from}" : from > 0 ? ", after the warm-up" : "") + ")");
+        Console.WriteLine(MemoryReport());
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "perf run: {0} frames in {1:0.0} s",
             count, Stopwatch.GetElapsedTime(start).TotalSeconds));
     }
@@ -138,6 +143,33 @@ public sealed class FrameProfiler
         if (from % Window == 0 && to % Window == 0 && to / Window < cpuAtWindow.Length)
             line.Append(c, $" | processor {(cpuAtWindow[to / Window] - cpuAtWindow[from / Window]) / (to - from):0.0} ms/frame");
         Console.WriteLine(line.ToString());
+    }
+
+    /// <summary>The process's resident memory (now and at its peak) beside the managed heap's share of it.</summary>
+    static string MemoryReport()
+    {
+        long rss = 0, peak = 0;
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) rss = Kilobytes(line);
+                else if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) peak = Kilobytes(line);
+            }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        if (rss == 0) rss = Environment.WorkingSet / 1024;
+        var gc = GC.GetGCMemoryInfo();
+        return string.Format(CultureInfo.InvariantCulture,
+            "perf memory: resident {0:0.0} MB (peak {1:0.0}); managed heap {2:0.0} MB, committed {3:0.0} MB",
+            rss / 1024.0, peak / 1024.0, gc.HeapSizeBytes / 1048576.0, gc.TotalCommittedBytes / 1048576.0);
+
+        static long Kilobytes(string line)
+        {
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return parts.Length > 1 && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var kb) ? kb : 0;
+        }
     }
 
     static double ProcessorMs()

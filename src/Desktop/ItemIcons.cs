@@ -8,8 +8,8 @@ using RColor = Raylib_cs.Color;
 namespace Desktop;
 
 /// <summary>
-/// Draws every item picture once at start-up from the recipes in resources/Item/icons.json and lets
-/// it stand for the sprite of that path: the kind gives the shapes, the set (or the material) the
+/// Draws each item picture, the first time it is shown, from the recipes in resources/Item/icons.json and
+/// lets it stand for the sprite of that path: the kind gives the shapes, the set (or the material) the
 /// metal, the rarity the backing, glow and frame, so each kind and each rarity reads at a glance. The
 /// resource icons and the screens' signs ("icons") are drawn the same way, each by its sprite name.
 /// </summary>
@@ -53,17 +53,18 @@ public static class ItemIcons
                     int rare = name.Length > 0 && name[^1] is >= '1' and <= '3' ? name[^1] - '1' : 0;
                     palette = rarity[Math.Min(rare, rarity.Count - 1)];
                 }
-                Register(path, Draw(recipe ?? [], metal, palette, book.fixedColours));
+                // Painted when first shown.
+                UiRenderer.RegisterPainter(path, () => Made(Draw(recipe ?? [], metal, palette, book.fixedColours)));
                 count++;
             }
         foreach (var (name, (shapes, aspect)) in book.icons)
         {
             // A refused icon was told by the book; it shows as a plain tile.
             if (shapes is null) continue;
-            Register(name, Draw(shapes, Hex(0xB8C4D0), null, book.fixedColours, aspect));
+            UiRenderer.RegisterPainter(name, () => Made(Draw(shapes, Hex(0xB8C4D0), null, book.fixedColours, aspect)));
             count++;
         }
-        Log.Info($"item pictures: {count} drawn");
+        Log.Info($"item pictures: {count} ready to paint");
     }
 
     public static void UnloadAll()
@@ -72,10 +73,10 @@ public static class ItemIcons
         made.Clear();
     }
 
-    static void Register(string path, Texture2D texture)
+    static Texture2D Made(Texture2D texture)
     {
         made.Add(texture);
-        UiRenderer.RegisterSprite(path, texture);
+        return texture;
     }
 
     static RColor SetColour(ItemIconBook book, string name)

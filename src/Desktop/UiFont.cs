@@ -56,6 +56,7 @@ public sealed unsafe class UiFont : IDisposable
         readonly string? boldPath;
         readonly Task<byte[]>? regularFile;
         readonly Task<byte[]>? boldFile;
+        readonly Task<int[]>? codepoints;
 
         internal Pending()
         {
@@ -66,12 +67,14 @@ public sealed unsafe class UiFont : IDisposable
                 regularBakes = [];
                 return;
             }
-            var codepoints = Task.Run(Codepoints);
-            var regularFile = this.regularFile = Task.Run(() => ReadChecked(regularPath));
-            regularBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(regularFile.GetAwaiter().GetResult(), size, codepoints.GetAwaiter().GetResult())));
+            var letters = codepoints = Task.Run(Codepoints);
+            var file = regularFile = Task.Run(() => ReadChecked(regularPath));
+            // The large regular bake is only drawn with in a window well above 720 lines: its letters are measured
+            // now, and its atlas (8 MB of texture) is made the first time text needs it.
+            regularBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(file.GetAwaiter().GetResult(), size, letters.GetAwaiter().GetResult(), atlas: size <= SharedUpTo)));
             if (boldPath is null) return;
             var boldFile = this.boldFile = Task.Run(() => ReadChecked(boldPath));
-            boldBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(boldFile.GetAwaiter().GetResult(), size, codepoints.GetAwaiter().GetResult())));
+            boldBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(boldFile.GetAwaiter().GetResult(), size, letters.GetAwaiter().GetResult())));
         }
 
         /// <summary>Waits for the bakes and makes their textures; on the GL's thread, once the window is open.</summary>
@@ -111,6 +114,13 @@ public sealed unsafe class UiFont : IDisposable
             TellFailed(regular, regularPath, regularFile, bold is null ? null : boldPath);
             if (bold is not null) TellFailed(bold, boldPath!, boldFile, regularPath);
             f.BuildAdvances();
+            // A damaged regular file was told above; its large bake is then never made.
+            if (regularFile is { IsCompletedSuccessfully: true } && codepoints is { IsCompletedSuccessfully: true })
+            {
+                f.regularFile = regularFile.GetAwaiter().GetResult();
+                f.codepoints = codepoints.GetAwaiter().GetResult();
+                f.regularPath = regularPath;
+            }
             return f;
         }
 
@@ -181,11 +191,13 @@ public sealed unsafe class UiFont : IDisposable
                     + (otherWeight is null ? "raylib's built-in font" : Path.GetFileName(otherWeight) + " where that loaded, else raylib's built-in font"));
         }
 
-        static Font MakeFont(Baked? bake, int size, Texture2D? shared)
+        internal static Font MakeFont(Baked? bake, int size, Texture2D? shared)
         {
             if (bake is not Baked baked) return Raylib.GetFontDefault();
             Texture2D texture;
             if (shared is Texture2D s) texture = s;
+            else if (baked.Atlas.Data == null) texture = default;
+            else if (baked.Atlas.Data == null) texture = default;
             else
             {
                 texture = Raylib.LoadTextureFromImage(baked.Atlas);
@@ -216,8 +228,11 @@ public sealed unsafe class UiFont : IDisposable
     // As raylib's own loader pads glyphs in the atlas, so filtering never bleeds a neighbour in.
     const int GlyphPadding = 4;
 
-    /// <summary>The glyphs and the atlas image, as raylib's loader makes them; no GL involved.</summary>
-    static Baked? Bake(byte[] file, int size, int[] codepoints)
+    /// <summary>
+    /// The glyphs and the atlas image, as raylib's loader makes them; no GL involved. Without the atlas only the
+    /// glyphs' measures are kept (each glyph's box its picture's size).
+    /// </summary>
+    static Baked? Bake(byte[] file, int size, int[] codepoints, bool atlas = true)
     {
         // Stacked Vietnamese marks (Ặ, Ệ, Ộ) stand taller than the em box; raylib warns about each
         // of them although it bakes them whole.
@@ -230,14 +245,32 @@ public sealed unsafe class UiFont : IDisposable
                 var glyphs = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
                 if (glyphs == null) return null;
                 Rectangle* recs = null;
-                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-                // Each glyph keeps its own picture cut from the atlas, as raylib's loader leaves it.
+                if (!atlas)
+                {
+                    recs = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
+                    for (int i = 0; i < codepoints.Length; i++)
+                    {
+                        recs[i] = new Rectangle(0, 0, glyphs[i].Image.Width, glyphs[i].Image.Height);
+                        Raylib.UnloadImage(glyphs[i].Image);
+                        glyphs[i].Image = default;
+                    }
+                    return new Baked(default, glyphs, recs, codepoints.Length);
+                }
+                var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+                // raylib rounds the atlas up to a power of two: the rows under the last glyph (and its padding)
+                // are empty, and a texture holds them for nothing.
+                float bottom = 0;
+                for (int i = 0; i < codepoints.Length; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+                var used = Math.Min(image.Height, (int)MathF.Ceiling(bottom) + GlyphPadding);
+                if (used < image.Height) Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, used));
+                // Text is drawn from the atlas alone: the glyphs' own pictures (raylib keeps them for drawing
+                // text into images on the processor, which the game never does) would hold some 20 MB.
                 for (int i = 0; i < codepoints.Length; i++)
                 {
                     Raylib.UnloadImage(glyphs[i].Image);
-                    glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+                    glyphs[i].Image = default;
                 }
-                return new Baked(atlas, glyphs, recs, codepoints.Length);
+                return new Baked(image, glyphs, recs, codepoints.Length);
             }
         }
         finally
@@ -246,14 +279,32 @@ public sealed unsafe class UiFont : IDisposable
         }
     }
 
-    /// <summary>The font to draw <paramref name="pixelSize"/> pixel text with.</summary>
+    /// <summary>The font to draw <paramref name="pixelSize"/> pixel text with; on the GL's thread.</summary>
     public Font Pick(float pixelSize, bool isBold)
     {
         var list = isBold ? bold : regular;
         if (list.Count == 0) return Raylib.GetFontDefault();
         for (int i = 0; i < list.Count; i++)
-            if (bakeSizes[i] >= pixelSize * 0.9f) return list[i];
-        return list[^1];
+            if (bakeSizes[i] >= pixelSize * 0.9f) return Drawable(list, i);
+        return Drawable(list, list.Count - 1);
+    }
+
+    byte[]? regularFile;
+    int[]? codepoints;
+    string? regularPath;
+
+    /// <summary>The bake at <paramref name="index"/>, its atlas made now if it was left for later.</summary>
+    Font Drawable(List<Font> list, int index)
+    {
+        var f = list[index];
+        if (f.Texture.Id != 0 || regularFile is null || codepoints is null || regularPath is null) return f;
+        var made = Pending.MakeFont(Bake(regularFile, bakeSizes[index], codepoints), bakeSizes[index], null);
+        // Without a bold file both weights are the one font.
+        for (int i = 0; i < regular.Count; i++) if (regular[i].Glyphs == f.Glyphs) regular[i] = made;
+        for (int i = 0; i < bold.Count; i++) if (bold[i].Glyphs == f.Glyphs) bold[i] = made;
+        Raylib.UnloadFontData(f.Glyphs, f.GlyphCount);
+        Raylib.MemFree(f.Recs);
+        return made;
     }
 
     /// <summary>Width of <paramref name="text"/> at <paramref name="size"/> pixels, without allocating.</summary>

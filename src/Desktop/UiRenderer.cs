@@ -18,7 +18,7 @@ public sealed unsafe class UiRenderer(UiFont font)
 
     static readonly Dictionary<string, Texture2D> sprites = new(StringComparer.Ordinal);
 
-    readonly List<(int start, int length)> lines = new();
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, TextLayout> textLayouts = new();
     float k = 1f;
     ScreenRect currentClip = ScreenRect.Everything;
     bool scissor;
@@ -28,21 +28,38 @@ public sealed unsafe class UiRenderer(UiFont font)
 
     public static void UnregisterSprite(string name) => sprites.Remove(name);
 
-    public void Draw(int targetWidth, int targetHeight)
+    static readonly Dictionary<string, Func<Texture2D>> painters = new(StringComparer.Ordinal);
+    readonly List<string> wanted = new();
+
+    /// <summary>
+    /// Lets a picture painted the first time it is shown stand for the sprite of that name: item pictures, which a
+    /// battle never shows, so it does not keep a hundred and seventy of them in memory.
+    /// </summary>
+    public static void RegisterPainter(string name, Func<Texture2D> paint) => painters[name] = paint;
+
+    /// <summary>Draws the widgets into <paramref name="target"/>, which is being drawn into.</summary>
+    public void Draw(RenderTexture2D target)
     {
-        k = targetHeight / Canvas.VirtualHeight;
+        k = target.Texture.Height / Canvas.VirtualHeight;
         UiSystem.Layout();
         var list = UiSystem.DrawList;
+        Cull(list);
+        if (wanted.Count > 0)
+        {
+            PaintWanted(target);
+            Cull(list);
+        }
         currentClip = ScreenRect.Everything;
         scissor = false;
         for (int i = 0; i < list.Count; i++)
         {
+            var how = plan[i];
+            if (how == Plan.Skip) continue;
             var w = list[i];
-            if (!w.OnScreen) continue;
             var r = w.Rect!;
             SetClip(r.Clip);
-            var alpha = w.EffectiveAlpha;
-            if (alpha <= 0) continue;
+            SetBlending(how != Plan.Unblended);
+            var alpha = alphas[i];
             switch (w)
             {
                 case Image img: DrawImage(img, r, alpha); break;
@@ -54,7 +71,133 @@ public sealed unsafe class UiRenderer(UiFont font)
                 case ScrollView v: DrawScrollView(v, r, alpha); break;
             }
         }
+        SetBlending(true);
         if (scissor) Raylib.EndScissorMode();
+    }
+
+    // ---- what a frame draws ----
+
+    enum Plan : byte { Skip, Draw, Unblended }
+
+    // Per entry of the draw list, this frame: how it is drawn, and its opacity from fading parents.
+    Plan[] plan = new Plan[256];
+    float[] alphas = new float[256];
+    // What opaque widgets later in the list paint over entirely.
+    readonly OpaqueCovers covers = new();
+    bool blending = true;
+
+    // Opaque boxes drawn unblended must be large, since each run of them costs two more draws.
+    const float MinUnblendedArea = 160f * 160f;
+
+    /// <summary>
+    /// Plans the frame from the top of the list down: a widget wholly under an opaque one drawn after it is
+    /// not drawn at all (a panel over the world map hides most of it), and large opaque boxes are drawn
+    /// without blending, which gives the same pixels and lets a software renderer drop what they hide.
+    /// </summary>
+    void Cull(IReadOnlyList<Widget> list)
+    {
+        if (plan.Length < list.Count)
+        {
+            plan = new Plan[Math.Max(list.Count, plan.Length * 2)];
+            alphas = new float[plan.Length];
+        }
+        covers.Clear();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            plan[i] = Plan.Skip;
+            var w = list[i];
+            if (!w.OnScreen) continue;
+            var alpha = w.EffectiveAlpha;
+            if (alpha <= 0) continue;
+            alphas[i] = alpha;
+            var r = w.Rect!;
+            var clip = ClipPixels(r.Clip);
+            if (Bounds(w, r, out var bounds, out var clipped))
+            {
+                if (clipped) bounds = OpaqueCovers.Intersect(bounds, clip);
+                if (bounds.Width <= 0 || bounds.Height <= 0 || covers.Hides(bounds)) continue;
+            }
+            plan[i] = Plan.Draw;
+            if (w is Image { sprite: { } sprite } && painters.ContainsKey(sprite.name) && !wanted.Contains(sprite.name)) wanted.Add(sprite.name);
+            if (w is Image img && OpaqueBox(img, r, alpha, out var box, out var radius))
+            {
+                if (r.Clip == ScreenRect.Everything && box.Width * box.Height >= MinUnblendedArea) plan[i] = Plan.Unblended;
+                covers.AddBox(box, radius, clip);
+            }
+        }
+    }
+
+    /// <summary>Paints the pictures this frame shows for the first time, each into a target of its own, then goes back to the screen's.</summary>
+    void PaintWanted(RenderTexture2D target)
+    {
+        Raylib.EndTextureMode();
+        foreach (var name in wanted)
+            if (painters.Remove(name, out var paint)) sprites[name] = paint();
+        wanted.Clear();
+        Raylib.BeginTextureMode(target);
+    }
+
+    /// <summary>
+    /// A rectangle holding every pixel the widget draws, and whether its clip applies; false when that cannot be
+    /// said cheaply (the widget is then never taken as hidden).
+    /// </summary>
+    bool Bounds(Widget w, UiRect r, out Rectangle bounds, out bool clipped)
+    {
+        clipped = true;
+        switch (w)
+        {
+            case Image:
+            case Button:
+                bounds = Px(r.ScreenRect);
+                return true;
+            case Text t:
+                return TextBounds(t, r, out bounds);
+            case Slider:
+                // The handle stands out of the bar by most of the bar's thickness.
+                bounds = Px(r.ScreenRect);
+                var handle = MathF.Min(bounds.Width, bounds.Height) * 0.9f + 1f;
+                bounds = new Rectangle(bounds.X - handle, bounds.Y - handle, bounds.Width + 2 * handle, bounds.Height + 2 * handle);
+                return true;
+            case ScrollView:
+                // Its bar is drawn outside the clip.
+                bounds = Px(r.ScreenRect);
+                clipped = false;
+                return true;
+            default:
+                bounds = default;
+                return false;
+        }
+    }
+
+    /// <summary>Whether the image is drawn as one opaque box (flat colour, whole, no picture, no symbol on it), and where.</summary>
+    bool OpaqueBox(Image img, UiRect r, float alpha, out Rectangle box, out float radius)
+    {
+        box = Px(r.ScreenRect);
+        radius = 0;
+        if (img.fillMethod != FillMethod.None || img.sprite is { } sprite && (sprites.ContainsKey(sprite.name) || painters.ContainsKey(sprite.name) || sprite.symbol is { Length: > 0 }))
+            return false;
+        var colour = img.sprite is null ? img.color : WorldRenderer.Multiply(img.sprite.color, img.color);
+        if (Ray(colour, alpha).A != 255) return false;
+        radius = img.cornerRadius * r.Scale * k;
+        if (img.sprite is not null && radius <= 0) radius = MathF.Min(box.Width, box.Height) * 0.18f;
+        radius = MathF.Min(radius, MathF.Min(box.Width, box.Height) / 2f);
+        if (radius <= 0.5f) radius = 0;
+        return box.Width > 0 && box.Height > 0;
+    }
+
+    /// <summary>The pixels a clip lets through: the scissor box <see cref="SetClip"/> sets for it.</summary>
+    Rectangle ClipPixels(ScreenRect clip) => clip == ScreenRect.Everything
+        ? new Rectangle(-1e9f, -1e9f, 2e9f, 2e9f)
+        : new Rectangle(MathF.Floor(clip.x * k), MathF.Floor(clip.y * k), MathF.Ceiling(clip.width * k), MathF.Ceiling(clip.height * k));
+
+    /// <summary>Blending on or off from here on; the batch so far is handed to the GL first, under the mode it was made for.</summary>
+    void SetBlending(bool on)
+    {
+        if (on == blending) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blending = on;
     }
 
     void SetClip(ScreenRect clip)
@@ -225,78 +368,69 @@ public sealed unsafe class UiRenderer(UiFont font)
 
     // ---- text ----
 
+    /// <summary>The text's layout in this frame's box, kept from frame to frame while nothing about it changes.</summary>
+    TextLayout? LayoutText(Text t, UiRect r, out Rectangle px)
+    {
+        px = Px(r.ScreenRect);
+        if (string.IsNullOrEmpty(t.text)) return null;
+        var size = t.fontSize * r.Scale * k;
+        if (size < 1f) return null;
+        var layout = textLayouts.GetValue(t, static _ => new TextLayout());
+        layout.Update(font, t.text, px.Width, px.Height, size, t.bold, t.wrap, t.shrinkToFit);
+        return layout;
+    }
+
+    /// <summary>Where the text's first line starts, from its alignment.</summary>
+    static float FirstLineY(Text t, TextLayout layout, Rectangle px)
+    {
+        var total = layout.Lines.Count * layout.LineHeight;
+        return ((int)t.alignment / 3) switch { 0 => px.Y, 1 => px.Y + (px.Height - total) / 2f, _ => px.Y + px.Height - total };
+    }
+
+    static float LineX(Text t, Rectangle px, float width) => ((int)t.alignment % 3) switch
+    {
+        0 => px.X,
+        1 => px.X + (px.Width - width) / 2f,
+        _ => px.X + px.Width - width,
+    };
+
     void DrawText(Text t, UiRect r, float alpha)
     {
-        if (string.IsNullOrEmpty(t.text)) return;
-        var px = Px(r.ScreenRect);
-        var size = t.fontSize * r.Scale * k;
-        if (size < 1f) return;
-        Wrap(t.text, t.wrap ? px.Width : float.MaxValue, size, t.bold);
-        if (t.shrinkToFit)
-            for (int i = 0; i < 10 && (lines.Count * size * 1.2f > px.Height + 0.5f || Widest(size, t.bold) > px.Width + 0.5f); i++)
-            {
-                size *= 0.9f;
-                Wrap(t.text, t.wrap ? px.Width : float.MaxValue, size, t.bold);
-            }
-        var lineHeight = size * 1.2f;
-        var total = lines.Count * lineHeight;
-        int col = (int)t.alignment % 3, row = (int)t.alignment / 3;
-        var y = row switch { 0 => px.Y, 1 => px.Y + (px.Height - total) / 2f, _ => px.Y + px.Height - total };
+        var layout = LayoutText(t, r, out var px);
+        if (layout is null) return;
+        var size = layout.Size;
+        var y = FirstLineY(t, layout, px);
         var colour = Ray(t.color, alpha);
-        foreach (var (start, length) in lines)
+        for (int i = 0; i < layout.Lines.Count; i++)
         {
-            var span = t.text.AsSpan(start, length);
-            var w = font.Measure(span, size, t.bold);
-            var x = col switch { 0 => px.X, 1 => px.X + (px.Width - w) / 2f, _ => px.X + px.Width - w };
-            DrawLine(span, new Vector2(x, y + size * 0.1f), size, t.bold, colour, t.outline, alpha);
-            y += lineHeight;
+            var (start, length) = layout.Lines[i];
+            var x = LineX(t, px, layout.Widths[i]);
+            DrawLine(t.text.AsSpan(start, length), new Vector2(x, y + size * 0.1f), size, t.bold, colour, t.outline, alpha);
+            y += layout.LineHeight;
         }
     }
 
-    float Widest(float size, bool bold)
+    /// <summary>A box every pixel of the text's glyphs (and their outline) falls in, with room for marks above the letters.</summary>
+    bool TextBounds(Text t, UiRect r, out Rectangle bounds)
     {
-        float w = 0;
-        foreach (var (s, l) in lines) w = MathF.Max(w, font.Measure(currentText.AsSpan(s, l), size, bold));
-        return w;
-    }
-
-    string currentText = "";
-
-    /// <summary>Breaks <paramref name="text"/> into lines no wider than <paramref name="width"/>, at spaces where it can and at new lines always.</summary>
-    void Wrap(string text, float width, float size, bool bold)
-    {
-        currentText = text;
-        lines.Clear();
-        int lineStart = 0;
-        while (lineStart <= text.Length)
+        bounds = default;
+        var layout = LayoutText(t, r, out var px);
+        if (layout is null) return true;
+        var size = layout.Size;
+        float left = float.MaxValue, right = float.MinValue;
+        for (int i = 0; i < layout.Lines.Count; i++)
         {
-            var nl = text.IndexOf('\n', lineStart);
-            var end = nl < 0 ? text.Length : nl;
-            WrapParagraph(text, lineStart, end, width, size, bold);
-            if (nl < 0) break;
-            lineStart = nl + 1;
+            var x = LineX(t, px, layout.Widths[i]);
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + layout.Widths[i]);
         }
-    }
-
-    void WrapParagraph(string text, int start, int end, float width, float size, bool bold)
-    {
-        if (start >= end) { lines.Add((start, 0)); return; }
-        int lineStart = start;
-        while (lineStart < end)
-        {
-            int lastBreak = -1;
-            int i = lineStart;
-            for (; i < end; i++)
-            {
-                if (text[i] == ' ') lastBreak = i;
-                if (font.Measure(text.AsSpan(lineStart, i - lineStart + 1), size, bold) > width && i > lineStart) break;
-            }
-            if (i >= end) { lines.Add((lineStart, end - lineStart)); return; }
-            var cut = lastBreak > lineStart ? lastBreak : i;
-            lines.Add((lineStart, cut - lineStart));
-            lineStart = cut;
-            while (lineStart < end && text[lineStart] == ' ') lineStart++;
-        }
+        var top = FirstLineY(t, layout, px);
+        // Letters stand a little out of their advance sideways; marks above capitals (Ặ, Ộ) reach higher.
+        var outline = t.outline ? MathF.Max(1f, size / 18f) : 0f;
+        var side = size * 0.25f + outline + 2f;
+        var up = size * 0.6f + outline + 2f;
+        bounds = new Rectangle(left - side, top - up, right - left + 2 * side, layout.Lines.Count * layout.LineHeight + 2 * up);
+        return true;
     }
 
     void DrawLine(ReadOnlySpan<char> text, Vector2 at, float size, bool bold, RColor colour, bool outline, float alpha)

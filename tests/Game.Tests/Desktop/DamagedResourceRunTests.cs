@@ -69,7 +69,7 @@ public class DamagedResourceRunTests
             Assert.True(lines.Count == 1, log);
             Assert.Contains(told, lines[0], StringComparison.Ordinal);
             // Every picture is still painted, a damaged kind's blank.
-            Assert.Contains(output, l => l.StartsWith("INFO item pictures: ", StringComparison.Ordinal) && l.EndsWith(" drawn", StringComparison.Ordinal));
+            Assert.Contains(output, l => l.StartsWith("INFO item pictures: ", StringComparison.Ordinal) && l.EndsWith(" ready to paint", StringComparison.Ordinal));
         }
         finally
         {
