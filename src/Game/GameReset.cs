@@ -26,6 +26,7 @@ public static class GameReset
     {
         KeyMap.Use();
         Engine.Reset();
+        GameStatics.Register();
         GameStatics.ResetAll();
         PhysicsLayers.ResetToDefaults();
         EnemyController.ForgetLayers();

@@ -81,7 +81,7 @@ public sealed class GameControler : Component
     public int index;
     public SceneObject? CheckMaterialAndGem;
 
-    public const int LevelCap = 40;
+    public const int LevelCap = CharInfo.LevelCap;
 
     /// <summary>Hero templates and first gated skill position by hero index.</summary>
     static readonly (string template, int minSkill)[] Heroes =
@@ -432,14 +432,14 @@ public sealed class GameControler : Component
     {
         SoundManager._sound?.PlayButtonClick();
         GameTime.Scale = 1f;
-        Load(Scenes.GameScenes.GamePlay);
+        Load(SceneNames.GamePlay);
     }
 
     public void BtnHome()
     {
         SoundManager._sound?.PlayButtonClick();
         GameTime.Scale = 1f;
-        Load(Scenes.GameScenes.MainMenu);
+        Load(SceneNames.MainMenu);
         MenuController.nextmapforwin = 0;
         MenuController.outfromgameplay = 1;
     }
@@ -448,7 +448,7 @@ public sealed class GameControler : Component
     {
         SoundManager._sound?.PlayButtonClick();
         GameTime.Scale = 1f;
-        Load(Scenes.GameScenes.MainMenu);
+        Load(SceneNames.MainMenu);
         if (MenuController.mode == 1 || MenuController.mode == 3) MenuController.nextmapforwin = 1;
         MenuController.outfromgameplay = 1;
         AdmobManager.instance?.ShowInter("nextlevel", null);
@@ -762,7 +762,7 @@ public sealed class GameControler : Component
         else
         {
             GameTime.Scale = 1f;
-            Load(Scenes.GameScenes.MainMenu);
+            Load(SceneNames.MainMenu);
             MenuController.nextmapforwin = 0;
             MenuController.outfromgameplay = 1;
             CreateMat();

@@ -1,4 +1,5 @@
 using Game.Bosses;
+using Game.Data;
 using Game.Enemies;
 using Game.Heroes;
 using Platform;
