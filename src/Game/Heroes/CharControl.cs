@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Battle;
 using Game.Data;
-using Game.Enemies;
 using Platform;
 using Platform.Animation;
 using Platform.Audio;
@@ -18,6 +17,9 @@ namespace Game.Heroes;
 public class CharControl : Component
 {
     public static CharControl? _char;
+
+    /// <summary>The foes' bullets and attack boxes by tag, set with the hero templates.</summary>
+    public static HeroIntake? intake;
 
     public float totalHealth;
     public float currentHealth;
@@ -502,12 +504,13 @@ public class CharControl : Component
         if (AnySpecial || (ca is not null && ca.clickDash) || IgnoresOwnIntake) return;
         var o = other.Object;
         // The bullets and the script-less attack collider of the shooting kinds, from the table of kinds.
-        if (!EnemyKinds.OfHeroHitTag(o.Tag, out var kind, out var box)) return;
-        double factor = box ? SpawnLevel : BulletLevel(kind.newestBullet?.Invoke());
+        if (intake is null || !intake(o.Tag, out var box, out var baseDamage, out var bulletLevel)) return;
+        // Every bullet of a class hurts with the level its newest bullet was started at; before any bullet
+        // of the class was started the spawner level stands in.
+        double factor = box ? SpawnLevel : bulletLevel ?? SpawnLevel;
         // The armour of the heroes that wear it turns the archers', lobbers' and turrets' shots, not the others'.
         bool armoured = Kit.armouredIntake && o.Tag is not ("BulletEnemy13" or "BulletEnemy14");
         if (box && ca is not null) ca.chkCollision = true;
-        var baseDamage = kind.Damage;
         var hit = (int)(baseDamage * factor);
         currentHealth -= (float)(hit * (double)(armoured ? reductionDame : 1f) * reducetionDameItemSp);
         if (currentHealth <= 0f)
@@ -572,12 +575,6 @@ public class CharControl : Component
             return Component.Exists(sp) ? sp!.lv : 1d;
         }
     }
-
-    /// <summary>
-    /// Every bullet of a class hurts with the level its newest bullet was started at; before any bullet
-    /// of the class was started the spawner level stands in.
-    /// </summary>
-    static double BulletLevel(EnemyBullet? newest) => Component.Exists(newest) ? newest!.damage : SpawnLevel;
 
     /// <summary>Switches the combo's hit box off; enemies that push the hero back call it too.</summary>
     public virtual void EndEventAttack() { }
