@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Game.Bosses;
 using Game.Data;
 using Game.Heroes;
 using Game.Menus;
@@ -134,8 +133,7 @@ public sealed class SpawnEnemyCtrl : Component
     /// <summary>Places a pooled enemy of kind <paramref name="typeEnemy"/> + 1 at spawn point <paramref name="number"/> and starts its spawn-in.</summary>
     public void InsEnemy(int typeEnemy, string tagEnemy, int number)
     {
-        var kind = Enemies.EnemyKinds.Of(typeEnemy + 1);
-        if (kind is null) return;
+        if (FoeRoster.current is not { } foes || !foes.Kind(typeEnemy + 1, out _, out _, out _)) return;
         var o = ObjectPooler.sharedInstance?.GetPooledObject(tagEnemy, spawnEnemy);
         if (o is null)
         {
@@ -144,8 +142,7 @@ public sealed class SpawnEnemyCtrl : Component
         }
         if (number >= 0 && number < spawnPoint.Count) o.Transform.Position = spawnPoint[number];
         o.SetActive(true);
-        var enemy = o.GetComponent<Enemies.EnemyController>();
-        if (enemy is not null) kind.BeginSpawnIn(enemy);
+        foes.BeginSpawnIn(typeEnemy + 1, o);
     }
 
     /// <summary>The mission chosen in the menu brings its mini-boss with its last wave.</summary>
@@ -173,7 +170,7 @@ public sealed class SpawnEnemyCtrl : Component
         var p = Transform.Position;
         o.Transform.Position = new Vector3(p.X + GameRandom.Range(-3, 3), p.Y - 1, p.Z);
         o.SetActive(true);
-        o.GetComponent<MiniBossControl>()?.BeginDown();
+        FoeRoster.current?.BeginMiniBoss(o);
         chkMiniBoss1 = true;
     }
 

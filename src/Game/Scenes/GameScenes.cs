@@ -23,6 +23,7 @@ public static class GameScenes
     public static void Register()
     {
         KeyMap.Use();
+        EnemyRoster.Wire();
         HeroTemplates.Register();
         SceneLoader.Register(MainMenuIndex, MainMenu, MainMenuScene.Build);
         SceneLoader.Register(GamePlayIndex, GamePlay, GamePlayScene.Build);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Battle;
-using Game.Enemies;
 using Game.Heroes;
 using Platform;
 using Platform.Animation;
@@ -22,28 +21,13 @@ public static class HeroTemplates
     /// <summary>The hero object sits at the middle of the body, above the root at the feet: auras and effects are placed from there.</summary>
     public const float Pivot = 1f;
 
-    /// <summary>Registers the hero templates by resource path, and what the foes' bullets and boxes do to a hero.</summary>
+    /// <summary>Registers the hero templates by resource path.</summary>
     public static void Register()
     {
-        CharControl.intake = FoeIntake;
         BattleLayers.Ensure();
         Resources.RegisterTemplate(DragonFist, BuildDragonFist);
         Resources.RegisterTemplate(SilverThunder, BuildSilverThunder);
         Resources.RegisterTemplate(LadyOfDeath, BuildLadyOfDeath);
-    }
-
-    // The heroes stand below the foes: the table of kinds tells a hero what struck it.
-    static bool FoeIntake(string tag, out bool isBox, out int damage, out double? bulletLevel)
-    {
-        bulletLevel = null;
-        if (!EnemyKinds.OfHeroHitTag(tag, out var kind, out isBox))
-        {
-            damage = 0;
-            return false;
-        }
-        damage = kind.Damage;
-        if (!isBox && kind.newestBullet?.Invoke() is { } newest && Component.Exists(newest)) bulletLevel = newest.damage;
-        return true;
     }
 
     /// <summary>Adds the heroes' pooled effect templates to the battle's pool.</summary>

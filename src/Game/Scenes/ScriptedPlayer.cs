@@ -1,3 +1,4 @@
+using Game.Battle;
 using Game.Bosses;
 using Game.Data;
 using Game.Enemies;
@@ -5,7 +6,7 @@ using Game.Heroes;
 using Platform;
 using Platform.Input;
 
-namespace Game.Battle;
+namespace Game.Scenes;
 
 /// <summary>
 /// A simple player for tests, benchmarks and unattended runs: each frame it walks toward the nearest living
