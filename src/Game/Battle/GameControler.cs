@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Data;
-using Game.Heroes;
 using Game.Menus;
 using Game.Services;
 using Platform;
@@ -116,7 +115,7 @@ public sealed class GameControler : Component
         {
             var p = player.Transform.Position;
             player.Transform.Position = new Vector3(p.X, p.Y, -6);
-            var ca = CharAnimCtrl.ca;
+            var ca = BattleHeroControls.current;
             var body = player.GetComponent<Platform.Physics.RigidBody>();
             if (ca is not null && body is not null) ca.rid = body;
         }
@@ -174,7 +173,7 @@ public sealed class GameControler : Component
     /// <summary>Gated skill rows: first skill position, position, tier, cooldown image, button.</summary>
     (int tier, Image? image, SceneObject? button)? UnlockRow(int position)
     {
-        var ca = CharAnimCtrl.ca;
+        var ca = BattleHeroControls.current;
         return (minSkill, position) switch
         {
             (2, 2) => (2, ca?.buffDame, spDame),
@@ -286,7 +285,7 @@ public sealed class GameControler : Component
     {
         if (stateGame == StateGame.Win && CheckMaterialAndGem is not null && CheckMaterialAndGem.ActiveInHierarchy)
             MenuController.mc?.CheckMaterialAndGem(CheckMaterialAndGem);
-        var hero = CharControl._char;
+        var hero = BattleHero.current;
         if (hero is not null && !hero.IsDestroyed)
         {
             if (healthBar is not null)
@@ -302,7 +301,7 @@ public sealed class GameControler : Component
     /// <summary>Shows the control buttons of the hero in play.</summary>
     public void OnBtn()
     {
-        var hero = CharControl._char;
+        var hero = BattleHero.current;
         if (hero is null) return;
         switch (hero.typeChar)
         {
@@ -355,7 +354,7 @@ public sealed class GameControler : Component
             if (tier < archis.Count && archis[tier].numbercurrent < archis[tier].total && archis[tier].done == 0)
                 Saturating.Add(ref archis[tier].numbercurrent, 1);
         }
-        var hero = CharControl._char;
+        var hero = BattleHero.current;
         ShowLevelUpEffect(hero);
         info.damage += info.damage / 100 * 8;
         info.hp += info.hp / 100 * 15;
@@ -374,14 +373,14 @@ public sealed class GameControler : Component
         UnlockSkill();
     }
 
-    static void ShowLevelUpEffect(CharControl? hero)
+    static void ShowLevelUpEffect(BattleHero? hero)
     {
         if (hero is null) return;
         var effect = hero.levelUp;
         if (effect is null) return;
         if (hero.typeChar == 2)
         {
-            bool left = CharAnimCtrl.ca?.chkFace ?? false;
+            bool left = BattleHeroControls.current?.chkFace ?? false;
             effect.Transform.LocalPosition = new Vector3(left ? -1.7f : -0.2f, hero.Transform.Position.Y - 1f, 0);
         }
         effect.SetActive(true);
@@ -660,7 +659,7 @@ public sealed class GameControler : Component
     /// <summary>Stands the hero up with <paramref name="percent"/> of its health; the battle goes on where it was.</summary>
     void ReviveHero(int percent)
     {
-        var hero = CharControl._char;
+        var hero = BattleHero.current;
         if (hero is not null)
         {
             hero.currentHealth = hero.totalHealth * percent / 100;

@@ -14,29 +14,20 @@ namespace Game.Heroes;
 /// The base of the three heroes: health, damage and crit stats, the busy flags, the combo state,
 /// the damage multipliers of buffs and pickups and the cooldown lengths of the skill buttons.
 /// </summary>
-public class CharControl : Component
+public class CharControl : BattleHero
 {
+    /// <summary>The hero in play, published with the battle's <see cref="BattleHero.current"/>.</summary>
     public static CharControl? _char;
 
     /// <summary>The foes' bullets and attack boxes by tag, set with the hero templates.</summary>
     public static HeroIntake? intake;
 
-    public float totalHealth;
-    public float currentHealth;
-    public float dameChar;
     public float critHit;
     public float critRate;
-    public bool chkattac;
-    public bool chkSpecial1, chkSpecial2, chkSpecial3;
-    public bool chkBuffShield;
-    public bool chkBuffDame;
     public bool combo1, combo2, combo3, combo4, combo5, combo6;
     public int atk = 1;
     public FrameAnimator? allAnim;
     public SceneObject? efL, efR;
-    /// <summary>The hero's level-up effect; every hero brings one and the battle controller shows it.</summary>
-    public SceneObject? levelUp;
-    public int typeChar;
     public float reductionDame;
     public float dameinvisible;
     public float damebuff_Char;
@@ -56,7 +47,11 @@ public class CharControl : Component
     /// <summary>The last dash after-image made.</summary>
     public SceneObject? ghotShadow;
 
-    public static void Reset() => _char = null;
+    public static void Reset()
+    {
+        _char = null;
+        current = null;
+    }
 
     /// <summary>The hero lives while the battle's HP bar holds more than 0.</summary>
     public static bool HeroAlive => GameControler._gc is { } gc && gc.HeroAlive;
@@ -93,6 +88,7 @@ public class CharControl : Component
     protected override void OnFirstFrame()
     {
         _char = this;
+        current = this;
         atk = 1;
         creaseDameItemSp = reducetionDameItemSp = reductionDame = dameinvisible = damebuff_Char = antiame_Char3 = 1f;
         chkAntiDame_Char3 = false;
@@ -127,11 +123,36 @@ public class CharControl : Component
 
     protected override void OnFrame() { }
 
+    public override void ShowRevival(bool shown) => Char3._chr3?.revival_Char3?.SetActive(shown);
+
+    public override void EndRevival()
+    {
+        currentHealth = totalHealth;
+        if (typeChar != 3) return;
+        allAnim?.Play("IdleChar3");
+        if (boxCharacter is not null) boxCharacter.Enabled = true;
+        var ca = CharAnimCtrl.ca;
+        if (ca?.rid is not null) ca.rid.GravityScale = 10f;
+        atk = 1;
+        run = true;
+        combo1 = combo2 = combo3 = combo4 = combo5 = combo6 = false;
+        if (Char3._chr3 is { } her)
+        {
+            her.eventAttack?.SetActive(false);
+            her.boxSkill1?.SetActive(false);
+            her.boxSkill2?.SetActive(false);
+            her.boxSkill3?.SetActive(false);
+        }
+        if (ca is not null) ca.clickDash = false;
+        chkBuffShield = chkBuffDame = chkattac = false;
+        chkSpecial1 = chkSpecial2 = chkSpecial3 = false;
+    }
+
     /// <summary>
     /// Stands a fallen hero up again, for the revives: idle, body box on, gravity back, the combo and every
     /// busy flag cleared, the hit boxes off. The multipliers stay as they are; health is the reviver's to set.
     /// </summary>
-    public virtual void ReviveReset()
+    public override void ReviveReset()
     {
         allAnim?.Play(IdleState);
         if (boxCharacter is not null) boxCharacter.Enabled = true;
