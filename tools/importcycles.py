@@ -12,14 +12,19 @@ stale import: it is no dependency, but it is worth deleting.
 Every strongly connected component of more than one folder is a knot of cycles; the tool prints each
 with the edges inside it and, per edge, the types that make it (with --files, the files that use them).
 
-    python3 tools/importcycles.py [--files] [--graph] [--root DIR]
+    python3 tools/importcycles.py [--files] [--graph] [--verify] [--root DIR]
 
-Exit status 0 when the folders form no cycle, 1 otherwise.
+With --verify and no cycle, the compiler checks the order too: the folders are built lowest first, each
+together with the ones below it only (a scratch project over src/Platform), so a use the name resolution
+above missed fails the build. Exit status 0 when the folders form no cycle (and, with --verify, every
+layer builds), 1 otherwise.
 """
 import argparse
 import os
 import re
+import subprocess
 import sys
+import tempfile
 from collections import defaultdict
 
 KEYWORDS = set("""
@@ -422,14 +427,63 @@ def sccs(nodes, adj):
     return out
 
 
+def layers(nodes, adj):
+    """The folders lowest first (each after every folder it uses); None when they form a cycle."""
+    done, order = set(), []
+    while len(order) < len(nodes):
+        ready = sorted(v for v in nodes if v not in done and adj[v] <= done)
+        if not ready:
+            return None
+        order.extend(ready)
+        done.update(ready)
+    return order
+
+
+PROJECT = """<Project Sdk="Microsoft.NET.Sdk">
+  <PropertyGroup>
+    <TargetFramework>net10.0</TargetFramework><Nullable>enable</Nullable><ImplicitUsings>enable</ImplicitUsings>
+    <LangVersion>latest</LangVersion><EnableDefaultCompileItems>false</EnableDefaultCompileItems>
+  </PropertyGroup>
+  <ItemGroup>{items}</ItemGroup>
+  <ItemGroup><ProjectReference Include="{platform}" /></ItemGroup>
+</Project>
+"""
+
+
+def verify(root, order):
+    """Builds the folders cumulatively, lowest first; returns the first folder that does not build, or None."""
+    game = os.path.join(root, 'src', 'Game')
+    with tempfile.TemporaryDirectory(prefix='importcycles-') as tmp:
+        items = []
+        for node in order:
+            if node == 'Game':
+                items += [f'<Compile Include="{os.path.join(game, n)}" />' for n in sorted(os.listdir(game)) if n.endswith('.cs')]
+            else:
+                items.append(f'<Compile Include="{os.path.join(game, node)}/**/*.cs" />')
+            proj = os.path.join(tmp, 'Layer.csproj')
+            with open(proj, 'w', encoding='utf-8') as f:
+                f.write(PROJECT.format(items=''.join(items), platform=os.path.join(root, 'src', 'Platform', 'Platform.csproj')))
+            r = subprocess.run(['dotnet', 'build', proj, '-c', 'Release', '-nologo', '-v', 'q'],
+                               capture_output=True, text=True, check=False)
+            errors = sorted({l.strip() for l in r.stdout.splitlines() if ' error ' in l})
+            print(f'    {node}: ' + ('builds' if r.returncode == 0 else f'{len(errors)} error(s)'))
+            if r.returncode != 0:
+                for l in errors[:10]:
+                    print('        ' + l)
+                return node
+    return None
+
+
 def main():
     ap = argparse.ArgumentParser(description=__doc__.split('\n')[0])
     ap.add_argument('--root', default=os.path.join(os.path.dirname(os.path.abspath(__file__)), '..'))
     ap.add_argument('--files', action='store_true', help='name the files that use each type')
     ap.add_argument('--graph', action='store_true', help='print every edge of the folder graph too')
+    ap.add_argument('--verify', action='store_true', help='build the folders layer by layer to confirm the order')
     args = ap.parse_args()
 
-    files = collect(os.path.abspath(args.root))
+    root = os.path.abspath(args.root)
+    files = collect(root)
     edges, stale, ambiguous = build(files)
     nodes = {f.node for f in files if f.node is not None}
     adj = defaultdict(set)
@@ -449,8 +503,13 @@ def main():
         print()
 
     knots = [c for c in sccs(nodes, adj) if len(c) > 1]
+    failed = None
     if not knots:
-        print(f'No import cycle among the {len(nodes)} folders of src/Game.')
+        order = layers(nodes, adj)
+        print(f'No import cycle among the {len(nodes)} folders of src/Game; lowest first: {" < ".join(order)}.')
+        if args.verify:
+            print('Building each folder with the ones below it only:')
+            failed = verify(root, order)
     for k, comp in enumerate(knots, 1):
         inner = sorted((a, b) for a, b in edges if a in comp and b in comp)
         print(f'Cycle {k}: {" ".join(comp)} ({len(inner)} edges)')
@@ -464,7 +523,7 @@ def main():
         print('\nNames the tool could not resolve (defined in two imported namespaces):')
         for rel, name in sorted(set(ambiguous)):
             print(f'    {rel}: {name}')
-    return 1 if knots else 0
+    return 1 if knots or failed else 0
 
 
 if __name__ == '__main__':
