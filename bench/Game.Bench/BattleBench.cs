@@ -58,6 +58,7 @@ public static class BattleBench
             var store = new MemoryKeyValueStore();
             store.SetInt("tut4", 1);
             KeyValueStore.Current = store;
+            GameStatics.Register();
             GameScenes.Register();
             if (GameBoot.StartBattle(0, heroNumber) is string error) throw new InvalidOperationException(error);
             foreach (var info in WaveController.enemys) info.HP = 1_000_000;

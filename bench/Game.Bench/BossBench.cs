@@ -37,6 +37,7 @@ public static class BossBench
             var store = new MemoryKeyValueStore();
             store.SetInt("tut4", 1);
             KeyValueStore.Current = store;
+            GameStatics.Register();
             GameScenes.Register();
             if (GameBoot.StartBattle(0, 1) is string error) throw new InvalidOperationException(error);
             WaveController.enemys[0].HP = 1_000_000;

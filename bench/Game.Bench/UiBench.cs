@@ -29,6 +29,7 @@ public static class UiBench
         {
             Game.Data.WaveController.ResetForNewProcess();
             Platform.Storage.KeyValueStore.Current = new Platform.Storage.MemoryKeyValueStore();
+            GameStatics.Register();
             GameScenes.Register();
             host.LoadScene(GameScenes.MainMenu);
             host.Step();
@@ -49,6 +50,7 @@ public static class UiBench
             var store = new Platform.Storage.MemoryKeyValueStore();
             for (int t = 1; t <= 4; t++) store.SetInt("tut" + t.ToString(CultureInfo.InvariantCulture), 1);
             Platform.Storage.KeyValueStore.Current = store;
+            GameStatics.Register();
             GameScenes.Register();
             host.LoadScene(GameScenes.MainMenu);
             host.Step();

@@ -15,6 +15,7 @@ public static class GameBoot
     public static void RegisterAll(string? dataDir = null)
     {
         KeyValueStore.OpenFile(dataDir);
+        GameStatics.Register();
         GameScenes.Register();
     }
 

@@ -25,7 +25,9 @@ public static class GameReset
     public static void All(IKeyValueStore? store = null, int? seed = null)
     {
         KeyMap.Use();
+        Scenes.EnemyRoster.Wire();
         Engine.Reset();
+        GameStatics.Register();
         GameStatics.ResetAll();
         PhysicsLayers.ResetToDefaults();
         EnemyController.ForgetLayers();

@@ -7,7 +7,8 @@ namespace Game;
 
 /// <summary>
 /// Every static of the game that points into a loaded scene, cleared at each scene change and between
-/// tests, so nothing keeps using an object of an unloaded scene.
+/// tests, so nothing keeps using an object of an unloaded scene. Like the boot and the one reset, it stands
+/// above every folder of the game and names their classes; no folder names it back.
 /// </summary>
 public static class GameStatics
 {
@@ -49,19 +50,16 @@ public static class GameStatics
         BulletEnemy13.Reset,
         BulletEnemy14.Reset,
         Game.Menus.SoundController.Reset,
-        Game.Services.DialogTHoatGame.Reset,
+        Game.Menus.DialogTHoatGame.Reset,
+        Game.Services.AdsController.Reset,
+        Game.Services.btnQuaTang.Reset,
     };
-
-    /// <summary>Adds a class's reset; called by scene construction code for the classes it brings.</summary>
-    public static void Add(Action reset)
-    {
-        if (!resets.Contains(reset)) resets.Add(reset);
-    }
 
     public static void ResetAll()
     {
         foreach (var r in resets) r();
     }
 
+    /// <summary>Has every scene change run <see cref="ResetAll"/>: called by the boot and by the one reset.</summary>
     public static void Register() => SceneLoader.RegisterStaticReset(ResetAll);
 }

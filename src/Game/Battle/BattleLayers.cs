@@ -1,5 +1,3 @@
-using Game.Battle;
-using Game.Enemies;
 using Platform.Physics;
 
 namespace Game.Battle;
@@ -43,7 +41,7 @@ public static class BattleLayers
             PhysicsLayers.SetCollision(EnemyAttackLayer, layer, layer == CharacterLayer);
         for (int layer = 0; layer < PhysicsLayers.Count; layer++)
             PhysicsLayers.SetCollision(EnemyBulletLayer, layer, layer == CharacterLayer || layer == HeroAttackLayer);
-        EnemyController.ForgetLayers();
+        FoeRoster.current?.ForgetLayers();
     }
 
     static int Named(string name, int preferred)

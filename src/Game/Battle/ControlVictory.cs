@@ -1,4 +1,3 @@
-using Game.Heroes;
 using Platform;
 
 namespace Game.Battle;
@@ -10,7 +9,7 @@ public sealed class ControlVictory : Component
 
     protected override void OnFirstFrame()
     {
-        switch (CharControl._char?.typeChar)
+        switch (BattleHero.current?.typeChar)
         {
             case 1: imgChar1?.SetActive(true); break;
             case 2: imgChar2?.SetActive(true); break;

@@ -1,11 +1,9 @@
-using Game.Heroes;
-
 namespace Game.Battle;
 
 /// <summary>The written form of a hit's damage: its whole part, the fraction dropped.</summary>
 public static class DamageText
 {
-    public static string Of(CharControl? hero)
+    public static string Of(BattleHero? hero)
     {
         var d = hero is null ? 0f : hero.dameChar;
         if (!float.IsFinite(d)) return "0";

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Data;
-using Game.Heroes;
 using Game.Menus;
 using Game.Services;
 using Platform;
@@ -85,7 +84,7 @@ public sealed class GameControler : Component
     public int index;
     public SceneObject? CheckMaterialAndGem;
 
-    public const int LevelCap = 40;
+    public const int LevelCap = CharInfo.LevelCap;
 
     /// <summary>Hero templates and first gated skill position by hero index.</summary>
     static readonly (string template, int minSkill)[] Heroes =
@@ -120,7 +119,7 @@ public sealed class GameControler : Component
         {
             var p = player.Transform.Position;
             player.Transform.Position = new Vector3(p.X, p.Y, -6);
-            var ca = CharAnimCtrl.ca;
+            var ca = BattleHeroControls.current;
             var body = player.GetComponent<Platform.Physics.RigidBody>();
             if (ca is not null && body is not null) ca.rid = body;
         }
@@ -178,7 +177,7 @@ public sealed class GameControler : Component
     /// <summary>Gated skill rows: first skill position, position, tier, cooldown image, button.</summary>
     (int tier, Image? image, SceneObject? button)? UnlockRow(int position)
     {
-        var ca = CharAnimCtrl.ca;
+        var ca = BattleHeroControls.current;
         return (minSkill, position) switch
         {
             (2, 2) => (2, ca?.buffDame, spDame),
@@ -290,7 +289,7 @@ public sealed class GameControler : Component
     {
         if (stateGame == StateGame.Win && CheckMaterialAndGem is not null && CheckMaterialAndGem.ActiveInHierarchy)
             MenuController.mc?.CheckMaterialAndGem(CheckMaterialAndGem);
-        var hero = CharControl._char;
+        var hero = BattleHero.current;
         if (hero is not null && !hero.IsDestroyed)
         {
             if (healthBar is not null)
@@ -306,7 +305,7 @@ public sealed class GameControler : Component
     /// <summary>Shows the control buttons of the hero in play.</summary>
     public void OnBtn()
     {
-        var hero = CharControl._char;
+        var hero = BattleHero.current;
         if (hero is null) return;
         switch (hero.typeChar)
         {
@@ -359,7 +358,7 @@ public sealed class GameControler : Component
             if (tier < archis.Count && archis[tier].numbercurrent < archis[tier].total && archis[tier].done == 0)
                 Saturating.Add(ref archis[tier].numbercurrent, 1);
         }
-        var hero = CharControl._char;
+        var hero = BattleHero.current;
         ShowLevelUpEffect(hero);
         info.damage += info.damage / 100 * 8;
         info.hp += info.hp / 100 * 15;
@@ -378,14 +377,14 @@ public sealed class GameControler : Component
         UnlockSkill();
     }
 
-    static void ShowLevelUpEffect(CharControl? hero)
+    static void ShowLevelUpEffect(BattleHero? hero)
     {
         if (hero is null) return;
         var effect = hero.levelUp;
         if (effect is null) return;
         if (hero.typeChar == 2)
         {
-            bool left = CharAnimCtrl.ca?.chkFace ?? false;
+            bool left = BattleHeroControls.current?.chkFace ?? false;
             effect.Transform.LocalPosition = new Vector3(left ? -1.7f : -0.2f, hero.Transform.Position.Y - 1f, 0);
         }
         effect.SetActive(true);
@@ -436,14 +435,14 @@ public sealed class GameControler : Component
     {
         SoundManager._sound?.PlayButtonClick();
         GameTime.Scale = 1f;
-        Load(Scenes.GameScenes.GamePlay);
+        Load(SceneNames.GamePlay);
     }
 
     public void BtnHome()
     {
         SoundManager._sound?.PlayButtonClick();
         GameTime.Scale = 1f;
-        Load(Scenes.GameScenes.MainMenu);
+        Load(SceneNames.MainMenu);
         MenuController.nextmapforwin = 0;
         MenuController.outfromgameplay = 1;
     }
@@ -452,7 +451,7 @@ public sealed class GameControler : Component
     {
         SoundManager._sound?.PlayButtonClick();
         GameTime.Scale = 1f;
-        Load(Scenes.GameScenes.MainMenu);
+        Load(SceneNames.MainMenu);
         if (MenuController.mode == 1 || MenuController.mode == 3) MenuController.nextmapforwin = 1;
         MenuController.outfromgameplay = 1;
         AdmobManager.instance?.ShowInter("nextlevel", null);
@@ -682,7 +681,7 @@ public sealed class GameControler : Component
     /// <summary>Stands the hero up with <paramref name="percent"/> of its health; the battle goes on where it was.</summary>
     void ReviveHero(int percent)
     {
-        var hero = CharControl._char;
+        var hero = BattleHero.current;
         if (hero is not null)
         {
             hero.currentHealth = hero.totalHealth * percent / 100;
@@ -784,7 +783,7 @@ public sealed class GameControler : Component
         else
         {
             GameTime.Scale = 1f;
-            Load(Scenes.GameScenes.MainMenu);
+            Load(SceneNames.MainMenu);
             MenuController.nextmapforwin = 0;
             MenuController.outfromgameplay = 1;
             CreateMat();

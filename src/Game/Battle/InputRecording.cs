@@ -1,10 +1,11 @@
+using Game.Data;
 using Platform.Input;
 
 namespace Game.Battle;
 
 /// <summary>
 /// A battle's input stream: the seed it was played with and, frame by frame, which hero buttons were held.
-/// Played back on the same seed it gives the same battle (see <see cref="BattleStateHash"/>).
+/// Played back on the same seed it gives the same battle (see <c>BattleStateHash</c>).
 /// </summary>
 public sealed class InputRecording
 {

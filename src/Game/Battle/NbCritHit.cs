@@ -10,6 +10,6 @@ public sealed class NbCritHit : Component
 
     protected override void OnEnable()
     {
-        if (txtCritHit is not null) txtCritHit.text = DamageText.Of(Heroes.CharControl._char);
+        if (txtCritHit is not null) txtCritHit.text = DamageText.Of(BattleHero.current);
     }
 }

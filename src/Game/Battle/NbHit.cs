@@ -10,6 +10,6 @@ public sealed class NbHit : Component
 
     protected override void OnEnable()
     {
-        if (txtHit is not null) txtHit.text = DamageText.Of(Heroes.CharControl._char);
+        if (txtHit is not null) txtHit.text = DamageText.Of(BattleHero.current);
     }
 }

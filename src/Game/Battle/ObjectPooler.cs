@@ -1,3 +1,4 @@
+using Game.Data;
 using Platform;
 
 namespace Game.Battle;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Heroes;
 using Platform;
 using Platform.Drawing;
 
@@ -60,8 +59,8 @@ public sealed class ScrollMap : Component
             Transform.Position = new Vector3(x, p.Y, p.Z);
         }
 
-        var ca = CharAnimCtrl.ca;
-        var hero = CharControl._char;
+        var ca = BattleHeroControls.current;
+        var hero = BattleHero.current;
         if (ca is null || hero is null) return;
         if (hero.chkSpecial1 || hero.chkSpecial2 || hero.chkSpecial3 || hero.chkBuffDame || hero.chkBuffShield) return;
         float bx = Transform.Position.X;
@@ -72,8 +71,8 @@ public sealed class ScrollMap : Component
 
     void Scroll(int i)
     {
-        var hero = CharControl._char;
-        var ca = CharAnimCtrl.ca;
+        var hero = BattleHero.current;
+        var ca = BattleHeroControls.current;
         if (hero is not null && hero.chkattac) return;
         if (ca is not null && ca.chkCollision) return;
         pos += speed * i;

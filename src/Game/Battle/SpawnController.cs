@@ -1,4 +1,3 @@
-using Game.Enemies;
 using Platform;
 
 namespace Game.Battle;
@@ -29,7 +28,7 @@ public sealed class SpawnController : Component
 
     /// <summary>The spawn points a kind comes in at: [first, last], from the table of kinds.</summary>
     public static (int first, int last) PointRange(int kind) =>
-        EnemyKinds.Of(kind) is { } k ? (k.firstPoint, k.lastPoint) : (0, 8);
+        FoeRoster.current is { } foes && foes.Kind(kind, out _, out var first, out var last) ? (first, last) : (0, 8);
 
     /// <summary>One cycle: draw the level, wait, send one enemy, and go on while the count lasts.</summary>
     public IEnumerator<Wait> SpawnE()
@@ -44,8 +43,8 @@ public sealed class SpawnController : Component
                 if (number == 0) Object.SetActive(false);
                 yield break;
             }
-            if (EnemyKinds.Of(typeE) is { } kind)
-                SpawnEnemyCtrl.sec?.InsEnemy(typeE - 1, kind.tag, GameRandom.Range(kind.firstPoint, kind.lastPoint + 1));
+            if (FoeRoster.current is { } foes && foes.Kind(typeE, out var tag, out var first, out var last))
+                SpawnEnemyCtrl.sec?.InsEnemy(typeE - 1, tag, GameRandom.Range(first, last + 1));
             number--;
             if (number == 0)
             {

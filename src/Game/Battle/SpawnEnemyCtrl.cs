@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Game.Bosses;
 using Game.Data;
-using Game.Heroes;
 using Game.Menus;
 using Platform;
 using Platform.UI;
@@ -134,8 +132,7 @@ public sealed class SpawnEnemyCtrl : Component
     /// <summary>Places a pooled enemy of kind <paramref name="typeEnemy"/> + 1 at spawn point <paramref name="number"/> and starts its spawn-in.</summary>
     public void InsEnemy(int typeEnemy, string tagEnemy, int number)
     {
-        var kind = Enemies.EnemyKinds.Of(typeEnemy + 1);
-        if (kind is null) return;
+        if (FoeRoster.current is not { } foes || !foes.Kind(typeEnemy + 1, out _, out _, out _)) return;
         var o = ObjectPooler.sharedInstance?.GetPooledObject(tagEnemy, spawnEnemy);
         if (o is null)
         {
@@ -144,8 +141,7 @@ public sealed class SpawnEnemyCtrl : Component
         }
         if (number >= 0 && number < spawnPoint.Count) o.Transform.Position = spawnPoint[number];
         o.SetActive(true);
-        var enemy = o.GetComponent<Enemies.EnemyController>();
-        if (enemy is not null) kind.BeginSpawnIn(enemy);
+        foes.BeginSpawnIn(typeEnemy + 1, o);
     }
 
     /// <summary>The mission chosen in the menu brings its mini-boss with its last wave.</summary>
@@ -173,7 +169,7 @@ public sealed class SpawnEnemyCtrl : Component
         var p = Transform.Position;
         o.Transform.Position = new Vector3(p.X + GameRandom.Range(-3, 3), p.Y - 1, p.Z);
         o.SetActive(true);
-        o.GetComponent<MiniBossControl>()?.BeginDown();
+        FoeRoster.current?.BeginMiniBoss(o);
         chkMiniBoss1 = true;
     }
 
@@ -319,7 +315,7 @@ public sealed class SpawnEnemyCtrl : Component
         // Once the win is declared the battle ends with it; a death now would take the director
         // away under a lose panel and leave a revived hero with nothing to fight.
         if (chkKq == 2) return;
-        var hero = CharControl._char;
+        var hero = BattleHero.current;
         if (hero is null || hero.typeChar != 3 || (chkChar3_Revival == 2 && !chkRevival_Char3))
             StartRoutine(DellayCharDie());
         if (chkRevival_Char3 && numberCheck == 1)
@@ -327,7 +323,7 @@ public sealed class SpawnEnemyCtrl : Component
             chkRevival_Char3 = false;
             numberCheck = 2;
             chkChar3_Revival++;
-            Char3._chr3?.revival_Char3?.SetActive(true);
+            hero?.ShowRevival(true);
             StartRoutine(DellayRevival_Char3());
         }
     }
@@ -361,28 +357,8 @@ public sealed class SpawnEnemyCtrl : Component
         yield return Wait.Seconds(2f);
         GameControler._gc?.char3_Revival?.SetActive(true);
         yield return Wait.Seconds(1.2f);
-        Char3._chr3?.revival_Char3?.SetActive(false);
+        BattleHero.current?.ShowRevival(false);
         yield return Wait.Seconds(0.8f);
-        var hero = CharControl._char;
-        if (hero is null) yield break;
-        hero.currentHealth = hero.totalHealth;
-        if (hero.typeChar != 3) yield break;
-        hero.allAnim?.Play("IdleChar3");
-        if (hero.boxCharacter is not null) hero.boxCharacter.Enabled = true;
-        var ca = CharAnimCtrl.ca;
-        if (ca?.rid is not null) ca.rid.GravityScale = 10f;
-        hero.atk = 1;
-        hero.run = true;
-        hero.combo1 = hero.combo2 = hero.combo3 = hero.combo4 = hero.combo5 = hero.combo6 = false;
-        if (Char3._chr3 is { } her)
-        {
-            her.eventAttack?.SetActive(false);
-            her.boxSkill1?.SetActive(false);
-            her.boxSkill2?.SetActive(false);
-            her.boxSkill3?.SetActive(false);
-        }
-        if (ca is not null) ca.clickDash = false;
-        hero.chkBuffShield = hero.chkBuffDame = hero.chkattac = false;
-        hero.chkSpecial1 = hero.chkSpecial2 = hero.chkSpecial3 = false;
+        BattleHero.current?.EndRevival();
     }
 }

@@ -3,6 +3,9 @@ namespace Game.Data;
 /// <summary>One hero: base stats, level, experience and what unlocking it costs.</summary>
 public class CharInfo
 {
+    /// <summary>The highest level a hero reaches.</summary>
+    public const int LevelCap = 40;
+
     public double damage;
     public double hp;
     public double crithit;

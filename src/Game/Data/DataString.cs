@@ -14,6 +14,8 @@ public static class DataString
     public static int scroll;
     public static int gem;
     public static int numberslotUnblock;
+    /// <summary>The bag's slots: 8 to start with and 100 more, unlocked four at a time.</summary>
+    public const int SlotCount = 108;
     public static int missionpass;
     public static int currentChar;
     public static int currentday;

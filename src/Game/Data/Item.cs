@@ -3,6 +3,9 @@ namespace Game.Data;
 /// <summary>One inventory or equipment piece; a new one is an empty equipment slot.</summary>
 public class Item
 {
+    /// <summary>The highest level an upgrade takes a piece of equipment to.</summary>
+    public const int MaxLevel = 12;
+
     public string? name;
     public int effect;
     public int pricesell;

@@ -1,7 +1,4 @@
 using System.Globalization;
-using Game.Battle;
-using Game.Menus;
-using Game.Scenes;
 using Platform;
 using Platform.Storage;
 
@@ -47,7 +44,7 @@ static class SavedRanges
         Counter(DataString.MUSIC, ref DataString.music, 0, 1, 0);
         Counter(DataString.SOUND, ref DataString.sound, 0, 1, 0);
         // The inventory's pages hold every slot there is; a new player starts with eight.
-        Counter(DataString.NUMBERSLOTUNLOCK, ref DataString.numberslotUnblock, 8, InventoryLayout.SlotCount, 8);
+        Counter(DataString.NUMBERSLOTUNLOCK, ref DataString.numberslotUnblock, 8, DataString.SlotCount, 8);
         // -1 marks the day's bonus as taken; five quests a day can be claimed.
         Counter(DataString.TOTALDAILYQUESTDONE, ref DataString.totaldailyquestdone, -1, 5, -1);
         // Day 0 is a new player's, which the data holder turns into day 1 (with eight slots): a day below it is day 1.
@@ -72,10 +69,10 @@ static class SavedRanges
             for (int i = 0; i < WaveController.charinfos.Count; i++)
             {
                 var c = WaveController.charinfos[i];
-                if (c.level < 1 || c.level > GameControler.LevelCap)
+                if (c.level < 1 || c.level > CharInfo.LevelCap)
                 {
                     var was = c.level;
-                    c.level = Math.Clamp(c.level, 1, GameControler.LevelCap);
+                    c.level = Math.Clamp(c.level, 1, CharInfo.LevelCap);
                     fixes.Add($"hero {N(i)} level {N(was)} -> {N(c.level)}");
                 }
                 if (c.exp < 0)
@@ -161,9 +158,9 @@ static class SavedRanges
     {
         if (it.type < FirstStackKind)
         {
-            if (it.level >= 1 && it.level <= UpgradeItemPanel.MaxLevel) return;
+            if (it.level >= 1 && it.level <= Item.MaxLevel) return;
             var was = it.level;
-            it.level = Math.Clamp(it.level, 1, UpgradeItemPanel.MaxLevel);
+            it.level = Math.Clamp(it.level, 1, Item.MaxLevel);
             fixes.Add($"{which} level {N(was)} -> {N(it.level)}");
         }
         else if (it.number < 0)

@@ -1,4 +1,3 @@
-using Game.Menus;
 using Platform;
 using Platform.Storage;
 
@@ -84,14 +83,7 @@ public class WaveController : Component
             CatalogLoader.LoadShopTables();
             begin = 1;
         }
-        // The hooks skip whatever widget is missing, so the controller of an earlier menu scene will do.
-        var menu = MenuController.mc;
-        if (menu is not null)
-        {
-            menu.DisplayResources();
-            menu.CheckWarningArchivment();
-            menu.CheckWarningDailyQuest();
-        }
+        refreshMenu?.Invoke();
         if (DataString.currentday == 0)
         {
             DataString.currentday = 1;
@@ -130,6 +122,12 @@ public class WaveController : Component
         }
     }
 
+    /// <summary>
+    /// What the data holder asks of the menu, which stands above the data and sets both when it is made:
+    /// show the resources and red dots once everything is read, and forget the menu's controller in a new process.
+    /// </summary>
+    public static Action? refreshMenu, forgetMenu;
+
     /// <summary>Forgets every catalog and all progress, as a new process would start (tests).</summary>
     internal static void ResetForNewProcess()
     {
@@ -151,7 +149,7 @@ public class WaveController : Component
         wc = null;
         begin = 0;
         // A new process has no menu controller yet, so no win count to take over either.
-        MenuController.mc = null;
+        forgetMenu?.Invoke();
         SavedProgress.Reset();
         DataString.ResetCounters();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Battle;
+using Game.Data;
 using Platform;
 using Platform.Drawing;
 
@@ -67,6 +68,7 @@ public sealed class Char1 : CharControl
     {
         if (_chr1 == this) _chr1 = null;
         if (_char == this) _char = null;
+        if (current == this) current = null;
     }
 
     protected override void OnFrame()

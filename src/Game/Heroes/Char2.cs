@@ -68,6 +68,7 @@ public sealed class Char2 : CharControl
     {
         if (_chr2 == this) _chr2 = null;
         if (_char == this) _char = null;
+        if (current == this) current = null;
     }
 
     protected override void OnFrame()

@@ -73,6 +73,7 @@ public sealed class Char3 : CharControl
     {
         if (_chr3 == this) _chr3 = null;
         if (_char == this) _char = null;
+        if (current == this) current = null;
     }
 
     protected override void OnFrame()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Battle;
+using Game.Data;
 using Platform;
 using Platform.Drawing;
 using Platform.Input;
@@ -12,8 +13,9 @@ namespace Game.Heroes;
 /// The hero's movement controller, one object of the battle scene: walk and dash controls, the
 /// physics-step movement, after-images, knock-back end, camera follow and the skill-button images.
 /// </summary>
-public sealed class CharAnimCtrl : Component
+public sealed class CharAnimCtrl : BattleHeroControls
 {
+    /// <summary>The hero's controls, published with the battle's <see cref="BattleHeroControls.current"/>.</summary>
     public static CharAnimCtrl? ca;
 
     /// <summary>How far the hero's root may go either way along the battlefield.</summary>
@@ -28,25 +30,23 @@ public sealed class CharAnimCtrl : Component
     public SceneObject? collision_Char;
     /// <summary>Walking speed in units a second; a scene may set its own.</summary>
     public float speedChar = 5f;
-    public int dir;
-    public Image? isSkill1, isSkill2, isSkill3, buffShield, buffDame;
-    public Image? isSkill1_Char2, isSkill2_Char2, isSkill3_Char2, buffShield_Char2, buffDame_Char2;
-    public Image? isSkill1_Char3, isSkill2_Char3, isSkill3_Char3, buffShield_Char3, buffDame_Char3;
-    public bool chkFace;
     public float speedDoubleClick;
     public float timerClick = 0.5f;
     public int numBerClickDash;
     public Sprite? spDash, spDashNv2, spDashNv3;
     public SceneObject? avatarNv1, avatarNv2, avatarNv3;
-    public bool chkCollision;
-    public RigidBody? rid;
     public bool clickDash;
 
-    public static void Reset() => ca = null;
+    public static void Reset()
+    {
+        ca = null;
+        current = null;
+    }
 
     protected override void OnCreate()
     {
         ca = this;
+        current = this;
         // The HUD's walk and dash controls and their keys all drive these virtual buttons.
         Input.AddPressHandler(KeyMap.Right, BtnRight, this);
         Input.AddPressHandler(KeyMap.Left, BtnLeft, this);
@@ -58,6 +58,7 @@ public sealed class CharAnimCtrl : Component
     protected override void OnDestroy()
     {
         if (ca == this) ca = null;
+        if (current == this) current = null;
     }
 
     static bool Busy(CharControl c) =>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Battle;
 using Game.Data;
-using Game.Enemies;
 using Platform;
 using Platform.Animation;
 using Platform.Audio;
@@ -15,26 +14,20 @@ namespace Game.Heroes;
 /// The base of the three heroes: health, damage and crit stats, the busy flags, the combo state,
 /// the damage multipliers of buffs and pickups and the cooldown lengths of the skill buttons.
 /// </summary>
-public class CharControl : Component
+public class CharControl : BattleHero
 {
+    /// <summary>The hero in play, published with the battle's <see cref="BattleHero.current"/>.</summary>
     public static CharControl? _char;
 
-    public float totalHealth;
-    public float currentHealth;
-    public float dameChar;
+    /// <summary>The foes' bullets and attack boxes by tag, set with the hero templates.</summary>
+    public static HeroIntake? intake;
+
     public float critHit;
     public float critRate;
-    public bool chkattac;
-    public bool chkSpecial1, chkSpecial2, chkSpecial3;
-    public bool chkBuffShield;
-    public bool chkBuffDame;
     public bool combo1, combo2, combo3, combo4, combo5, combo6;
     public int atk = 1;
     public FrameAnimator? allAnim;
     public SceneObject? efL, efR;
-    /// <summary>The hero's level-up effect; every hero brings one and the battle controller shows it.</summary>
-    public SceneObject? levelUp;
-    public int typeChar;
     public float reductionDame;
     public float dameinvisible;
     public float damebuff_Char;
@@ -54,7 +47,11 @@ public class CharControl : Component
     /// <summary>The last dash after-image made.</summary>
     public SceneObject? ghotShadow;
 
-    public static void Reset() => _char = null;
+    public static void Reset()
+    {
+        _char = null;
+        current = null;
+    }
 
     /// <summary>The hero lives while the battle's HP bar holds more than 0.</summary>
     public static bool HeroAlive => GameControler._gc is { } gc && gc.HeroAlive;
@@ -91,6 +88,7 @@ public class CharControl : Component
     protected override void OnFirstFrame()
     {
         _char = this;
+        current = this;
         atk = 1;
         creaseDameItemSp = reducetionDameItemSp = reductionDame = dameinvisible = damebuff_Char = antiame_Char3 = 1f;
         chkAntiDame_Char3 = false;
@@ -125,11 +123,36 @@ public class CharControl : Component
 
     protected override void OnFrame() { }
 
+    public override void ShowRevival(bool shown) => Char3._chr3?.revival_Char3?.SetActive(shown);
+
+    public override void EndRevival()
+    {
+        currentHealth = totalHealth;
+        if (typeChar != 3) return;
+        allAnim?.Play("IdleChar3");
+        if (boxCharacter is not null) boxCharacter.Enabled = true;
+        var ca = CharAnimCtrl.ca;
+        if (ca?.rid is not null) ca.rid.GravityScale = 10f;
+        atk = 1;
+        run = true;
+        combo1 = combo2 = combo3 = combo4 = combo5 = combo6 = false;
+        if (Char3._chr3 is { } her)
+        {
+            her.eventAttack?.SetActive(false);
+            her.boxSkill1?.SetActive(false);
+            her.boxSkill2?.SetActive(false);
+            her.boxSkill3?.SetActive(false);
+        }
+        if (ca is not null) ca.clickDash = false;
+        chkBuffShield = chkBuffDame = chkattac = false;
+        chkSpecial1 = chkSpecial2 = chkSpecial3 = false;
+    }
+
     /// <summary>
     /// Stands a fallen hero up again, for the revives: idle, body box on, gravity back, the combo and every
     /// busy flag cleared, the hit boxes off. The multipliers stay as they are; health is the reviver's to set.
     /// </summary>
-    public virtual void ReviveReset()
+    public override void ReviveReset()
     {
         allAnim?.Play(IdleState);
         if (boxCharacter is not null) boxCharacter.Enabled = true;
@@ -502,12 +525,13 @@ public class CharControl : Component
         if (AnySpecial || (ca is not null && ca.clickDash) || IgnoresOwnIntake) return;
         var o = other.Object;
         // The bullets and the script-less attack collider of the shooting kinds, from the table of kinds.
-        if (!EnemyKinds.OfHeroHitTag(o.Tag, out var kind, out var box)) return;
-        double factor = box ? SpawnLevel : BulletLevel(kind.newestBullet?.Invoke());
+        if (intake is null || !intake(o.Tag, out var box, out var baseDamage, out var bulletLevel)) return;
+        // Every bullet of a class hurts with the level its newest bullet was started at; before any bullet
+        // of the class was started the spawner level stands in.
+        double factor = box ? SpawnLevel : bulletLevel ?? SpawnLevel;
         // The armour of the heroes that wear it turns the archers', lobbers' and turrets' shots, not the others'.
         bool armoured = Kit.armouredIntake && o.Tag is not ("BulletEnemy13" or "BulletEnemy14");
         if (box && ca is not null) ca.chkCollision = true;
-        var baseDamage = kind.Damage;
         var hit = (int)(baseDamage * factor);
         currentHealth -= (float)(hit * (double)(armoured ? reductionDame : 1f) * reducetionDameItemSp);
         if (currentHealth <= 0f)
@@ -572,12 +596,6 @@ public class CharControl : Component
             return Component.Exists(sp) ? sp!.lv : 1d;
         }
     }
-
-    /// <summary>
-    /// Every bullet of a class hurts with the level its newest bullet was started at; before any bullet
-    /// of the class was started the spawner level stands in.
-    /// </summary>
-    static double BulletLevel(EnemyBullet? newest) => Component.Exists(newest) ? newest!.damage : SpawnLevel;
 
     /// <summary>Switches the combo's hit box off; enemies that push the hero back call it too.</summary>
     public virtual void EndEventAttack() { }

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Data;
-using Game.Scenes;
-using Game.Services;
 using Platform;
 using Platform.Audio;
 using Platform.Storage;
@@ -77,6 +75,12 @@ public class MenuController : Component
     public Image? itemnewImg;
     public Text? nameitemnewText, damagenewItemText, hpnewItemText, crithitnewItemText, critratenewItemText;
 
+    /// <summary>
+    /// The back key of the outward services' windows (more games, the gift), which lie above every panel:
+    /// true when one was open and took it. The services set it when the menu scene is built.
+    /// </summary>
+    public Func<bool>? serviceWindowsBackKey;
+
     /// <summary>Forgets the mode, missions and delivery chosen (a new process).</summary>
     public static void ResetChoices()
     {
@@ -139,6 +143,17 @@ public class MenuController : Component
         // The battle counts its wins on the controller of the menu it came from, which is gone by now.
         if (mc is not null && mc != this) winrate = mc.winrate;
         mc = this;
+        WaveController.refreshMenu ??= RefreshAfterLoad;
+        WaveController.forgetMenu ??= static () => mc = null;
+    }
+
+    // The hooks skip whatever widget is missing, so the controller of an earlier menu scene will do.
+    static void RefreshAfterLoad()
+    {
+        if (mc is not { } menu) return;
+        menu.DisplayResources();
+        menu.CheckWarningArchivment();
+        menu.CheckWarningDailyQuest();
     }
 
     /// <summary>The scene start: a return from battle opens the map, then every panel is initialised.</summary>
@@ -222,8 +237,7 @@ public class MenuController : Component
     {
         if (Active(loadingPanel)) return;
         // The service windows lie above every menu panel.
-        if (Component.Exists(MoregameController.Instance) && MoregameController.Instance!.BackKey()) return;
-        if (Component.Exists(btnQuaTang.instance) && btnQuaTang.instance!.BackKey()) return;
+        if (serviceWindowsBackKey?.Invoke() == true) return;
         var quit = DialogTHoatGame.instance;
         if (Component.Exists(quit) && quit!.IsOpen)
         {
@@ -1026,7 +1040,7 @@ public class MenuController : Component
 
     void End(SceneObject? panel)
     {
-        if (Platform.SceneLoader.ActiveName == Scenes.GameScenes.MainMenu) DeliveryEndedInMenu();
+        if (Platform.SceneLoader.ActiveName == SceneNames.MainMenu) DeliveryEndedInMenu();
         // What was delivered is kept at once, in the menu (an exchange with its price) and in the battle (a reward).
         SaveProgress();
         if (SceneObject.Exists(panel)) panel!.SetActive(false);

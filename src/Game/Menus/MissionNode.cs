@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Data;
-using Game.Scenes;
 using Platform;
 using Platform.UI;
 
@@ -110,6 +109,6 @@ public class MissionNode : Component
         effect!.Transform.SetParent(Object.Transform);
         effect.Transform.LocalPosition = new Vector3(0, 0, -0.5f);
         var r = effect.GetComponent<UiRect>();
-        if (r is not null) r.Place(UiKit.TopCentre, UiKit.BottomCentre, r.size, new Vector2(0, -4));
+        if (r is not null) r.Place(Anchor.TopCentre, Anchor.BottomCentre, r.size, new Vector2(0, -4));
     }
 }

@@ -15,7 +15,7 @@ namespace Game.Menus;
 /// </summary>
 public class UpgradeItemPanel : MenuPanel
 {
-    public const int MaxLevel = 12;
+    public const int MaxLevel = Item.MaxLevel;
     public const int Bronze = 0, Silver = 1, Gold = 2;
 
     public List<Text> infos = new();

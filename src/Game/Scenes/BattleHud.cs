@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Battle;
+using Game.Data;
 using Game.Heroes;
 using Game.Menus;
 using Platform;

@@ -1,4 +1,3 @@
-using Game.Combat;
 using System.Numerics;
 using Game.Battle;
 using Game.Enemies;

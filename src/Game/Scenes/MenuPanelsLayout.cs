@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Menus;
-using Game.Services;
 using Platform;
 using Platform.UI;
 

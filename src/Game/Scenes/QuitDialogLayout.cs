@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Services;
+using Game.Menus;
 using Platform;
 using Platform.UI;
 

@@ -13,8 +13,6 @@ public static class ServicesSetup
 {
     public static void Create()
     {
-        GameStatics.Add(AdsController.Reset);
-        GameStatics.Add(btnQuaTang.Reset);
         var s = ServiceSettings.Current;
 
         new SceneObject("AnalyticManager").AddComponent<AnalyticManager>();
@@ -44,12 +42,17 @@ public static class ServicesSetup
         if (!Component.Exists(MoregameController.Instance)) MoreGamesLayout.Build();
     }
 
-    /// <summary>Puts the rate and share behaviour on the start screen's and rate prompt's buttons.</summary>
+    /// <summary>Puts the rate and share behaviour on the start screen's and rate prompt's buttons, and the service windows before the menu's back key.</summary>
     public static void WireButtons(Game.Menus.MenuController mc)
     {
+        mc.serviceWindowsBackKey = ServiceWindowsBackKey;
         mc.ratePanel?.FindChild("Box")?.FindChild("BtnRateNow")?.AddComponent<ButtonRate>();
         if (mc.btnshare is { } share) share.Object.AddComponent<ButtonShare>();
     }
+
+    static bool ServiceWindowsBackKey() =>
+        (Component.Exists(MoregameController.Instance) && MoregameController.Instance!.BackKey())
+        || (Component.Exists(btnQuaTang.instance) && btnQuaTang.instance!.BackKey());
 
     /// <summary>Forgets the kept services and the settings read (a new process).</summary>
     public static void ResetAll()

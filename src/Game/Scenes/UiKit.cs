@@ -26,13 +26,13 @@ public static class UiKit
     public static readonly Color Orange = Color.Hex(0xD98A2B);
     public static readonly Color Grey = Color.Hex(0x5A6478);
 
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Vector2 TopLeftCorner = Vector2.Zero;
-    public static readonly Vector2 TopCentre = new(0.5f, 0f);
-    public static readonly Vector2 TopRight = new(1f, 0f);
-    public static readonly Vector2 BottomLeft = new(0f, 1f);
-    public static readonly Vector2 BottomCentre = new(0.5f, 1f);
-    public static readonly Vector2 BottomRight = new(1f, 1f);
+    public static readonly Vector2 Centre = Anchor.Centre;
+    public static readonly Vector2 TopLeftCorner = Anchor.TopLeft;
+    public static readonly Vector2 TopCentre = Anchor.TopCentre;
+    public static readonly Vector2 TopRight = Anchor.TopRight;
+    public static readonly Vector2 BottomLeft = Anchor.BottomLeft;
+    public static readonly Vector2 BottomCentre = Anchor.BottomCentre;
+    public static readonly Vector2 BottomRight = Anchor.BottomRight;
 
     /// <summary>A screen-space canvas over the whole virtual screen.</summary>
     public static SceneObject ScreenCanvas(string name, int sortOrder = 0)

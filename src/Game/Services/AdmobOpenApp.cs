@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Menus;
 using Platform;
 using Platform.Ads;
 

@@ -7,7 +7,12 @@ namespace Game.Tests.Battle;
 /// <summary>A hero stand-in with the level-up effect the battle controller shows.</summary>
 public sealed class TestHero : CharControl
 {
-    protected override void OnFirstFrame() => _char = this;
+    // Published as the hero publishes itself, for the battle's directors too.
+    protected override void OnFirstFrame()
+    {
+        _char = this;
+        current = this;
+    }
 
     /// <summary>Health at 0 and the death handed to the director, as the hero's own death code does.</summary>
     public void Die()

@@ -37,9 +37,9 @@ public partial class SourceGuardTests
     public void Scene_names_are_written_only_in_the_scene_table()
     {
         var found = GameSourceLines()
-            .Where(l => SceneNameLiteral().IsMatch(l.text) && !l.file.EndsWith("GameScenes.cs", StringComparison.Ordinal))
+            .Where(l => SceneNameLiteral().IsMatch(l.text) && !l.file.EndsWith("SceneNames.cs", StringComparison.Ordinal))
             .Select(l => $"{l.file}:{l.line}: {l.text.Trim()}").ToList();
-        Assert.True(found.Count == 0, "scene names written out of GameScenes:\n" + string.Join("\n", found));
+        Assert.True(found.Count == 0, "scene names written out of SceneNames:\n" + string.Join("\n", found));
     }
 
     [Fact]

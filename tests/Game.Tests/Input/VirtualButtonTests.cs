@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Data;
 using Platform.Tests.UI;
 using Platform;
 using Platform.Input;

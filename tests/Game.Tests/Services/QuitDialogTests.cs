@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Data;
+using Game.Menus;
 using Game.Services;
 using Game.Tests.Menus;
 using Platform;

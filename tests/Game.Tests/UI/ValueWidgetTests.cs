@@ -119,7 +119,7 @@ public class ValueWidgetTests
     [Fact]
     public void Keys_typed_into_a_focused_field_press_no_mapped_button()
     {
-        Game.KeyMap.Use();
+        Game.Data.KeyMap.Use();
         var host = new HeadlessHost();
         InputField f = null!;
         host.Build(() => f = UiBuild.Box(UiBuild.ScreenCanvas(), "name", new Vector2(0, 0), new Vector2(300, 50)).AddComponent(new InputField()));
@@ -129,12 +129,12 @@ public class ValueWidgetTests
         Platform.Input.Input.SetKey(Platform.Input.Key.A, true);
         Platform.Input.Input.TypeText("a");
         host.Step();
-        Assert.False(Platform.Input.Input.GetButton(Game.KeyMap.Special1));
+        Assert.False(Platform.Input.Input.GetButton(Game.Data.KeyMap.Special1));
         Assert.Equal("a", f.text);
 
         f.Object.SetActive(false);                    // focus gone: the key is a button press again
         host.Step();
-        Assert.True(Platform.Input.Input.GetButton(Game.KeyMap.Special1));
+        Assert.True(Platform.Input.Input.GetButton(Game.Data.KeyMap.Special1));
         Platform.Input.Input.SetKey(Platform.Input.Key.A, false);
     }
 

@@ -1,6 +1,6 @@
 using Platform.Input;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>
 /// The hero's buttons by name, and their keyboard stand-ins for the touch controls, in one table. A key

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Game.Battle;
 using Game.Data;
 using Game.Enemies;
 using Game.Heroes;
 using Platform;
 using Platform.Storage;
 
-namespace Game.Battle;
+namespace Game.Scenes;
 
 /// <summary>
 /// <c>--crowd N</c>: a battle crowded with N first-kind enemies spread across the field, too tough to fall,

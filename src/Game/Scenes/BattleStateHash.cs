@@ -1,9 +1,10 @@
+using Game.Battle;
 using Game.Enemies;
 using Game.Heroes;
 using Platform;
 using Platform.UI;
 
-namespace Game.Battle;
+namespace Game.Scenes;
 
 /// <summary>
 /// One number for the state of a running battle: the hero, every enemy, the counters and how many random

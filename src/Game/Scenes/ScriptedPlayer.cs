@@ -1,10 +1,12 @@
+using Game.Battle;
 using Game.Bosses;
+using Game.Data;
 using Game.Enemies;
 using Game.Heroes;
 using Platform;
 using Platform.Input;
 
-namespace Game.Battle;
+namespace Game.Scenes;
 
 /// <summary>
 /// A simple player for tests, benchmarks and unattended runs: each frame it walks toward the nearest living

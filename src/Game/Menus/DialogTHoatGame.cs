@@ -1,9 +1,8 @@
 using System.Numerics;
 using Game.Data;
-using Game.Menus;
 using Platform;
 
-namespace Game.Services;
+namespace Game.Menus;
 
 /// <summary>
 /// The quit-game dialog of the menu: opened by the menu's quit button and by the back key on the

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Data;
 
 /// <summary>
 /// The one table of first-frame order numbers of the game's components (lower first; unlisted
