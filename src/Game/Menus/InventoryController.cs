@@ -568,7 +568,7 @@ public class InventoryController : MenuPanel
         pendingSale = it;
         if (!IsStack(it))
         {
-            coinrecive = it.pricesell * it.level * it.rare;
+            coinrecive = Saturating.Product(it.pricesell, it.level, it.rare);
             Show(sliderBouder, false);
         }
         else
@@ -597,7 +597,7 @@ public class InventoryController : MenuPanel
     {
         if (slider is null || pendingSale is null) return;
         numberneedsell = (int)slider.value;
-        coinrecive = numberneedsell * pendingSale.pricesell;
+        coinrecive = Saturating.Product(numberneedsell, pendingSale.pricesell);
         if (numberneedsellText is not null) numberneedsellText.text = N(numberneedsell);
         if (coinreciveText is not null) coinreciveText.text = N(coinrecive);
     }
