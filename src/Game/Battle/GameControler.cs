@@ -350,7 +350,7 @@ public sealed class GameControler : Component
         if (imgLevelChar is not null) imgLevelChar.fillAmount = b > 0f ? a / b : 0f;
         if (info.exp < info.totalExp) return;
 
-        info.level++;
+        Saturating.Add(ref info.level, 1);
         SoundManager._sound?.PlayLevelUp();
         if (info.level % 10 == 0 && info.level <= LevelCap)
         {
