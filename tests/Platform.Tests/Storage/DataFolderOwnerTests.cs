@@ -3,7 +3,7 @@ using Platform;
 using Platform.Storage;
 using Xunit;
 
-namespace Game.Tests.Storage;
+namespace Platform.Tests.Storage;
 
 /// <summary>
 /// One copy of the game owns a data folder at a time: a second copy started on it reads the progress as last
