@@ -101,11 +101,13 @@ public static class SavedProgress
 
     /// <summary>
     /// Before the first save over keys that could not be read, the stored save is copied aside once; then
-    /// those keys are saved like the rest. Without a copy they stay as they are.
+    /// those keys are saved like the rest. Without a copy they stay as they are. A store that saves nothing this
+    /// run writes nothing over, so no copy is needed (and its refusal was told once, when it was opened).
     /// </summary>
     static void KeepDamagedSave(IKeyValueStore s)
     {
         if (unreadKeys.Count == 0 && mendedKeys.Count == 0) return;
+        if (s.RefusesSaves) return;
         if (unreadKeys.Count == 0)
         {
             KeepMendedSave(s);
