@@ -320,14 +320,7 @@ public class UpgradeItemPanel : MenuPanel
     {
         var it = Piece;
         if (it is null) return;
-        string[] sets = [DataString.FRONZE, DataString.FIRE, DataString.FALLEN, DataString.DARKNESS, DataString.UNDEAD, DataString.RAGNAROK, DataString.INTERNAL, DataString.CHAOS];
-        var name = it.name ?? "";
-        for (int s = 0; s < sets.Length; s++)
-        {
-            if (!name.Contains(sets[s], StringComparison.Ordinal)) continue;
-            it.indexSprite = 3 * s + (it.rare - 1);
-            break;
-        }
+        it.indexSprite = ShopItems.SpriteIndex(it.name, it.rare, it.indexSprite);
         if (itemImg is not null) itemImg.sprite = InventoryController.PictureOf(it);
     }
 
