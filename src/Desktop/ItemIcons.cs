@@ -18,9 +18,6 @@ public static class ItemIcons
     const int Size = 128;
     const float Unit = Size / 100f;
 
-    /// <summary>Textures made, unloaded at the end.</summary>
-    static readonly List<Texture2D> made = new();
-
     sealed record Palette(RColor back, RColor glow, RColor frame, RColor accent);
 
     public static void DrawAll()
@@ -53,29 +50,17 @@ public static class ItemIcons
                     int rare = name.Length > 0 && name[^1] is >= '1' and <= '3' ? name[^1] - '1' : 0;
                     palette = rarity[Math.Min(rare, rarity.Count - 1)];
                 }
-                Register(path, Draw(recipe ?? [], metal, palette, book.fixedColours));
+                PaintedTextures.Register(path, Draw(recipe ?? [], metal, palette, book.fixedColours));
                 count++;
             }
         foreach (var (name, (shapes, aspect)) in book.icons)
         {
             // A refused icon was told by the book; it shows as a plain tile.
             if (shapes is null) continue;
-            Register(name, Draw(shapes, Hex(0xB8C4D0), null, book.fixedColours, aspect));
+            PaintedTextures.Register(name, Draw(shapes, Hex(0xB8C4D0), null, book.fixedColours, aspect));
             count++;
         }
         Log.Info($"item pictures: {count} drawn");
-    }
-
-    public static void UnloadAll()
-    {
-        foreach (var t in made) Raylib.UnloadTexture(t);
-        made.Clear();
-    }
-
-    static void Register(string path, Texture2D texture)
-    {
-        made.Add(texture);
-        UiRenderer.RegisterSprite(path, texture);
     }
 
     static RColor SetColour(ItemIconBook book, string name)

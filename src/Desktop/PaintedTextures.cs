@@ -1,0 +1,25 @@
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The textures painted at start-up (item pictures, hero pictures), each standing for the sprite of its path,
+/// and unloaded together when the window closes.
+/// </summary>
+public static class PaintedTextures
+{
+    static readonly List<Texture2D> made = new();
+
+    /// <summary>Lets <paramref name="texture"/> stand for the sprite of <paramref name="path"/> and keeps it for the unload.</summary>
+    public static void Register(string path, Texture2D texture)
+    {
+        made.Add(texture);
+        UiRenderer.RegisterSprite(path, texture);
+    }
+
+    public static void UnloadAll()
+    {
+        foreach (var t in made) Raylib.UnloadTexture(t);
+        made.Clear();
+    }
+}
