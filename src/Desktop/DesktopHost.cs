@@ -143,8 +143,7 @@ public sealed unsafe class DesktopHost : IDisposable
             world.Dispose();
             Raylib.UnloadRenderTexture(target);
             pictures.Dispose();
-            ItemIcons.UnloadAll();
-            HeroPictures.UnloadAll();
+            PaintedTextures.UnloadAll();
             audio.Dispose();
             font.Dispose();
             signals.Dispose();

@@ -16,8 +16,6 @@ public static class HeroPictures
 {
     const int FigureWidth = 260, FigureHeight = 380, PortraitSize = 160;
 
-    static readonly List<Texture2D> made = new();
-
     public static void DrawAll()
     {
         using var batch = new ShapeBatch();
@@ -39,7 +37,7 @@ public static class HeroPictures
             var ppu = MathF.Min(FigureHeight * 0.94f / height, FigureWidth * 0.96f / (max.X - min.X));
             var figure = Paint(batch, rig, FigureWidth, FigureHeight, ppu,
                 new Vector2(FigureWidth / 2f - (min.X + max.X) / 2f * ppu, FigureHeight * 0.98f + min.Y * ppu), null);
-            Register(HeroLooks.FigurePath(h), figure);
+            PaintedTextures.Register(HeroLooks.FigurePath(h), figure);
 
             // The portrait: head and shoulders, bigger, on a disc of the hero's colour. It is framed on the head
             // bone, so a raised weapon or a tall helmet does not push the face out of it.
@@ -49,22 +47,10 @@ public static class HeroPictures
             var head = PortraitSize / (height * 0.5f);
             var portrait = Paint(batch, rig, PortraitSize, PortraitSize, head,
                 new Vector2(PortraitSize / 2f - centre.X * head, PortraitSize / 2f + centre.Y * head), HeroLooks.PortraitBacks[h]);
-            Register(HeroLooks.PortraitPath(h), portrait);
+            PaintedTextures.Register(HeroLooks.PortraitPath(h), portrait);
             count++;
         }
         Log.Info($"hero pictures: {count} heroes drawn");
-    }
-
-    public static void UnloadAll()
-    {
-        foreach (var t in made) Raylib.UnloadTexture(t);
-        made.Clear();
-    }
-
-    static void Register(string path, Texture2D texture)
-    {
-        made.Add(texture);
-        UiRenderer.RegisterSprite(path, texture);
     }
 
     /// <summary>Where the visible shapes of the posed rig reach, in rig units (y up), flipped as it is drawn.</summary>

@@ -18,9 +18,6 @@ public static class ItemIcons
     const int Size = 128;
     const float Unit = Size / 100f;
 
-    /// <summary>Textures made, unloaded at the end.</summary>
-    static readonly List<Texture2D> made = new();
-
     sealed record Palette(RColor back, RColor glow, RColor frame, RColor accent);
 
     public static void DrawAll()
@@ -54,29 +51,17 @@ public static class ItemIcons
                     palette = rarity[Math.Min(rare, rarity.Count - 1)];
                 }
                 // Painted when first shown.
-                UiRenderer.RegisterPainter(path, () => Made(Draw(recipe ?? [], metal, palette, book.fixedColours)));
+                UiRenderer.RegisterPainter(path, () => PaintedTextures.Kept(Draw(recipe ?? [], metal, palette, book.fixedColours)));
                 count++;
             }
         foreach (var (name, (shapes, aspect)) in book.icons)
         {
             // A refused icon was told by the book; it shows as a plain tile.
             if (shapes is null) continue;
-            UiRenderer.RegisterPainter(name, () => Made(Draw(shapes, Hex(0xB8C4D0), null, book.fixedColours, aspect)));
+            UiRenderer.RegisterPainter(name, () => PaintedTextures.Kept(Draw(shapes, Hex(0xB8C4D0), null, book.fixedColours, aspect)));
             count++;
         }
         Log.Info($"item pictures: {count} ready to paint");
-    }
-
-    public static void UnloadAll()
-    {
-        foreach (var t in made) Raylib.UnloadTexture(t);
-        made.Clear();
-    }
-
-    static Texture2D Made(Texture2D texture)
-    {
-        made.Add(texture);
-        return texture;
     }
 
     static RColor SetColour(ItemIconBook book, string name)

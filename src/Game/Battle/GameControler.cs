@@ -349,7 +349,7 @@ public sealed class GameControler : Component
         if (imgLevelChar is not null) imgLevelChar.fillAmount = b > 0f ? a / b : 0f;
         if (info.exp < info.totalExp) return;
 
-        info.level++;
+        Saturating.Add(ref info.level, 1);
         SoundManager._sound?.PlayLevelUp();
         if (info.level % 10 == 0 && info.level <= LevelCap)
         {
@@ -825,7 +825,7 @@ public sealed class GameControler : Component
                     var folder = n.Length > 0 ? RewardItems.PictureFolder(n) : null;
                     if (folder is null) continue;
                     int rare = folder == "Necklace" ? m.rarejewelry : folder == "Armor" ? m.rarearmor : m.rareweapon;
-                    ShowItemPicture(button, "Item/" + folder + "/" + n + rare.ToString(CultureInfo.InvariantCulture), folder, rare, n);
+                    ShowItemPicture(button, "Item/" + folder + "/" + n + rare.ToString(CultureInfo.InvariantCulture), n);
                 }
                 DrawMaterial();
                 break;
@@ -848,7 +848,7 @@ public sealed class GameControler : Component
                     }
                     nameitem[i] = DataString.NAMEITEM[2 * pair + GameRandom.Range(0, 2)] + " ";
                     string rare = randomrare[i].ToString(CultureInfo.InvariantCulture);
-                    ShowItemPicture(button, "Item/" + typeitem[i] + "/" + nameitem[i] + typeitem[i] + rare, typeitem[i], randomrare[i], nameitem[i] + typeitem[i]);
+                    ShowItemPicture(button, "Item/" + typeitem[i] + "/" + nameitem[i] + typeitem[i] + rare, nameitem[i] + typeitem[i]);
                     button.Object.SetActive(true);
                 }
                 typegift = 9;
@@ -880,9 +880,9 @@ public sealed class GameControler : Component
         _ => "",
     };
 
-    void ShowItemPicture(Button button, string path, string kind, int rare, string caption)
+    void ShowItemPicture(Button button, string path, string caption)
     {
-        if (button.GetComponent<Image>() is { } image) image.sprite = RewardItems.Picture(path, kind, rare);
+        if (button.GetComponent<Image>() is { } image) image.sprite = RewardItems.Picture(path);
         if (button.Object.ChildCount > 1 && button.Object.GetChild(1).GetComponent<Text>() is { } text) text.text = caption.Trim();
     }
 
@@ -1004,7 +1004,7 @@ public sealed class GameControler : Component
         if (giftQuest is not null)
         {
             giftQuest.Object.SetActive(true);
-            giftQuest.sprite = RewardItems.Picture("Item/" + typeitemquest + "/" + nameitemquest + typeitemquest + rare, typeitemquest, rareitemquest);
+            giftQuest.sprite = RewardItems.Picture("Item/" + typeitemquest + "/" + nameitemquest + typeitemquest + rare);
         }
         int type = RewardItems.TypeOfKind(typeitemquest);
         int set = RewardItems.SetOf(nameitemquest);

@@ -78,15 +78,6 @@ public static class RewardItems
         return position >= 0 && position < entries.Count ? entries[position] : null;
     }
 
-    /// <summary>A stat drawn from one half of a [minimum, maximum] range, as for a shop purchase.</summary>
-    public static double Roll(List<int> range, bool upper) => ItemMaking.Draw(range, upper);
-
-    /// <summary>The stats of a new item of its type from its shop entry, as for a shop purchase.</summary>
-    public static void FillStats(Item item, ItemInShop? entry, bool upper) => ItemMaking.FillStats(item, entry, upper);
-
-    /// <summary>The upgrade prices of the item's type: a necklace's from the necklace list.</summary>
-    public static void UpgradePrices(Item item) => ItemMaking.UpgradePrices(item, necklaceList: true);
-
     /// <summary>
     /// The reward item every reward path makes alike once its kind, rarity, name and shop position are known:
     /// level 1, the picture of its name and rarity, a sell price drawn from <paramref name="sellFrom"/> up to
@@ -103,8 +94,9 @@ public static class RewardItems
             indexSprite = SpriteIndex(type, name + rare.ToString(CultureInfo.InvariantCulture)),
         };
         item.pricesell = GameRandom.Range(sellFrom, sellTo);
-        UpgradePrices(item);
-        FillStats(item, ShopEntry(type, position), upper);
+        // A reward necklace takes the necklace prices.
+        ItemMaking.UpgradePrices(item, necklaceList: true);
+        ItemMaking.FillStats(item, ShopEntry(type, position), upper);
         return item;
     }
 
@@ -148,7 +140,7 @@ public static class RewardItems
     }
 
     /// <summary>The picture of an item: the bag's own picture of that path, the same as in the menus.</summary>
-    public static Sprite Picture(string path, string kind, int rare) => MenuSprites.ForPath(path);
+    public static Sprite Picture(string path) => MenuSprites.ForPath(path);
 
     /// <summary>The picture of a material, scroll or gem gift: the resource's one picture, a gift box for anything else.</summary>
     public static Sprite GiftPicture(string path) => path switch

@@ -27,6 +27,17 @@ public static class Saturating
         return rest < 0 ? 0 : (int)rest;
     }
 
+    /// <summary>
+    /// A price times its counts (units, level, rarity), stopping at <see cref="Max"/>; a product below 0 is 0,
+    /// as no price is negative.
+    /// </summary>
+    public static int Product(int a, int b, int c = 1)
+    {
+        long p = Math.Clamp((long)a * b, 0, Max);
+        p = Math.Clamp(p * c, 0, Max);
+        return (int)p;
+    }
+
     /// <summary>Raises <paramref name="counter"/> by <paramref name="amount"/>, stopping at <see cref="Max"/>.</summary>
     public static void Add(ref int counter, int amount) => counter = Sum(counter, amount);
 

@@ -101,11 +101,13 @@ public static class SavedProgress
 
     /// <summary>
     /// Before the first save over keys that could not be read, the stored save is copied aside once; then
-    /// those keys are saved like the rest. Without a copy they stay as they are.
+    /// those keys are saved like the rest. Without a copy they stay as they are. A store that saves nothing this
+    /// run writes nothing over, so no copy is needed (and its refusal was told once, when it was opened).
     /// </summary>
     static void KeepDamagedSave(IKeyValueStore s)
     {
         if (unreadKeys.Count == 0 && mendedKeys.Count == 0) return;
+        if (s.RefusesSaves) return;
         if (unreadKeys.Count == 0)
         {
             KeepMendedSave(s);
@@ -204,8 +206,9 @@ public static class SavedProgress
                 ProgressJson.Int(o, "unlock", ref m.unlock);
                 ProgressJson.Int(o, "first", ref m.first);
             });
-            ByPosition(s, DataString.ARCHIVMENTINFO, WaveController.archis, static () => new Archivment(), static (o, a, _) =>
+            ByPosition(s, DataString.ARCHIVMENTINFO, WaveController.archis, static () => new Archivment(), static (o, a, i) =>
             {
+                var (shippedTotal, shippedDes) = (a.total, a.des);
                 ProgressJson.Int(o, "done", ref a.done);
                 ProgressJson.Int(o, "total", ref a.total);
                 ProgressJson.Int(o, "numberget", ref a.numberget);
@@ -213,6 +216,7 @@ public static class SavedProgress
                 a.numbercurrent = o.TryGetProperty("numbercurrent", out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) ? n : 0;
                 ProgressJson.String(o, "des", ref a.des);
                 ProgressJson.String(o, "name", ref a.name);
+                if (HoldsOldBlacksmithGoal(i, a.total)) (a.total, a.des) = (shippedTotal, shippedDes);
             });
             ByPosition(s, DataString.DAILYGIFTINFO, WaveController.dailygifts, static () => new DailyGift(), static (o, g, _) =>
             {
@@ -314,6 +318,20 @@ public static class SavedProgress
     /// Applies element i of the stored array to entry i of the list. Every element is first read into
     /// a scratch record, so a bad element leaves the whole list as it was rather than half restored.
     /// </summary>
+    /// <summary>First tier of the BLACKSMITH group and the goals its five tiers had before they counted legendary pieces at level 12.</summary>
+    const int BlacksmithFirst = 35;
+    static readonly int[] OldBlacksmithGoals = [5, 20, 50, 100, 200];
+
+    /// <summary>
+    /// An older save still holds the BLACKSMITH tiers' old goals; such a tier takes today's goal and text
+    /// (its claim and progress stay), every other saved goal stays as saved.
+    /// </summary>
+    static bool HoldsOldBlacksmithGoal(int index, int total)
+    {
+        int tier = index - BlacksmithFirst;
+        return tier >= 0 && tier < OldBlacksmithGoals.Length && total == OldBlacksmithGoals[tier];
+    }
+
     static void ByPosition<T>(IKeyValueStore s, string key, List<T> list, Func<T> scratch, Action<JsonElement, T, int> apply)
     {
         using var doc = ArrayOf(s, key);

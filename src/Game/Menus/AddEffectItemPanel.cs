@@ -100,7 +100,7 @@ public class AddEffectItemPanel : MenuPanel
         Mc?.DisplayResources();
         it.effect = GameRandom.Range(1, DataString.EFFECTNAME.Length + 1);
         Saturating.Spend(ref DataString.scroll, tempscroll);
-        scroll.number -= tempscroll;
+        Saturating.Spend(ref scroll.number, tempscroll);
         if (scroll.number <= 0)
         {
             WaveController.items.Remove(scroll);

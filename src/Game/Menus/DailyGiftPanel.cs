@@ -87,7 +87,7 @@ public class DailyGiftPanel : MenuPanel
         int row = DataString.currentday - 1;
         MenuText.Grant(gift.namereward, gift.numberreward);
         gift.done = 1;
-        DataString.currentday += 1;
+        Saturating.Add(ref DataString.currentday, 1);
         DataString.cantakedailygift = 0;
         SaveClaim(DateTimeUtils.Now.AddMinutes(MinutesToNextGift));
         // Today's row ticked and locked; the frame moves on to tomorrow's.

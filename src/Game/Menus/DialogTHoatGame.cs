@@ -44,7 +44,7 @@ public class DialogTHoatGame : Component
         quitting = true;
         SoundController.PlaySound(SoundController.soundGame.buttonclick);
         // Saved before anything else: the ad or the wait may be the last the process sees.
-        SaveAllData.SaveNow();
+        MenuController.SaveProgress();
         StartRoutine(exit());
     }
 

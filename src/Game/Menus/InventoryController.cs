@@ -568,7 +568,7 @@ public class InventoryController : MenuPanel
         pendingSale = it;
         if (!IsStack(it))
         {
-            coinrecive = it.pricesell * it.level * it.rare;
+            coinrecive = Saturating.Product(it.pricesell, it.level, it.rare);
             Show(sliderBouder, false);
         }
         else
@@ -597,7 +597,7 @@ public class InventoryController : MenuPanel
     {
         if (slider is null || pendingSale is null) return;
         numberneedsell = (int)slider.value;
-        coinrecive = numberneedsell * pendingSale.pricesell;
+        coinrecive = Saturating.Product(numberneedsell, pendingSale.pricesell);
         if (numberneedsellText is not null) numberneedsellText.text = N(numberneedsell);
         if (coinreciveText is not null) coinreciveText.text = N(coinrecive);
     }
@@ -614,7 +614,7 @@ public class InventoryController : MenuPanel
         if (IsStack(it))
         {
             if (numberneedsell < 1 || it.number < numberneedsell) return;
-            it.number -= numberneedsell;
+            Saturating.Spend(ref it.number, numberneedsell);
             MenuController.TakeFromCounter(it.type, it.indexSprite, numberneedsell);
             if (it.number <= 0) items.Remove(it);
         }
@@ -647,7 +647,7 @@ public class InventoryController : MenuPanel
     {
         int cap = DataString.numberslotUnblock;
         for (int k = cap; k < cap + SlotUnlockStep && k < inventorySlots.Count; k++) Show(inventorySlots[k].lockObj, false);
-        DataString.numberslotUnblock += SlotUnlockStep;
+        Saturating.Add(ref DataString.numberslotUnblock, SlotUnlockStep);
         ShowLocks();
         Saturating.Spend(ref DataString.diamond, SlotUnlockPrice);
         DisplayAllItem();

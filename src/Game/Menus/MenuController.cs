@@ -1000,9 +1000,9 @@ public class MenuController : Component
         var s = itemtempcalculate;
         if (s is not null)
         {
-            if (s.number + numberaddtemp <= StackSize)
+            if (numberaddtemp <= StackSize - s.number)
             {
-                s.number += numberaddtemp;
+                Saturating.Add(ref s.number, numberaddtemp);
                 AddToCounter(numberaddtemp);
                 numberaddtemp = 0;
                 itemtempcalculate = null;
@@ -1010,7 +1010,7 @@ public class MenuController : Component
                 return;
             }
             AddToCounter(StackSize - s.number);
-            numberaddtemp = s.number + numberaddtemp - StackSize;
+            numberaddtemp -= StackSize - s.number;
             s.number = StackSize;
             itemtempcalculate = null;
             return;

@@ -68,11 +68,9 @@ public class ShopPanel : MenuPanel
     /// <summary>Builds every card of the three categories; run at every menu start.</summary>
     public void InitAll()
     {
-        var template = ibis;
         InitJewelry();
         InitArmor();
         InitWeapon();
-        ibis = template;
     }
 
     public void InitWeapon() => Build(ShopItems.Weapons);

@@ -29,11 +29,9 @@ public class ShopRaidPanel : MenuPanel
     /// <summary>Builds every raid card; run at every menu start.</summary>
     public void InitAll()
     {
-        var template = ibis;
         InitJewelryRaid();
         InitArmorRaid();
         InitWeaponRaid();
-        ibis = template;
     }
 
     public void InitWeaponRaid() => Build(ShopItems.Weapons);

@@ -118,7 +118,7 @@ public class SpecialAndActiveSkillPanel : MenuPanel
         {
             Saturating.Spend(ref DataString.coin, p);
             mc?.DoDailyQuest(2, p);
-            s.level += 1;
+            Saturating.Add(ref s.level, 1);
             DisplayPriceAgain();
             asbcurrent?.Display();
             LevelUpEffect();

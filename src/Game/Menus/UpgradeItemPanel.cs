@@ -174,7 +174,7 @@ public class UpgradeItemPanel : MenuPanel
             }
             TakeGems(gems);
             PayCoins(price);
-            it.rare++;
+            Saturating.Add(ref it.rare, 1);
             Inventory?.CheckItemEffect();
             DisplayAgainSprite();
             DisplayInfoItem();
@@ -196,7 +196,7 @@ public class UpgradeItemPanel : MenuPanel
                 case Silver: Saturating.Spend(ref DataString.silver, 1); break;
                 default: Saturating.Spend(ref DataString.gold, 1); break;
             }
-            stack.number--;
+            Saturating.Spend(ref stack.number, 1);
             if (stack.number <= 0)
             {
                 WaveController.items.Remove(stack);
@@ -229,7 +229,7 @@ public class UpgradeItemPanel : MenuPanel
             var s = items[k];
             if (s.type != 9 || s.number <= 0) continue;
             int take = Math.Min(left, s.number);
-            s.number -= take;
+            Saturating.Spend(ref s.number, take);
             left -= take;
         }
         items.RemoveAll(static s => s.type == 9 && s.number <= 0);
@@ -266,7 +266,7 @@ public class UpgradeItemPanel : MenuPanel
         it.crithit = it.crithit + it.crithit / 100 * crithit;
         it.critrate = it.critrate + it.critrate / 100 * critrate;
         it.HP = it.HP + it.HP / 100 * hp;
-        it.level++;
+        Saturating.Add(ref it.level, 1);
         if (it.type is >= 0 and <= 4)
         {
             if (it.level >= 12) it.combo = 6;
@@ -320,14 +320,7 @@ public class UpgradeItemPanel : MenuPanel
     {
         var it = Piece;
         if (it is null) return;
-        string[] sets = [DataString.FRONZE, DataString.FIRE, DataString.FALLEN, DataString.DARKNESS, DataString.UNDEAD, DataString.RAGNAROK, DataString.INTERNAL, DataString.CHAOS];
-        var name = it.name ?? "";
-        for (int s = 0; s < sets.Length; s++)
-        {
-            if (!name.Contains(sets[s], StringComparison.Ordinal)) continue;
-            it.indexSprite = 3 * s + (it.rare - 1);
-            break;
-        }
+        it.indexSprite = ShopItems.SpriteIndex(it.name, it.rare, it.indexSprite);
         if (itemImg is not null) itemImg.sprite = InventoryController.PictureOf(it);
     }
 

@@ -22,6 +22,29 @@ public static class HeroFigure
         (0xC8A040, 0x7A5A1A, 0x3A2A12, 0xE8C09A),
     ];
 
+    /// <summary>
+    /// One hidden figure of each hero on <paramref name="stage"/>, raised by <paramref name="lift"/>: a shadow
+    /// at its feet, then (child 1) the aura of a Rare or Legendary weapon, hidden, then the hero.
+    /// </summary>
+    public static List<SceneObject> Stage(SceneObject stage, float lift)
+    {
+        var figures = new List<SceneObject>();
+        for (int h = 0; h < WorldMapLayout.HeroColours.Length; h++)
+        {
+            var figure = UiKit.Widget(stage, "Char" + h, UiKit.Centre, new Vector2(130, 190), new Vector2(0, lift));
+            var shadow = UiKit.Widget(figure, "Shadow", UiKit.BottomCentre, new Vector2(120, 16), new Vector2(0, 6));
+            shadow.AddComponent(new Image { color = Color.Hex(0x000000, 0.35f), cornerRadius = 7f, raycastTarget = false });
+            var aura = UiKit.Fill(figure, "Aura", -2f);
+            aura.AddComponent(new Image { color = Color.Hex(0xFFC94A, 0.3f), cornerRadius = 60f, raycastTarget = false });
+            aura.AddComponent(new Pulse { period = 1.8f, low = 0.4f });
+            aura.SetActive(false);
+            Dress(figure, h);
+            figure.SetActive(false);
+            figures.Add(figure);
+        }
+        return figures;
+    }
+
     /// <summary>Adds the figure's parts to <paramref name="figure"/>, whose rectangle is about 130x190.</summary>
     public static void Dress(SceneObject figure, int hero)
     {

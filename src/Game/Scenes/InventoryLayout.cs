@@ -69,20 +69,7 @@ public static class InventoryLayout
     {
         var stage = UiKit.Box(content, "Stage", new Vector2(30, 0), new Vector2(420, 236));
         stage.AddComponent(new Image { color = UiKit.InsetColour, cornerRadius = 16f, raycastTarget = false });
-        for (int h = 0; h < WorldMapLayout.HeroColours.Length; h++)
-        {
-            var figure = UiKit.Widget(stage, "Char" + h, UiKit.Centre, new Vector2(130, 190), new Vector2(0, 12));
-            var shadow = UiKit.Widget(figure, "Shadow", UiKit.BottomCentre, new Vector2(120, 16), new Vector2(0, 6));
-            shadow.AddComponent(new Image { color = Color.Hex(0x000000, 0.35f), cornerRadius = 7f, raycastTarget = false });
-            // Child 1: the aura of a Rare or Legendary weapon.
-            var aura = UiKit.Fill(figure, "Aura", -2f);
-            aura.AddComponent(new Image { color = Color.Hex(0xFFC94A, 0.3f), cornerRadius = 60f, raycastTarget = false });
-            aura.AddComponent(new Pulse { period = 1.8f, low = 0.4f });
-            aura.SetActive(false);
-            HeroFigure.Dress(figure, h);
-            figure.SetActive(false);
-            inv.charDisplays.Add(figure);
-        }
+        inv.charDisplays.AddRange(HeroFigure.Stage(stage, lift: 12));
         inv.nameCharText = UiKit.Label(stage, "HeroName", new Vector2(70, 8), new Vector2(280, 34), "", 24f, TextAlign.Centre, bold: true, colour: UiKit.Gold);
         var notOwned = UiKit.Widget(stage, "NotOwned", UiKit.BottomCentre, new Vector2(280, 30), new Vector2(0, -8));
         UiKit.Backdrop(notOwned, Color.Hex(0x5A2A2A), 10f);

@@ -24,20 +24,7 @@ public static class MissionInfoLayout
         // The hero taken into the battle.
         var stage = UiKit.Box(box, "Stage", new Vector2(30, 116), new Vector2(320, 240));
         stage.AddComponent(new Image { color = UiKit.InsetColour, cornerRadius = 16f, raycastTarget = false });
-        for (int h = 0; h < WorldMapLayout.HeroColours.Length; h++)
-        {
-            var figure = UiKit.Widget(stage, "Char" + h, UiKit.Centre, new Vector2(130, 190), new Vector2(0, -6));
-            var shadow = UiKit.Widget(figure, "Shadow", UiKit.BottomCentre, new Vector2(120, 16), new Vector2(0, 6));
-            shadow.AddComponent(new Image { color = Color.Hex(0x000000, 0.35f), cornerRadius = 7f, raycastTarget = false });
-            // Child 1: the weapon aura.
-            var aura = UiKit.Fill(figure, "Aura", -2f);
-            aura.AddComponent(new Image { color = Color.Hex(0xFFC94A, 0.3f), cornerRadius = 60f, raycastTarget = false });
-            aura.AddComponent(new Pulse { period = 1.8f, low = 0.4f });
-            aura.SetActive(false);
-            HeroFigure.Dress(figure, h);
-            figure.SetActive(false);
-            panel.charDisplays.Add(figure);
-        }
+        panel.charDisplays.AddRange(HeroFigure.Stage(stage, lift: -6));
 
         UiKit.Label(box, "EquipmentHead", new Vector2(30, 368), new Vector2(320, 28), "EQUIPMENT", 20f, TextAlign.Left, bold: true, colour: UiKit.Gold);
         string[] slots = ["WEAPON", "ARMOR", "NECKLACE"];

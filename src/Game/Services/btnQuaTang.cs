@@ -118,7 +118,7 @@ public class btnQuaTang : Component
             var it = items[i];
             if (it.type != g.type || it.indexSprite != g.indexSprite || it.number >= MenuController.StackSize) continue;
             int take = Math.Min(MenuController.StackSize - it.number, left);
-            it.number += take;
+            Saturating.Add(ref it.number, take);
             MenuController.AddToCounter(g.type, g.indexSprite, take);
             left -= take;
         }

@@ -36,6 +36,9 @@ public interface IKeyValueStore
     /// <summary>Writes every change since the last save; false (logged) when it could not, and the changes stay pending.</summary>
     bool Save();
 
+    /// <summary>True when this store saves nothing for the whole run (another copy owns its file, or it has no folder).</summary>
+    bool RefusesSaves { get; }
+
     /// <summary>
     /// Keeps a copy of the stored save as it stands, under a name that says <paramref name="why"/>, before
     /// values that could not be read are written over; the copy's name, or null when none could be made.

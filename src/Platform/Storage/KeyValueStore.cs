@@ -6,8 +6,21 @@ public static class KeyValueStore
     public const string FileName = "progress.db";
     public const string FolderName = "DragonFistLegends";
 
-    /// <summary>The store game code reads and writes; in memory until the host opens the file.</summary>
-    public static IKeyValueStore Current { get; set; } = new MemoryKeyValueStore();
+    static IKeyValueStore current = new MemoryKeyValueStore();
+
+    /// <summary>
+    /// The store game code reads and writes; in memory until the host opens the file. A file store that is
+    /// replaced lets go of its folder at once, so a store opened next on that folder owns it.
+    /// </summary>
+    public static IKeyValueStore Current
+    {
+        get => current;
+        set
+        {
+            if (!ReferenceEquals(current, value)) (current as SqliteKeyValueStore)?.ReleaseFolder();
+            current = value;
+        }
+    }
 
     /// <summary>A message for the player about the saved progress not yet shown (a file put aside, a failed save), or null.</summary>
     public static string? Notice { get; set; }

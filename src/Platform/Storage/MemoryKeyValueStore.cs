@@ -93,6 +93,8 @@ public class MemoryKeyValueStore : IKeyValueStore
     /// <summary>A raw value for tests that fake damaged data, marked changed like any write.</summary>
     public void PutRaw(string key, StoredValue value) => Put(key, value);
 
+    public bool RefusesSaves => SavesRefused is not null;
+
     public bool Save()
     {
         // The player was told when the store was opened; a save point is no new trouble and says nothing more.

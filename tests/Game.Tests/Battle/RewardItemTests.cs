@@ -69,7 +69,7 @@ public class RewardItemTests : BattleFixture
     public void A_stat_rolls_in_its_half_of_the_range_and_odd_ranges_give_a_bound(int[] range, bool upper, int low, int high)
     {
         var list = new List<int>(range);
-        for (int i = 0; i < Draws; i++) Assert.InRange(RewardItems.Roll(list, upper), low, high);
+        for (int i = 0; i < Draws; i++) Assert.InRange(ItemMaking.Draw(list, upper), low, high);
     }
 
     [Fact]

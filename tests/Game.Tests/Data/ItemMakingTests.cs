@@ -43,12 +43,12 @@ public class ItemMakingTests : DataTestBase
         {
             var bought = ShopItems.NewItem(weapon, "Fronze Sword", upper);
             var reward = new Item { type = 2 };
-            RewardItems.FillStats(reward, weapon, upper);
+            ItemMaking.FillStats(reward, weapon, upper);
             var boughtArmor = ShopItems.NewItem(armor, "Fronze Armor", upper);
             var rewardArmor = new Item { type = 5 };
-            RewardItems.FillStats(rewardArmor, armor, upper);
+            ItemMaking.FillStats(rewardArmor, armor, upper);
             seen.AddRange([bought.damage, bought.crithit, bought.critrate, reward.damage, reward.crithit, reward.critrate,
-                boughtArmor.HP, rewardArmor.HP, RewardItems.Roll([.. range], upper)]);
+                boughtArmor.HP, rewardArmor.HP, ItemMaking.Draw([.. range], upper)]);
         }
         Assert.All(seen, v => Assert.InRange(v, low, high));
         if ((long)high - low < 20) Assert.Equal((low, high), ((int)seen.Min(), (int)seen.Max()));
@@ -82,7 +82,7 @@ public class ItemMakingTests : DataTestBase
         var necklace = new ItemInShop { type = 6, rare = 2, crithits = [4, 8], critrates = [2, 4], speed = 2 };
         Assert.Equal(Game.Scenes.WaveControllerSetup.PriceUpgradeWeaponArmor, ShopItems.NewItem(necklace, "Fronze Necklace", upper: true).priceUpgrade);
         var reward = new Item { type = 6 };
-        RewardItems.UpgradePrices(reward);
+        ItemMaking.UpgradePrices(reward, necklaceList: true);
         Assert.Equal(Game.Scenes.WaveControllerSetup.PriceUpgradeNecklace, reward.priceUpgrade);
     }
 }

@@ -245,6 +245,56 @@ public class SavedProgressTests : DataTestBase
         Assert.True(Log.Contains("no copy of the save could be kept"));
     }
 
+    [Theory]
+    [InlineData("unreadable")]
+    [InlineData("out of range")]
+    public void A_store_that_saves_nothing_keeps_no_copy_and_logs_no_error_at_its_save_points(string damage)
+    {
+        PlayAndLeave();
+        if (damage == "unreadable") store.PutRaw("coin", StoredValue.OfText("lots"));
+        else store.SetInt("coin", -5);
+        NewProcess();
+        var second = new HeldByAnotherCopy(store);
+        KeyValueStore.Current = second;
+
+        using (host.ExpectErrors(damage == "unreadable" ? ["\"coin\" cannot be read"] : []))
+        {
+            Boot();
+            for (int n = 0; n < 3; n++)
+            {
+                App.NotifyFocus(false);
+                App.NotifyFocus(true);
+            }
+            App.NotifyQuit();
+        }
+
+        Assert.Equal(0, second.CopiesAsked);
+        Assert.False(Log.Contains("no copy of the save could be kept"), string.Join("\n", Log.Lines));
+        Assert.Single(Log.Lines, l => l.Contains("saving progress skipped", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The store of a second copy of the game: it reads the save but saves nothing, and keeps no copy of a file
+    /// it does not own (as the file store does).
+    /// </summary>
+    sealed class HeldByAnotherCopy : MemoryKeyValueStore
+    {
+        public int CopiesAsked;
+
+        public HeldByAnotherCopy(MemoryKeyValueStore from)
+        {
+            foreach (var (k, v) in from.Values) PutRaw(k, v);
+        }
+
+        protected override string? SavesRefused => "the save is in use by another copy of the game";
+
+        public override string? KeepCopyAside(string why)
+        {
+            CopiesAsked++;
+            return null;
+        }
+    }
+
     /// <summary>A store whose copies always fail, as on a full disk.</summary>
     sealed class RefusingCopies : MemoryKeyValueStore
     {

@@ -11,7 +11,7 @@ namespace Game.Tests.Desktop;
 /// </summary>
 public class DamagedResourceRunTests
 {
-    [Theory]
+    [DisplayTheory]
     [InlineData("Item/icons.json", "", "item pictures \"Item/icons\", kind \"Fist\": shape 1: \"x\" must be a number")]
     [InlineData("Item/icons.json", "--battle 0", "item pictures \"Item/icons\", kind \"Fist\": shape 1: \"x\" must be a number")]
     [InlineData("Fonts/DejaVuSans.ttf", "", "font DejaVuSans.ttf could not be loaded")]
@@ -20,7 +20,8 @@ public class DamagedResourceRunTests
         using var xvfb = QuitSignalTests.StartDisplay(out var display);
         if (xvfb is null)
         {
-            Assert.True(Environment.GetEnvironmentVariable("CI") is null, "Xvfb is needed for this test on CI");
+            // Off CI a machine without Xvfb reports the test skipped (DisplayFact); CI installs Xvfb, so there it must run.
+            Assert.Fail("Xvfb (/usr/bin/Xvfb) is needed for this test on CI");
             return;
         }
         var copy = Directory.CreateTempSubdirectory("df-damaged-").FullName;

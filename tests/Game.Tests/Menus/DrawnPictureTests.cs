@@ -4,9 +4,9 @@ using Game.Battle;
 using Game.Menus;
 using Game.Scenes;
 using Game.Services;
+using Game.Tests.Playable;
 using Platform;
 using Platform.Animation;
-using Platform.Storage;
 using Platform.UI;
 using Xunit;
 
@@ -18,7 +18,7 @@ namespace Game.Tests.Menus;
 /// </summary>
 public class DrawnPictureTests : IDisposable
 {
-    readonly HeadlessHost host = new(frameTime: 1f / 60f, seed: 11);
+    HeadlessHost host = new(frameTime: 1f / 60f, seed: 11);
 
     /// <summary>The battle's skill buttons carry their skill's name (or key) as their face's word, by design.</summary>
     static readonly string[] SkillFaces = ["Icon/Skill/"];
@@ -32,10 +32,7 @@ public class DrawnPictureTests : IDisposable
     /// <summary>Every sprite the menu scene and the first battle hold: on images, and in the panels' picture fields and lists.</summary>
     List<(string where, Sprite sprite)> SpritesOfBothScenes()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tut4", 1);
-        GameReset.All(store, seed: 11);
-        GameScenes.Register();
+        host = PlayableBattle.Reset(seed: 11);
         host.LoadScene(GameScenes.MainMenu);
         host.Step(3);
         var found = Sprites("menu");

@@ -197,6 +197,26 @@ public class ExchangeTests : MenuFixture
     }
 
     [Fact]
+    public void A_delivery_of_more_units_than_a_counter_holds_fills_the_stack_without_wrapping()
+    {
+        OpenWithoutUnits();
+        DataString.numberslotUnblock = 8;
+        var stack = Stack(7, 0, 45);
+        WaveController.items.Add(stack);
+        for (int n = 0; n < 7; n++) WaveController.items.Add(new Item { type = 5, name = "Fronze Armor" });
+        DataString.bronze = 45;
+        (MenuController.typetemp, MenuController.indexspritetemp, MenuController.numberaddtemp) = (7, 0, int.MaxValue);
+        MenuController.itemtempcalculate = null;
+        Mc.CheckMaterialAndGemPanel!.SetActive(true);
+        host.Step(6);
+        Assert.False(Delivering);
+        Assert.Equal(8, WaveController.items.Count);
+        Assert.Equal(50, stack.number);
+        Assert.Equal(50, DataString.bronze);
+        Assert.Equal(0, MenuController.numberaddtemp);
+    }
+
+    [Fact]
     public void The_exchange_refuses_a_full_inventory_and_keeps_the_diamonds()
     {
         OpenExchange(2);

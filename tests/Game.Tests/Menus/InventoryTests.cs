@@ -177,6 +177,23 @@ public class InventoryTests : InventoryFixture
         Assert.Equal(before + coins, store.GetInt("coin"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sale_price_too_large_for_a_counter_stops_at_the_largest_value(bool stack)
+    {
+        var sold = stack ? Stack(9, 7, 0, pricesell: 1_000_000_000) : Piece(0, level: 12, rare: 3, pricesell: 1_000_000_000);
+        OpenInventory(sold, Bronze(5));
+        DataString.coin = 5;
+        Click("BtnSell");
+        if (stack) Inv.slider!.value = 3;
+        Assert.Equal("2147483647", Inv.coinreciveText!.text);
+        Click("BtnConfirmSell");
+
+        Assert.Equal(2147483647, DataString.coin);
+        Assert.Equal(2147483647, store.GetInt("coin"));
+    }
+
     [Fact]
     public void A_sale_is_saved_with_its_coins_in_one_save()
     {

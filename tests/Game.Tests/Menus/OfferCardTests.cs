@@ -7,6 +7,15 @@ namespace Game.Tests.Menus;
 /// <summary>The one card builder of the shop and the raid shop: each card named for its entry, in the grid of its kind.</summary>
 public class OfferCardTests : MenuFixture
 {
+    /// <summary>The weapon grids follow the Fist's in this order: Fist, Spear, Sword, Hammer, DB.</summary>
+    static int WeaponGridAfterFist(string name) =>
+        name.Contains("Fist", StringComparison.Ordinal) ? 0
+        : name.Contains("Spear", StringComparison.Ordinal) ? 1
+        : name.Contains("Sword", StringComparison.Ordinal) ? 2
+        : name.Contains("Hammer", StringComparison.Ordinal) ? 3
+        : name.Contains("DB", StringComparison.Ordinal) ? 4
+        : throw new InvalidOperationException("a weapon entry of no kind: " + name);
+
     [Theory]
     // shop or raid shop, category, grid of the first weapon kind (Fist) or of the category
     [InlineData(false, 0, 1)]
@@ -29,9 +38,13 @@ public class OfferCardTests : MenuFixture
             var card = Assert.Single(cards, c => c.Object.Name == (raid ? "RaidCard" : "Card") + category + "_" + k);
             Assert.Equal(k, card.index);
             Assert.Equal(entries[k].name, card.nameText!.text);
-            int grid = category == 0 ? firstGrid + ShopItems.WeaponKindOf(entries[k].name) : firstGrid;
+            var name = entries[k].name!;
+            int grid = category == 0 ? firstGrid + WeaponGridAfterFist(name) : firstGrid;
             Assert.Same(grids[grid].Object, card.Object.Parent);
-            Assert.Equal(!ShopItems.HiddenOffer(entries[k].name, category), card.Object.ActiveSelf);
+            // Not sold yet: the Chaos and Internal sets, and hammers and double blades.
+            bool hidden = name.Contains("Chaos", StringComparison.Ordinal) || name.Contains("Internal", StringComparison.Ordinal)
+                || (category == 0 && (name.Contains("Hammer", StringComparison.Ordinal) || name.Contains("DB", StringComparison.Ordinal)));
+            Assert.Equal(!hidden, card.Object.ActiveSelf);
         }
     }
 }

@@ -20,7 +20,7 @@ public sealed class BattleEndSaveTests : IDisposable
     // A new player starts with 300 coins and no diamonds.
     const int NewPlayerCoins = 300;
 
-    readonly HeadlessHost host = new(frameTime: 1f / 60f, seed: 3);
+    HeadlessHost host = new(frameTime: 1f / 60f, seed: 3);
     readonly string dir = Directory.CreateTempSubdirectory("df-battle-end-").FullName;
     string FilePath => Path.Combine(dir, KeyValueStore.FileName);
 
@@ -38,9 +38,7 @@ public sealed class BattleEndSaveTests : IDisposable
         var store = SqliteKeyValueStore.Open(FilePath);
         store.SetInt("tut4", 1);
         Assert.True(store.Save());
-        GameReset.All(store, seed: 3);
-        GameScenes.Register();
-        Assert.Null(GameBoot.StartBattle(0));
+        host = PlayableBattle.Campaign(0, seed: 3, store);
         MenuController.mode = mode;
         GameControler.stateGame = StateGame.Begin;
         host.Step(2);

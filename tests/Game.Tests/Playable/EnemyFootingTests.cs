@@ -5,7 +5,6 @@ using Game.Enemies;
 using Game.Scenes;
 using Platform;
 using Platform.Physics;
-using Platform.Storage;
 using Xunit;
 
 namespace Game.Tests.Playable;
@@ -18,17 +17,13 @@ namespace Game.Tests.Playable;
 public sealed class EnemyFootingTests : IDisposable
 {
     const float Tolerance = 0.01f;
-    readonly HeadlessHost host = new(frameTime: 1f / 60f, seed: 11);
+    HeadlessHost host = new(frameTime: 1f / 60f, seed: 11);
 
     public void Dispose() => GameReset.All();
 
     void Battle(int mission)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tut4", 1);
-        GameReset.All(store);
-        GameScenes.Register();
-        Assert.Null(GameBoot.StartBattle(mission, 1));
+        host = PlayableBattle.Campaign(mission, seed: 11, hero: 1);
         GameControler.stateGame = StateGame.Begin;
     }
 

@@ -23,6 +23,19 @@ public static class PlayableBattle
         var store = new MemoryKeyValueStore();
         store.SetInt("tut4", 1);
         save?.Invoke(store);
+        return Boot(host, store, seed);
+    }
+
+    /// <summary>As <see cref="Reset(int, Action{MemoryKeyValueStore})"/>, on <paramref name="store"/> (a save on disk, say).</summary>
+    public static HeadlessHost Reset(int seed, IKeyValueStore store)
+    {
+        var host = new HeadlessHost(frameTime: 1f / 60f, seed: seed);
+        store.SetInt("tut4", 1);
+        return Boot(host, store, seed);
+    }
+
+    static HeadlessHost Boot(HeadlessHost host, IKeyValueStore store, int seed)
+    {
         GameReset.All(store, seed);
         GameScenes.Register();
         return host;
@@ -32,9 +45,15 @@ public static class PlayableBattle
     /// Opens campaign <paramref name="mission"/> as the map's Play (or <c>--battle</c>) does, with
     /// <paramref name="hero"/> (1 to 3) or the saved one; the battle's first frame has not run yet.
     /// </summary>
-    public static HeadlessHost Campaign(int mission, int seed, int? hero = null, Action<MemoryKeyValueStore>? save = null)
+    public static HeadlessHost Campaign(int mission, int seed, int? hero = null, Action<MemoryKeyValueStore>? save = null) =>
+        Open(Reset(seed, save), mission, hero);
+
+    /// <summary>As <see cref="Campaign(int, int, int?, Action{MemoryKeyValueStore})"/>, on <paramref name="store"/>.</summary>
+    public static HeadlessHost Campaign(int mission, int seed, IKeyValueStore store, int? hero = null) =>
+        Open(Reset(seed, store), mission, hero);
+
+    static HeadlessHost Open(HeadlessHost host, int mission, int? hero)
     {
-        var host = Reset(seed, save);
         Assert.Null(hero is int h ? GameBoot.StartBattle(mission, h) : GameBoot.StartBattle(mission));
         Assert.Equal(GameScenes.GamePlay, SceneLoader.ActiveName);
         return host;

@@ -6,7 +6,7 @@ using Xunit;
 namespace Game.Tests.Services;
 
 /// <summary>The twelve calls into the Android activity: made on Android only, inert elsewhere.</summary>
-public class MyAdvertisementTests
+public sealed class MyAdvertisementTests : IDisposable
 {
     readonly HeadlessHost host = new();
     readonly MyAdvertisement ads;
@@ -19,6 +19,9 @@ public class MyAdvertisementTests
         host.Step();
         ads = made;
     }
+
+    // The Android cases leave App.IsAndroid set; the next test must start on the desktop.
+    public void Dispose() => GameReset.All();
 
     static readonly Dictionary<string, Action<MyAdvertisement>> Operations = new()
     {

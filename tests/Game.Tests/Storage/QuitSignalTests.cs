@@ -21,10 +21,18 @@ public class QuitSignalTests
     internal static string GameDll() =>
         Path.Combine(RepoRoot(), "src", "Desktop", "bin", new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name, "net10.0", "Desktop.dll");
 
+    const string Xvfb = "/usr/bin/Xvfb";
+
+    /// <summary>Why a test of the game in a window cannot run here (no Xvfb, and not on CI), or null when it can.</summary>
+    internal static string? NoDisplay() =>
+        File.Exists(Xvfb) || Environment.GetEnvironmentVariable("CI") is not null
+            ? null
+            : $"needs Xvfb ({Xvfb}) for the game's window; not run on this machine";
+
     internal static Process? StartDisplay(out string display)
     {
         display = "";
-        if (!File.Exists("/usr/bin/Xvfb")) return null;
+        if (!File.Exists(Xvfb)) return null;
         var x = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
@@ -38,7 +46,7 @@ public class QuitSignalTests
         return x;
     }
 
-    [Theory]
+    [DisplayTheory]
     [InlineData("TERM")]
     [InlineData("HUP")]
     [InlineData("INT")]
@@ -47,8 +55,8 @@ public class QuitSignalTests
         using var xvfb = StartDisplay(out var display);
         if (xvfb is null)
         {
-            // Machines without a virtual display cannot run a window; CI installs one, so there it must run.
-            Assert.True(Environment.GetEnvironmentVariable("CI") is null, "Xvfb is needed for this test on CI");
+            // Off CI a machine without Xvfb reports the test skipped (DisplayFact); CI installs Xvfb, so there it must run.
+            Assert.Fail("Xvfb (/usr/bin/Xvfb) is needed for this test on CI");
             return;
         }
         var dataDir = Directory.CreateTempSubdirectory("df-signal-").FullName;

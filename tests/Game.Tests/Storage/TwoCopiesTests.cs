@@ -55,13 +55,14 @@ public class TwoCopiesTests
         }
     }
 
-    [Fact]
+    [DisplayFact]
     public void A_second_copy_on_a_folder_in_use_saves_nothing_and_a_crashed_copy_does_not_keep_the_folder()
     {
         using var xvfb = QuitSignalTests.StartDisplay(out var display);
         if (xvfb is null)
         {
-            Assert.True(Environment.GetEnvironmentVariable("CI") is null, "Xvfb is needed for this test on CI");
+            // Off CI a machine without Xvfb reports the test skipped (DisplayFact); CI installs Xvfb, so there it must run.
+            Assert.Fail("Xvfb (/usr/bin/Xvfb) is needed for this test on CI");
             return;
         }
         var dataDir = Directory.CreateTempSubdirectory("df-two-").FullName;

@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Game.Scenes;
+namespace Platform.UI;
 
 /// <summary>Keeps one object shown exactly while another is active in the scene, checked every frame from an object that is.</summary>
 public sealed class ShownWhileActive : Component

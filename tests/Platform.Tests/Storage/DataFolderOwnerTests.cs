@@ -3,7 +3,7 @@ using Platform;
 using Platform.Storage;
 using Xunit;
 
-namespace Game.Tests.Storage;
+namespace Platform.Tests.Storage;
 
 /// <summary>
 /// One copy of the game owns a data folder at a time: a second copy started on it reads the progress as last
@@ -41,11 +41,31 @@ public sealed class DataFolderOwnerTests : IDisposable
         Assert.True(s.Save());
     }
 
-    /// <summary>The store of a second copy of the game: another process, which knows nothing of the first one's store.</summary>
-    IKeyValueStore OpenAsSecondCopy()
+    /// <summary>
+    /// The store of a second copy of the game: another process, which knows nothing of the first one's store
+    /// (replacing this process's store would let go of the first copy's folder).
+    /// </summary>
+    SqliteKeyValueStore OpenAsSecondCopy() => SqliteKeyValueStore.Open(FilePath, ownFolder: true);
+
+    [Theory]
+    [InlineData("another store")]
+    [InlineData("a store opened on the folder again")]
+    public void A_replaced_store_lets_go_of_its_folder_at_once(string next)
     {
-        KeyValueStore.Current = new MemoryKeyValueStore();
-        return KeyValueStore.OpenFile(dir);
+        SeedSave(coin: 5, diamond: 0);
+        var first = KeyValueStore.OpenFile(dir);
+        Assert.Null(KeyValueStore.Notice);
+
+        KeyValueStore.Current = next == "another store" ? new MemoryKeyValueStore() : SqliteKeyValueStore.Open(FilePath);
+        var after = SqliteKeyValueStore.Open(FilePath, ownFolder: true);
+
+        Assert.Null(KeyValueStore.Notice);
+        after.SetInt("coin", 6);
+        Assert.True(after.Save());
+        first.SetInt("coin", 7);
+        Assert.False(first.Save());
+        Assert.Equal(6, SqliteKeyValueStore.Open(FilePath).GetInt("coin"));
+        GC.KeepAlive(first);
     }
 
     [Fact]
@@ -83,7 +103,7 @@ public sealed class DataFolderOwnerTests : IDisposable
     {
         SeedSave(coin: 5, diamond: 0);
         using var other = new SqliteConnection($"Data Source={FilePath};Pooling=False");
-        IKeyValueStore store;
+        SqliteKeyValueStore store;
         if (held == "its folder")
         {
             KeyValueStore.OpenFile(dir);
@@ -112,7 +132,7 @@ public sealed class DataFolderOwnerTests : IDisposable
         var first = KeyValueStore.OpenFile(dir);
         first.SetInt("coin", 5);
         Assert.True(first.Save());
-        var second = (SqliteKeyValueStore)OpenAsSecondCopy();
+        var second = OpenAsSecondCopy();
 
         Assert.Null(second.KeepCopyAside("unreadable-values"));
         Assert.Null(second.MovedAsideTo);

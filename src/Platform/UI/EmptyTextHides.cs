@@ -1,7 +1,6 @@
 using Platform;
-using Platform.UI;
 
-namespace Game.Scenes;
+namespace Platform.UI;
 
 /// <summary>
 /// Shows its object's picture or caption only while a given text has something to say: an amount's icon with no

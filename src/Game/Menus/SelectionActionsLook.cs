@@ -1,8 +1,7 @@
-using Game.Menus;
 using Platform;
 using Platform.UI;
 
-namespace Game.Scenes;
+namespace Game.Menus;
 
 /// <summary>
 /// Greys out the inventory's item actions while no item is selected: pressed then, they only say

@@ -3,7 +3,7 @@ using Game.Data;
 using Platform;
 using Platform.UI;
 
-namespace Game.Scenes;
+namespace Game.Menus;
 
 /// <summary>Keeps its text at the player's coins or diamonds, rewritten only when the amount changes.</summary>
 public sealed class BalanceText : Component
