@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Battle;
-using Game.Enemies;
+using Game.Combat;
 using Game.Heroes;
 using Platform;
 using Platform.Physics;
@@ -31,7 +31,7 @@ public abstract class BossHitBox : Component
         hero.currentHealth += hero.reductionDame * -Damage * hero.reducetionDameItemSp;
         if (hero.currentHealth <= 0f)
         {
-            if (wasAlive) EnemyAttackBox.HeroDies(hero);
+            if (wasAlive) FoeBlow.HeroDies(hero);
             return;
         }
         if (hero.chkSpecial1 || hero.chkSpecial2 || hero.chkSpecial3 || hero.chkBuffShield || hero.chkBuffDame) return;
@@ -48,11 +48,7 @@ public abstract class BossHitBox : Component
         // The second hero is not pushed while it is invisible.
         if (ca?.rid is { } body && !(hero.typeChar == 2 && hero.chkInvisible))
             body.Velocity = new Vector2(ca.chkFace ? 15f : -15f, 0f);
-        if (GameControler._gc?.bloodEf is { } blood && !blood.ActiveSelf) blood.SetActive(true);
-        if (ca?.collision_Char is { } spark && !spark.ActiveSelf)
-        {
-            spark.Transform.Position = hero.Transform.Position;
-            spark.SetActive(true);
-        }
+        FoeBlow.ShowBlood();
+        FoeBlow.ShowHeroSpark(hero);
     }
 }

@@ -1,6 +1,5 @@
 using Game.Combat;
 using System.Numerics;
-using Game.Enemies;
 using Game.Heroes;
 using Platform;
 using Platform.Physics;

@@ -1,6 +1,5 @@
 using Game.Battle;
 using Game.Combat;
-using Game.Enemies;
 using Platform;
 using Platform.Physics;
 using Platform.UI;

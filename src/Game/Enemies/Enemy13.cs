@@ -105,7 +105,7 @@ public class Enemy13 : ShooterEnemy
 
     // ---- attacks ----
 
-    public void DellayAtEne13() => DellayAtEne();
+    public void DellayAtEne13() => ScheduleAttack();
 
     /// <summary>Every 1.5 s a shot to the side where the hero stands within reach, unless frozen or knocked down.</summary>
     protected override void AttackPass()

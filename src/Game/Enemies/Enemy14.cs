@@ -99,7 +99,7 @@ public class Enemy14 : ShooterEnemy
 
     const int EndOfFlyBack = KindSteps;
 
-    public void DellayAtEne14() => DellayAtEne();
+    public void DellayAtEne14() => ScheduleAttack();
 
     /// <summary>With the hero within reach and the mage not frozen: two shots in three, a fly-back in one.</summary>
     protected override void AttackPass()

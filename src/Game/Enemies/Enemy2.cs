@@ -112,7 +112,7 @@ public class Enemy2 : ShooterEnemy
 
     // ---- attacks ----
 
-    public void DellayAtEne2() => DellayAtEne();
+    public void DellayAtEne2() => ScheduleAttack();
 
     /// <summary>Every 3 s a shot to the side where the hero stands within reach; frozen or not, as the frozen pose is the idle one.</summary>
     protected override void AttackPass()

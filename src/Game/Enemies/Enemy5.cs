@@ -52,9 +52,9 @@ public class Enemy5 : MeleeEnemy
     }
 
     public void RayCastingE5() => RayCasting();
-    public void DellayRaycasE5() => DellayRaycas();
+    public void DellayRaycasE5() => LookForHero();
     public void MoveEnemy5() => Walk();
-    public void DellayAtEne5() => DellayAtEne();
+    public void DellayAtEne5() => ScheduleAttack();
     public void DellayAnimEne5(float time) => EndAttackAfter(time);
 
     /// <summary>The feint run: away from the side it faced, whatever the hero does, until the feint ends.</summary>

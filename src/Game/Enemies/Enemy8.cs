@@ -64,9 +64,9 @@ public class Enemy8 : MeleeEnemy
     }
 
     public void RayCastingE8() => RayCasting();
-    public void DellayRaycasE8() => DellayRaycas();
+    public void DellayRaycasE8() => LookForHero();
     public void MoveEnemy8() => Walk();
-    public void DellayAtEne8() => DellayAtEne();
+    public void DellayAtEne8() => ScheduleAttack();
     public void DellayAnimEne8(float time) => EndAttackAfter(time);
 
     /// <summary>The feint run: away from the side it faced until the feint ends.</summary>
@@ -136,5 +136,5 @@ public class Enemy8 : MeleeEnemy
     public void RanDomDie() => DieInPlace(gravity: 1f, bodyBoxOff: false);
 
     /// <summary>A puff where it is (nothing calls it in a battle).</summary>
-    public void InEffDie() => ShowEffect("EfEnemy5Die", 0f);
+    public void InEffDie() => PooledEffectAt("EfEnemy5Die", 0f);
 }

@@ -8,7 +8,7 @@ using Platform.UI;
 namespace Game.Enemies;
 
 /// <summary>
-/// The close-combat kinds after the first (walkers, runners and the striker that hovers): they look for the
+/// The close-combat kinds (walkers, runners and the striker that hovers): they look for the
 /// hero along their sight lines, close in, face it, act from a self-restarting attack loop, take hero hits by
 /// tag, freeze under the ice skill and book their own death. Each kind names its bar, its attack box, its
 /// numbers and animations and what its actions and death are; the shape they all repeat lives here.
@@ -58,6 +58,15 @@ public abstract class MeleeEnemy : EnemyController
     /// <summary>Whether sight lines stop while the death animation plays.</summary>
     protected virtual bool BlindWhileDying => true;
 
+    /// <summary>An animation during which the long sight lines hold their last values (a walk back before a leap), or null.</summary>
+    protected virtual string? LongSightPausedBy => null;
+
+    /// <summary>
+    /// Whether a life starts clean: no velocity left from the last one, no flash cut short, the attack box off
+    /// as the enemy is put away. The first kind comes back from the pool as it left.
+    /// </summary>
+    protected virtual bool StartsClean => true;
+
     /// <summary>A feint is running: it pauses sight, facing and new attacks.</summary>
     protected virtual bool Feinting => false;
 
@@ -72,6 +81,12 @@ public abstract class MeleeEnemy : EnemyController
 
     /// <summary>The death presentation, after the kill was booked.</summary>
     protected abstract void Die();
+
+    /// <summary>The death presentation of a kill by the frozen hit (the first kind adds its smoke).</summary>
+    protected virtual void DieFrozen() => Die();
+
+    /// <summary>What a hit that does not stagger plays (the first kind's jolt over its main animation).</summary>
+    protected virtual void Jolt() { }
 
     /// <summary>The skill-hit stagger; kinds that stagger override it.</summary>
     public virtual void AnimationFall() { }
@@ -99,15 +114,13 @@ public abstract class MeleeEnemy : EnemyController
 
     protected override void OnEnable()
     {
-        ClearFlash();
-        if (rid2d is not null) rid2d.Velocity = Vector2.Zero;
-        var health = Health;
-        if (health is not null)
+        if (StartsClean)
         {
-            health.maxValue = (KindInfo?.HP ?? 0) * SpawnLevel;
-            health.value = health.maxValue;
+            ClearFlash();
+            if (rid2d is not null) rid2d.Velocity = Vector2.Zero;
         }
-        DellayAtEne();
+        FillBar(Health);
+        ScheduleAttack();
         DellayHeatl();
         OnEnabled();
         SetAttackBox(false);
@@ -130,16 +143,9 @@ public abstract class MeleeEnemy : EnemyController
         stoppedLeft = stoppedRight = false;
         chkAtLeft = chkAtRight = false;
         dieOne = 1;
+        if (!StartsClean) return;
         SetAttackBox(false);
         ClearFlash();
-    }
-
-    /// <summary>A flash cut short by deactivation must not leave the next life white.</summary>
-    void ClearFlash()
-    {
-        if (block is null) return;
-        block.SetFloat(Platform.Drawing.MaterialPropertyBlock.FillAlpha, 0f);
-        meshRenderer?.SetPropertyBlock(block);
     }
 
     protected override void OnFrame()
@@ -153,7 +159,7 @@ public abstract class MeleeEnemy : EnemyController
     /// <summary>Sight lines, approach, the kind's own step, facing and stopping, in that order.</summary>
     protected void RayCasting()
     {
-        DellayRaycas();
+        LookForHero();
 
         if ((stoppedLeft || stoppedRight) && !chkAtLeft && !chkAtRight && !checkAt && !MovementBlocked)
         {
@@ -171,12 +177,12 @@ public abstract class MeleeEnemy : EnemyController
     }
 
     /// <summary>The sight lines; the seen flags hold still while the hero is within reach.</summary>
-    protected void DellayRaycas()
+    protected void LookForHero()
     {
         if (MainIs(adventAnimation) || checkIce || Feinting) return;
         if (BlindAnimation is { } blind && MainIs(blind)) return;
         if (BlindWhileDying && MainIs(DieAnimation)) return;
-        if (!chkAtLeft && !chkAtRight)
+        if (!chkAtLeft && !chkAtRight && !(LongSightPausedBy is { } paused && MainIs(paused)))
         {
             stoppedLeft = SeesCharacter(sightStart, sightEndLeft);
             stoppedRight = SeesCharacter(sightStart, sightEndRight);
@@ -188,24 +194,12 @@ public abstract class MeleeEnemy : EnemyController
     /// <summary>The approach: toward a seen hero at the walking speed, facing it.</summary>
     protected virtual void Walk()
     {
-        var hero = CharControl._char;
-        if (checkIce || Feinting || MovementBlocked || hero is null) return;
-        var step = speed * GameTime.Delta;
-        var heroX = hero.Transform.Position.X;
-        if (Transform.Position.X != heroX && stoppedLeft)
-        {
-            FaceLeft();
-            MoveX(-step);
-        }
-        if (Transform.Position.X != heroX && stoppedRight)
-        {
-            FaceRight();
-            MoveX(step);
-        }
+        if (checkIce || Feinting || MovementBlocked) return;
+        StepTowardHero(stoppedLeft, stoppedRight, speed * GameTime.Delta);
     }
 
-    /// <summary>A move away from the facing (right while facing left).</summary>
-    protected void MoveBack(float unitsPerSecond) => MoveX((FacesLeft ? 1f : -1f) * unitsPerSecond * GameTime.Delta);
+    /// <summary>A move away from the facing (right while facing left) at that speed.</summary>
+    protected void MoveBack(float unitsPerSecond) => StepBack(unitsPerSecond * GameTime.Delta);
 
     // ---- delayed steps ----
 
@@ -228,7 +222,7 @@ public abstract class MeleeEnemy : EnemyController
     }
 
     /// <summary>The attack loop: the next pass after the kind's period; every pass starts the next, for the enemy's whole life.</summary>
-    protected void DellayAtEne() => Schedule(AttackTick, AttackPeriod());
+    protected void ScheduleAttack() => Schedule(AttackTick, AttackPeriod());
 
     /// <summary>The HP bar shows a little after the enemy arrives.</summary>
     public void DellayHeatl() => Schedule(ShowBar, BarDelay);
@@ -240,7 +234,7 @@ public abstract class MeleeEnemy : EnemyController
             checkAt = true;
             StartAction();
         }
-        DellayAtEne();
+        ScheduleAttack();
     }
 
     /// <summary>A strike: its animation once, ended after its length; the kind switches its attack box.</summary>
@@ -299,24 +293,19 @@ public abstract class MeleeEnemy : EnemyController
     {
         bool stagger = Staggers && group != HitGroup.Normal;
         if (stagger && StaggerFirst) AnimationFall();
+        else if (!stagger) Jolt();
         FlashRoutine();
         PushBack(KindPush(group, tag), chkAtLeft, chkAtRight);
         if (stagger && !StaggerFirst) AnimationFall();
     }
 
-    public void AddDame(float dameSpecial, float dameSkillPassive) =>
+    public HitResult AddDame(float dameSpecial, float dameSkillPassive) =>
         HitDamage(Health, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
 
     /// <summary>The ice skill: frozen for 1 s, then a hit four times as hard.</summary>
     public void DameIce()
     {
-        allAnimEne?.SetAnimation(0, idleAnimation, false);
-        var ice = ObjectPooler.sharedInstance?.GetPooledObject("ice_skill_area", null);
-        if (ice is not null)
-        {
-            ice.Transform.Position = Transform.Position;
-            ice.SetActive(true);
-        }
+        ShowFrozen();
         Schedule(IceHit, 1f);
     }
 
@@ -331,7 +320,7 @@ public abstract class MeleeEnemy : EnemyController
             Survive(HitGroup.Ice, "boxSkill1Char2");
             checkIce = false;
         }
-        else BookDeath(fireBall: false);
+        else if (BookKill(fireBall: false, ref dieOne)) DieFrozen();
     }
 
     void BookDeath(bool fireBall)
@@ -345,11 +334,7 @@ public abstract class MeleeEnemy : EnemyController
     protected void DieInPlace(float gravity = 0f, bool bodyBoxOff = true)
     {
         MarkKillBooked();
-        if (rid2d is not null)
-        {
-            rid2d.Velocity = Vector2.Zero;
-            rid2d.GravityScale = gravity;
-        }
+        StopBody(rid2d, gravity: gravity);
         if (bodyBoxOff && boxEne is not null) boxEne.Enabled = false;
         SetAttackBox(false);
         allAnimEne?.SetAnimation(0, DieAnimation, false);
@@ -359,18 +344,8 @@ public abstract class MeleeEnemy : EnemyController
     /// <summary>The vanish: a pooled death effect <paramref name="lift"/> above the enemy, and the enemy gone at once.</summary>
     protected void VanishWith(string effect, float lift)
     {
-        ShowEffect(effect, lift);
+        PooledEffectAt(effect, lift);
         Object.SetActive(false);
-    }
-
-    /// <summary>A pooled effect <paramref name="lift"/> above the enemy; skipped when the pool has none.</summary>
-    protected void ShowEffect(string effect, float lift)
-    {
-        var ef = ObjectPooler.sharedInstance?.GetPooledObject(effect, null);
-        if (ef is null) return;
-        var p = Transform.Position;
-        ef.Transform.Position = new Vector3(p.X, p.Y + lift, p.Z);
-        ef.SetActive(true);
     }
 
     /// <summary>The end of a death by animation: the bar goes, and the enemy when the animation is over.</summary>

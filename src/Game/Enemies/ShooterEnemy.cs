@@ -78,7 +78,7 @@ public abstract class ShooterEnemy : EnemyController
             health.maxValue = (KindInfo?.HP ?? 0) * SpawnLevel;
             health.value = health.maxValue;
         }
-        DellayAtEne();
+        ScheduleAttack();
         DellayHeatl();
     }
 
@@ -125,7 +125,7 @@ public abstract class ShooterEnemy : EnemyController
         {
             case AttackTick:
                 AttackPass();
-                DellayAtEne();
+                ScheduleAttack();
                 break;
             case EndOfAttack: EndAttack(); break;
             case ShotLeft: EnemyShot.Fire(bulletEne2, spawnLeft, LeftShotEuler); break;
@@ -138,7 +138,7 @@ public abstract class ShooterEnemy : EnemyController
     }
 
     /// <summary>The attack loop: a pass every period, for the enemy's whole life.</summary>
-    protected void DellayAtEne() => Schedule(AttackTick, AttackPeriod);
+    protected void ScheduleAttack() => Schedule(AttackTick, AttackPeriod);
 
     public void DellayHeatl() => Schedule(ShowBar, BarDelay);
 

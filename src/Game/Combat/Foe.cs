@@ -1,0 +1,265 @@
+using System.Numerics;
+using Game.Battle;
+using Game.Data;
+using Game.Heroes;
+using Platform;
+using Platform.Animation;
+using Platform.Drawing;
+using Platform.Physics;
+using Platform.UI;
+
+namespace Game.Combat;
+
+/// <summary>
+/// The body every foe shares, regular enemy, mini-boss or boss: it stays within its field, faces and walks
+/// along x, looks for the hero along sight lines, shows the pooled effects of a hit (the sparks, the white
+/// flash, the ice it freezes in), books its death once per life and hands the result of each hero hit to
+/// the few that listen to it. The three bases build on it and keep only what their kinds share beyond it.
+/// </summary>
+public abstract class Foe : Component
+{
+    public Rig? meshRenderer;
+    public MaterialPropertyBlock? block;
+    public int fillAlpha;
+    public int fillColor;
+
+    /// <summary>The yaw of the last turned spark, 0 or 180.</summary>
+    public int a;
+
+    // ---- what each base says of its foes ----
+
+    /// <summary>The body rig: its track 0 is the foe's state, its flip its facing.</summary>
+    protected abstract Rig? Body { get; }
+
+    /// <summary>How far from the centre the foe may stand on either side.</summary>
+    protected abstract float FieldBound { get; }
+
+    /// <summary>The pose it holds while frozen.</summary>
+    protected abstract string IdlePose { get; }
+
+    /// <summary>The body box that takes the hero's hits; sparks are placed from its foot.</summary>
+    protected virtual Collider? BodyBox => null;
+
+    // ---- field, animation, facing ----
+
+    /// <summary>Keeps the foe on its field; the bases call it first in their per-frame step.</summary>
+    protected override void OnFrame() => KeepOnField();
+
+    protected void KeepOnField()
+    {
+        var bound = FieldBound;
+        var p = Transform.Position;
+        if (p.X > bound) Transform.Position = p with { X = bound };
+        else if (p.X < -bound) Transform.Position = p with { X = -bound };
+    }
+
+    /// <summary>The name current on track 0 of the body, or null while it plays nothing.</summary>
+    public string? MainAnimation => Body?.CurrentName(0);
+
+    protected bool MainIs(string name) => Body is { } body && body.CurrentName(0) == name;
+
+    /// <summary>True while the body is not flipped: it faces left.</summary>
+    public bool FacesLeft => Body is not { } body || !body.FlipX;
+
+    protected void FaceLeft()
+    {
+        if (Body is { } body) body.FlipX = false;
+    }
+
+    protected void FaceRight()
+    {
+        if (Body is { } body) body.FlipX = true;
+    }
+
+    protected void MoveX(float dx)
+    {
+        var p = Transform.Position;
+        Transform.Position = p with { X = p.X + dx };
+    }
+
+    /// <summary>
+    /// One step toward a seen hero: left when seen on the left, then right when seen on the right, each only
+    /// while the foe does not already stand at the hero's x.
+    /// </summary>
+    protected void StepTowardHero(bool seenLeft, bool seenRight, float step)
+    {
+        var hero = CharControl._char;
+        if (hero is null) return;
+        var heroX = hero.Transform.Position.X;
+        if (Transform.Position.X != heroX && seenLeft)
+        {
+            FaceLeft();
+            MoveX(-step);
+        }
+        if (Transform.Position.X != heroX && seenRight)
+        {
+            FaceRight();
+            MoveX(step);
+        }
+    }
+
+    /// <summary>Moves away from the facing: right while facing left, left while facing right.</summary>
+    protected void StepBack(float step) => MoveX(FacesLeft ? step : -step);
+
+    // ---- sight ----
+
+    static int characterMask;
+
+    /// <summary>The layer mask of the hero's layer (0 while no such layer is named).</summary>
+    protected static int CharacterMask
+    {
+        get
+        {
+            if (characterMask != 0) return characterMask;
+            var layer = PhysicsLayers.NameToLayer(BattleLayers.Character);
+            return characterMask = layer < 0 ? 0 : 1 << layer;
+        }
+    }
+
+    /// <summary>Forgets the cached mask (the layers were renamed).</summary>
+    public static void ForgetLayers() => characterMask = 0;
+
+    /// <summary>A sight cast: whether anything on the hero's layer lies between the two markers.</summary>
+    public static bool SeesCharacter(Transform? from, Transform? to)
+    {
+        if (from is null || to is null) return false;
+        var mask = CharacterMask;
+        return mask != 0 && PhysicsWorld.LineCast(from.Position, to.Position, mask);
+    }
+
+    // ---- pooled effects ----
+
+    /// <summary>Shows a pooled effect at the foe's position raised by <paramref name="dy"/>; skipped when the pool has none.</summary>
+    protected void PooledEffectAt(string tag, float dy)
+    {
+        var ef = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
+        if (ef is null) return;
+        var p = Transform.Position;
+        ef.Transform.Position = new Vector3(p.X, p.Y + dy, p.Z);
+        ef.SetActive(true);
+    }
+
+    /// <summary>The smoke a foe comes out of.</summary>
+    public void AppearEnemy() => PooledEffectAt("EfAppearEnemy", 0.3f);
+
+    /// <summary>The frozen pose and the pooled ice over the foe.</summary>
+    protected void ShowFrozen()
+    {
+        Body?.SetAnimation(0, IdlePose, false);
+        var ice = ObjectPooler.sharedInstance?.GetPooledObject("ice_skill_area", null);
+        if (ice is null) return;
+        ice.Transform.Position = Transform.Position;
+        ice.SetActive(true);
+    }
+
+    // ---- sparks and flash ----
+
+    /// <summary>Where the sparks are placed from: the foot of the body that was hit.</summary>
+    protected Vector3 SparkFrom => HitEffects.BodyFoot(BodyBox, Transform);
+
+    /// <summary>The spark of first-hero normal hits and skill hits, on the far side in the hero's facing.</summary>
+    public void Effect() => HitEffects.Explosive(SparkFrom);
+
+    /// <summary>The spark of second- and third-hero normal hits, second-hero skills and the frozen hit.</summary>
+    public void EffectChar2() => a = HitEffects.TurnedAtRandom("ExplosionChar2", SparkFrom);
+
+    /// <summary>The spark of third-hero skill hits.</summary>
+    public void EffectChar3() => a = HitEffects.TurnedAtRandom("ExplosionChar3", SparkFrom);
+
+    /// <summary>The spark of a hit row.</summary>
+    protected void ShowSpark(HitSpark spark)
+    {
+        switch (spark)
+        {
+            case HitSpark.First: Effect(); break;
+            case HitSpark.Second: EffectChar2(); break;
+            default: EffectChar3(); break;
+        }
+    }
+
+    /// <summary>Two white flashes of the body (<see cref="HitEffects.StartFlash"/>).</summary>
+    public void FlashRoutine()
+    {
+        fillAlpha = MaterialPropertyBlock.PropertyId(MaterialPropertyBlock.FillAlphaName);
+        fillColor = MaterialPropertyBlock.PropertyId(MaterialPropertyBlock.FillColorName);
+        block ??= new MaterialPropertyBlock();
+        HitEffects.StartFlash(this, block, meshRenderer, fillAlpha, fillColor);
+    }
+
+    /// <summary>Ends any flash at once: a dying foe never stays white.</summary>
+    protected void EndFlash()
+    {
+        block ??= new MaterialPropertyBlock();
+        HitEffects.Unfill(block, meshRenderer);
+    }
+
+    /// <summary>A flash cut short by deactivation must not leave the next life white.</summary>
+    protected void ClearFlash()
+    {
+        if (block is null) return;
+        HitEffects.Unfill(block, meshRenderer);
+    }
+
+    /// <summary>The hit sound of the hero in play.</summary>
+    public void AddSound() => HeroHit.PlaySound();
+
+    // ---- delayed steps ----
+
+    /// <summary>Runs <see cref="OnTimer"/> with <paramref name="kind"/> after <paramref name="seconds"/> of game time.</summary>
+    protected void Schedule(int kind, float seconds, float arg = 0f) => StartTimer(kind, seconds, arg);
+
+    protected sealed override void OnTimerDue(int kind, float arg) => OnTimer(kind, arg);
+
+    /// <summary>A step that fell due; the bases and kinds handle their own and pass the others here (the flash's).</summary>
+    protected virtual void OnTimer(int kind, float arg)
+    {
+        if (HitEffects.IsFlashStep(kind) && block is not null)
+            HitEffects.FlashStep(this, kind, (int)arg, block, meshRenderer, fillAlpha, fillColor);
+    }
+
+    // ---- hits and death ----
+
+    /// <summary>The battle's factor of skill hits (the support skill that strengthens them), 1 without a battle.</summary>
+    protected static float SkillPassive => GameControler._gc?.addDameSkillPassive ?? 1f;
+
+    /// <summary>
+    /// One hero hit on this foe (<see cref="HeroHit.Strike"/>), its result handed to those who listen: the combo
+    /// counter (where <paramref name="style"/> counts one a hit) and the damage number (only while the foe
+    /// still had HP before the hit), then the HP taken from <paramref name="health"/> and the life steal.
+    /// </summary>
+    protected HitResult DealHeroHit(Slider? health, Transform? anchor, float dameSpecial, float dameSkillPassive, ref SceneObject? nbHit, HitStyle style = default)
+    {
+        var hit = HeroHit.Strike(health, dameSpecial, dameSkillPassive, style.damagePassive);
+        if (!style.noComboPerHit) HitListeners.Combo(hit);
+        HitListeners.Number(hit, anchor?.Position ?? Transform.Position, style.critOnAnchor, ref nbHit);
+        return HeroHit.Take(health, hit);
+    }
+
+    // The life whose death was booked (see Component.Activations); 0 before any.
+    int bookedLife;
+
+    /// <summary>
+    /// Whether this life's death was booked already. Hit intakes ignore hits from then on, so two hero hit
+    /// boxes meeting a dying foe in one physics step book it once, whatever order the contacts come in,
+    /// and a delayed hit (the freeze) leaves a booked foe alone.
+    /// </summary>
+    public bool KillBooked => bookedLife != 0 && bookedLife == Activations;
+
+    /// <summary>Notes this life's death as booked.</summary>
+    public void MarkKillBooked() => bookedLife = Activations;
+
+    /// <summary>The start of a dying animation: no velocity and no gravity.</summary>
+    protected static void StopBody(RigidBody? body, bool stop = true, float gravity = 0f)
+    {
+        if (body is null) return;
+        if (stop) body.Velocity = Vector2.Zero;
+        body.GravityScale = gravity;
+    }
+
+    /// <summary>The experience of a killed foe goes to the hero chosen for the battle.</summary>
+    public static void GiveExperience(float amount)
+    {
+        var i = DataString.currentChar;
+        if (i >= 0 && i < WaveController.charinfos.Count && WaveController.charinfos[i] is { } info) Saturating.Add(ref info.exp, amount);
+    }
+}

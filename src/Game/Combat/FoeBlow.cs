@@ -1,0 +1,47 @@
+using Game.Battle;
+using Game.Heroes;
+
+namespace Game.Combat;
+
+/// <summary>
+/// What a foe's blow does to the hero the same way for every foe, regular enemy, mini-boss or boss: the
+/// screen's blood flash and the spark at the hero for a blow it lived through, and the hero's death.
+/// </summary>
+public static class FoeBlow
+{
+    /// <summary>The screen's blood flash, unless it is showing already.</summary>
+    public static void ShowBlood()
+    {
+        if (GameControler._gc?.bloodEf is { } blood && !blood.ActiveSelf) blood.SetActive(true);
+    }
+
+    /// <summary>The spark of a blow at the hero, unless it is showing already.</summary>
+    public static void ShowHeroSpark(CharControl hero)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        if (CharAnimCtrl.ca?.collision_Char is { } spark && !spark.ActiveSelf)
+        {
+            spark.Transform.Position = hero.Transform.Position;
+            spark.SetActive(true);
+        }
+    }
+
+    /// <summary>Stops the hero, plays its death, takes its body box away and hands over to the wave controller.</summary>
+    public static void HeroDies(CharControl hero)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        var body = CharAnimCtrl.ca?.rid;
+        if (body is not null) body.Velocity = System.Numerics.Vector2.Zero;
+        switch (hero.typeChar)
+        {
+            case 1: hero.allAnim?.Play("Char1Die"); break;
+            case 2: hero.allAnim?.Play("Char2Die"); break;
+            case 3: hero.allAnim?.Play("Char3Die"); break;
+        }
+        if (body is not null) body.GravityScale = 0f;
+        if (hero.boxCharacter is not null) hero.boxCharacter.Enabled = false;
+        var sec = SpawnEnemyCtrl.sec;
+        if (hero.typeChar == 3 && sec is not null && sec.numberCheck == 1) sec.chkRevival_Char3 = true;
+        sec?.CharDie();
+    }
+}
