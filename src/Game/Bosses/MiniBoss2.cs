@@ -112,17 +112,7 @@ public class MiniBoss2 : MiniBossControl
             StepTowardHero();
             return;
         }
-        var step = Speed * GameTime.Delta;
-        if (numberAI == 1)
-        {
-            FaceRight();
-            MoveX(step);
-        }
-        else if (numberAI == 2)
-        {
-            FaceLeft();
-            MoveX(-step);
-        }
+        RunFeint(numberAI, Speed * GameTime.Delta);
     }
 
     // ---- moves ----
@@ -173,7 +163,7 @@ public class MiniBoss2 : MiniBossControl
     /// <summary>The feint runs away from the side it faced: facing right it runs left, facing left it runs right.</summary>
     public void CheckVector2()
     {
-        numberAI = FacesLeft ? 1 : 2;
+        numberAI = FeintSide;
         FalseAI();
     }
 
@@ -197,15 +187,11 @@ public class MiniBoss2 : MiniBossControl
     /// <summary>The leap's velocity: straight at where the hero stands now; gravity bends it. None with the hero straight above or below.</summary>
     public void Throw()
     {
-        var hero = CharControl._char;
-        var to = hero is null ? Vector3.Zero : hero.Transform.Position - Transform.Position;
-        if (to.X == 0f)
-        {
-            xVelo = yVelo = 0f;
-            return;
-        }
-        xVelo = to.X;
-        yVelo = to.Y;
+        var v = LeapAtHero();
+        xVelo = v.X;
+        yVelo = v.Y;
+        // Straight above or below: no leap, the body keeps what it had.
+        if (v.X == 0f) return;
         Shoot();
     }
 

@@ -101,6 +101,46 @@ public abstract class Foe : Component
     /// <summary>Moves away from the facing: right while facing left, left while facing right.</summary>
     protected void StepBack(float step) => MoveX(FacesLeft ? step : -step);
 
+    // ---- moves several kinds share (a regular kind and the mini-boss akin to it) ----
+
+    /// <summary>Which way a feint runs: away from the side the foe faces (1: to the right, 2: to the left).</summary>
+    protected int FeintSide => FacesLeft ? 1 : 2;
+
+    /// <summary>One step of a feint run on <paramref name="side"/> (see <see cref="FeintSide"/>), facing the way it runs.</summary>
+    protected void RunFeint(int side, float step)
+    {
+        if (side == 1)
+        {
+            FaceRight();
+            MoveX(step);
+        }
+        else if (side == 2)
+        {
+            FaceLeft();
+            MoveX(-step);
+        }
+    }
+
+    /// <summary>
+    /// The leap toward the hero: (dx, dy) units per second, reaching the hero's spot in a second without
+    /// gravity. A hero straight above or below, or at the same point, gives no velocity rather than a
+    /// division by zero.
+    /// </summary>
+    public static Vector2 LeapVelocity(Vector3 from, Vector3 to)
+    {
+        var dx = to.X - from.X;
+        var dy = to.Y - from.Y;
+        if (dx == 0f || !float.IsFinite(dx) || !float.IsFinite(dy)) return Vector2.Zero;
+        return new Vector2(dx, dy);
+    }
+
+    /// <summary>The leap toward where the hero stands now (<see cref="LeapVelocity"/>); none without a hero.</summary>
+    protected Vector2 LeapAtHero()
+    {
+        var hero = CharControl._char;
+        return hero is null ? Vector2.Zero : LeapVelocity(Transform.Position, hero.Transform.Position);
+    }
+
     // ---- sight ----
 
     static int characterMask;

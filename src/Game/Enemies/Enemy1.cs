@@ -126,20 +126,9 @@ public class Enemy1 : MeleeEnemy
     /// <summary>The leap toward the hero: (dx, dy) units per second, and none when the hero stands straight above or below.</summary>
     public void Throw()
     {
-        var hero = CharControl._char;
-        if (hero is null)
-        {
-            xVelo = yVelo = 0f;
-            return;
-        }
-        var to = hero.Transform.Position - Transform.Position;
-        if (to.X == 0f)
-        {
-            xVelo = yVelo = 0f;
-            return;
-        }
-        xVelo = to.X;
-        yVelo = to.Y;
+        var v = LeapAtHero();
+        xVelo = v.X;
+        yVelo = v.Y;
     }
 
     public void Shoot()

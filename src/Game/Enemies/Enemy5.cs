@@ -63,17 +63,7 @@ public class Enemy5 : MeleeEnemy
         if (!chkAI || MainIs("die")) return;
         if (MainIs(idleAnimation)) allAnimEne!.SetAnimation(0, "run", true);
         if (MainIs("fall")) return;
-        var step = speed * GameTime.Delta;
-        if (numberAI == 1)
-        {
-            FaceRight();
-            MoveX(step);
-        }
-        else if (numberAI == 2)
-        {
-            FaceLeft();
-            MoveX(-step);
-        }
+        RunFeint(numberAI, speed * GameTime.Delta);
     }
 
     protected override float AttackPeriod() => Period;
@@ -109,7 +99,7 @@ public class Enemy5 : MeleeEnemy
     /// <summary>Runs away from the side it faced.</summary>
     public void CheckVector2()
     {
-        numberAI = FacesLeft ? 1 : 2;
+        numberAI = FeintSide;
         Schedule(FeintOver, FeintSeconds);
     }
 
@@ -137,8 +127,7 @@ public class Enemy5 : MeleeEnemy
     /// <summary>The leap toward where the hero stands now.</summary>
     public void Throw()
     {
-        var hero = CharControl._char;
-        var v = hero is null ? Vector2.Zero : LeapVelocity(Transform.Position, hero.Transform.Position);
+        var v = LeapAtHero();
         xVelo = v.X;
         yVelo = v.Y;
         Shoot();

@@ -74,17 +74,7 @@ public class Enemy8 : MeleeEnemy
     {
         if (!chkAI || MainIs(die)) return;
         if (MainIs(idleAnimation)) allAnimEne!.SetAnimation(0, fly, true);
-        var step = speed * GameTime.Delta;
-        if (numberAI == 1)
-        {
-            FaceRight();
-            MoveX(step);
-        }
-        else if (numberAI == 2)
-        {
-            FaceLeft();
-            MoveX(-step);
-        }
+        RunFeint(numberAI, speed * GameTime.Delta);
     }
 
     protected override float AttackPeriod() => Period;
@@ -119,7 +109,7 @@ public class Enemy8 : MeleeEnemy
     /// <summary>Turns its back on the side it faced and starts the feint's clock.</summary>
     public void CheckVector2()
     {
-        numberAI = FacesLeft ? 1 : 2;
+        numberAI = FeintSide;
         Schedule(FeintOver, FeintSeconds);
     }
 

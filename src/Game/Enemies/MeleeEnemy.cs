@@ -354,17 +354,4 @@ public abstract class MeleeEnemy : EnemyController
         BarHolder?.SetActive(false);
         Schedule(Vanish, allAnimEne?.CurrentDuration(0) ?? 0f);
     }
-
-    /// <summary>
-    /// The leap toward the hero: (dx, dy) units per second, reaching the hero's spot in a second without
-    /// gravity. A hero straight above or below, or at the same point, gives no velocity rather than a
-    /// division by zero.
-    /// </summary>
-    public static Vector2 LeapVelocity(Vector3 from, Vector3 to)
-    {
-        var dx = to.X - from.X;
-        var dy = to.Y - from.Y;
-        if (dx == 0f || !float.IsFinite(dx) || !float.IsFinite(dy)) return Vector2.Zero;
-        return new Vector2(dx, dy);
-    }
 }
