@@ -213,9 +213,6 @@ public abstract class MiniBossControl : Foe
     /// <summary>Whether the critical number stands exactly on the anchor (otherwise jittered like the normal one).</summary>
     protected virtual bool CritNumberOnAnchor => false;
 
-    /// <summary>Whether a spark of this row waits to see that the mini-boss survived the hit.</summary>
-    protected virtual bool SparkOnlyOnSurvival(HitSpark spark) => false;
-
     /// <summary>Whether a hit of this group staggers the kind.</summary>
     protected virtual bool Staggers(HitGroup group) => false;
 
@@ -234,35 +231,41 @@ public abstract class MiniBossControl : Foe
     protected override void OnTriggerBegin(Collider other) => TakeHit(other.Tag);
 
     /// <summary>One hero hit, by the tag of the object that struck; other tags are ignored.</summary>
-    public void TakeHit(string tag)
+    public void TakeHit(string tag) => TakeHeroHit(tag);
+
+    protected override HitResult TakeHeroDamage(float dameSpecial, float dameSkillPassive) => AddDame(dameSpecial, dameSkillPassive);
+
+    protected override void Freeze()
     {
-        // Two hero boxes meeting it in the step it died: the second finds the death booked and does nothing.
-        if (KillBooked || !HitRow.Of(tag, out var row)) return;
-        if (row.group == HitGroup.Ice)
-        {
-            checkIce = true;
-            DameIce();
-            return;
-        }
-        AddDame(row.dameSpecial, row.skillPassive ? SkillPassive : 1f);
-        bool late = SparkOnlyOnSurvival(row.spark);
-        if (!late) ShowSpark(row.spark);
-        if (Alive)
-        {
-            if (late) ShowSpark(row.spark);
-            if (Staggers(row.group)) AnimationFall();
-            FlashRoutine();
-            PushBack(PushFactor(tag, row.group));
-        }
-        else DeathSteps();
+        checkIce = true;
+        DameIce();
     }
+
+    protected override void Survived(in HitRow row, string tag)
+    {
+        if (Staggers(row.group)) AnimationFall();
+        FlashRoutine();
+        PushBack(PushFactor(tag, row.group));
+    }
+
+    protected override void Killed(in HitRow row) => DeathSteps();
+
+    protected override void SurvivedFrozen()
+    {
+        IceRecovery();
+        FlashRoutine();
+        PushBack(IcePush);
+        checkIce = false;
+    }
+
+    protected override void KilledFrozen() => DeathSteps();
 
     /// <summary>
     /// The damage of one hero hit (<see cref="Foe.DealHeroHit"/>): sound, the crit roll, the combo where the kind
     /// counts one, the hero's multipliers, the damage number (only while it still had HP), the HP loss and the
     /// life steal.
     /// </summary>
-    public void AddDame(float dameSpecial, float dameSkillPassive) =>
+    public HitResult AddDame(float dameSpecial, float dameSkillPassive) =>
         DealHeroHit(Health, spawnHit, dameSpecial, dameSkillPassive, ref nbHit,
             new HitStyle(noComboPerHit: !ComboEachHit, noDamagePassive: !DamagePassiveApplies, critOnAnchor: CritNumberOnAnchor));
 
@@ -271,24 +274,6 @@ public abstract class MiniBossControl : Foe
     {
         ShowFrozen();
         Schedule(IceHit, 1f);
-    }
-
-    void IceHits()
-    {
-        // Killed meanwhile by another hit and still playing its death: it was booked already.
-        if (KillBooked) return;
-        AddDame(4f, SkillPassive);
-        bool late = SparkOnlyOnSurvival(HitSpark.Second);
-        if (!late) EffectChar2();
-        if (Alive)
-        {
-            if (late) EffectChar2();
-            IceRecovery();
-            FlashRoutine();
-            PushBack(IcePush);
-            checkIce = false;
-        }
-        else DeathSteps();
     }
 
     /// <summary>The death: the pose, one more combo, the flash off and the experience; no kill is counted.</summary>
@@ -356,7 +341,7 @@ public abstract class MiniBossControl : Foe
         switch (kind)
         {
             case Appeared: EndAppearing(); break;
-            case IceHit: IceHits(); break;
+            case IceHit: TakeFrozenHit(); break;
             case ShowBar:
                 Aura?.SetActive(true);
                 Bar?.SetActive(true);

@@ -275,6 +275,72 @@ public abstract class Foe : Component
         return HeroHit.Take(health, hit);
     }
 
+    // ---- the hero's hits, by the tag of the object that struck ----
+
+    // The walking and shooting kinds and the mini-bosses take hits alike: the ice freezes and hits harder a
+    // second later, any other hero hit deals its damage, shows its spark and leaves the foe hurt or dead.
+    // Each says what it does when hurt or killed; the bosses take their hits their own way.
+
+    /// <summary>Whether contacts are ignored right now (a kind that keeps its body box while it dies).</summary>
+    protected virtual bool IgnoresHits => false;
+
+    /// <summary>Whether a spark of this row waits to see that the foe survived the hit.</summary>
+    protected virtual bool SparkOnlyOnSurvival(HitSpark spark) => false;
+
+    /// <summary>The damage of one hit with these factors on this foe's bar (<see cref="DealHeroHit"/>).</summary>
+    protected virtual HitResult TakeHeroDamage(float dameSpecial, float dameSkillPassive) => default;
+
+    /// <summary>The ice's first touch: the freeze, with the harder hit to come (<see cref="TakeFrozenHit"/>).</summary>
+    protected virtual void Freeze() { }
+
+    /// <summary>A hit of that row and tag the foe lived through.</summary>
+    protected virtual void Survived(in HitRow row, string tag) { }
+
+    /// <summary>A hit of that row emptied the bar.</summary>
+    protected virtual void Killed(in HitRow row) { }
+
+    /// <summary>The frozen hit the foe lived through; it thaws.</summary>
+    protected virtual void SurvivedFrozen() { }
+
+    /// <summary>The frozen hit emptied the bar.</summary>
+    protected virtual void KilledFrozen() { }
+
+    /// <summary>One hero hit by the tag of the object that struck; other tags, and every hit once the death is booked, are ignored.</summary>
+    protected void TakeHeroHit(string tag)
+    {
+        // Two hero boxes meeting it in the step it died: the second finds the death booked and does nothing.
+        if (KillBooked || IgnoresHits || !HitRow.Of(tag, out var row)) return;
+        if (row.group == HitGroup.Ice)
+        {
+            Freeze();
+            return;
+        }
+        var hit = TakeHeroDamage(row.dameSpecial, row.skillPassive ? SkillPassive : 1f);
+        bool late = SparkOnlyOnSurvival(row.spark);
+        if (!late) ShowSpark(row.spark);
+        if (!hit.killed)
+        {
+            if (late) ShowSpark(row.spark);
+            Survived(row, tag);
+        }
+        else Killed(row);
+    }
+
+    /// <summary>The ice's harder hit, a second after the freeze; a foe killed meanwhile by another hit was booked already.</summary>
+    protected void TakeFrozenHit()
+    {
+        if (KillBooked) return;
+        var hit = TakeHeroDamage(4f, SkillPassive);
+        bool late = SparkOnlyOnSurvival(HitSpark.Second);
+        if (!late) ShowSpark(HitSpark.Second);
+        if (!hit.killed)
+        {
+            if (late) ShowSpark(HitSpark.Second);
+            SurvivedFrozen();
+        }
+        else KilledFrozen();
+    }
+
     // The life whose death was booked (see Component.Activations); 0 before any.
     int bookedLife;
 

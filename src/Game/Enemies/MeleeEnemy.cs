@@ -214,7 +214,7 @@ public abstract class MeleeEnemy : EnemyController
             case EndOfAttack: EndAttack(); break;
             // Later hits, the frozen hit and a pending attack box leave a dying enemy alone.
             case BoxOn: if (!KillBooked) SetAttackBox(true); break;
-            case IceHit: IceHits(); break;
+            case IceHit: TakeFrozenHit(); break;
             case Vanish: Object.SetActive(false); break;
             case ShowBar: BarHolder?.SetActive(true); break;
             default: base.OnTimer(kind, arg); break;
@@ -269,23 +269,30 @@ public abstract class MeleeEnemy : EnemyController
 
     protected override void OnTriggerBegin(Platform.Physics.Collider other) => TakeHit(other.Tag);
 
-    /// <summary>Whether contacts are ignored right now (a kind that keeps its body box while it dies).</summary>
-    protected virtual bool IgnoresHits => false;
-
     /// <summary>One hero hit, by the tag of the object that struck; other tags are ignored.</summary>
-    public void TakeHit(string tag)
+    public void TakeHit(string tag) => TakeHeroHit(tag);
+
+    protected override HitResult TakeHeroDamage(float dameSpecial, float dameSkillPassive) => AddDame(dameSpecial, dameSkillPassive);
+
+    protected override void Freeze()
     {
-        if (KillBooked || IgnoresHits || !HitRow.Of(tag, out var row)) return;
-        if (row.group == HitGroup.Ice)
-        {
-            checkIce = true;
-            DameIce();
-            return;
-        }
-        AddDame(row.dameSpecial, row.skillPassive ? SkillPassive : 1f);
-        ShowSpark(row.spark);
-        if (Alive) Survive(row.group, tag);
-        else BookDeath(row.group == HitGroup.FireBall);
+        checkIce = true;
+        DameIce();
+    }
+
+    protected override void Survived(in HitRow row, string tag) => Survive(row.group, tag);
+
+    protected override void Killed(in HitRow row) => BookDeath(row.group == HitGroup.FireBall);
+
+    protected override void SurvivedFrozen()
+    {
+        Survive(HitGroup.Ice, "boxSkill1Char2");
+        checkIce = false;
+    }
+
+    protected override void KilledFrozen()
+    {
+        if (BookKill(fireBall: false, ref dieOne)) DieFrozen();
     }
 
     /// <summary>A hit the enemy lives through: the stagger of skill hits, the flash and one push away from the hero.</summary>
@@ -307,20 +314,6 @@ public abstract class MeleeEnemy : EnemyController
     {
         ShowFrozen();
         Schedule(IceHit, 1f);
-    }
-
-    void IceHits()
-    {
-        // An enemy killed meanwhile by another hit is dying already: the frozen hit does nothing to it.
-        if (KillBooked) return;
-        AddDame(4f, SkillPassive);
-        ShowSpark(HitSpark.Second);
-        if (Alive)
-        {
-            Survive(HitGroup.Ice, "boxSkill1Char2");
-            checkIce = false;
-        }
-        else if (BookKill(fireBall: false, ref dieOne)) DieFrozen();
     }
 
     void BookDeath(bool fireBall)
