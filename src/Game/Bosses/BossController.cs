@@ -168,13 +168,7 @@ public class BossController : Foe
     {
         if (!MainIs(DieAnimation))
         {
-            if (!chkAtLeft && !chkAtRight)
-            {
-                chkMoveLeft = SeesCharacter(sighStart, sighEndLeft);
-                chkMoveRight = SeesCharacter(sighStart, sighEndRight);
-            }
-            chkAtLeft = SeesCharacter(sighStart, sightAtLeft);
-            chkAtRight = SeesCharacter(sighStart, sightAtRight);
+            LookBothWays(sighStart, sighEndLeft, sighEndRight, sightAtLeft, sightAtRight, ref chkMoveLeft, ref chkMoveRight, ref chkAtLeft, ref chkAtRight);
         }
 
         if ((chkMoveLeft || chkMoveRight) && !chkAtLeft && !chkAtRight && !checkAt)

@@ -182,13 +182,7 @@ public abstract class MiniBossControl : Foe
     /// </summary>
     protected void LookForHero()
     {
-        if (!chkAtLeft && !chkAtRight)
-        {
-            stoppedLeft = SeesCharacter(sightStart, sightEndLeft);
-            stoppedRight = SeesCharacter(sightStart, sightEndRight);
-        }
-        chkAtLeft = SeesCharacter(sightStart, sightAtkLeft);
-        chkAtRight = SeesCharacter(sightStart, sightAtkRight);
+        LookBothWays(sightStart, sightEndLeft, sightEndRight, sightAtkLeft, sightAtkRight, ref stoppedLeft, ref stoppedRight, ref chkAtLeft, ref chkAtRight);
     }
 
     /// <summary>One step toward the hero on the side it is seen, while its x differs from the mini-boss's.</summary>

@@ -167,6 +167,23 @@ public abstract class Foe : Component
         return mask != 0 && PhysicsWorld.LineCast(from.Position, to.Position, mask);
     }
 
+    /// <summary>
+    /// The two pairs of sight lines from <paramref name="eye"/>: the far ones (the hero seen on the left, on the
+    /// right) only while the hero is within reach on neither side and <paramref name="holdFar"/> is false, so
+    /// they keep their last values meanwhile; the near ones (within reach on the left, on the right) always.
+    /// </summary>
+    protected static void LookBothWays(Transform? eye, Transform? farLeft, Transform? farRight, Transform? nearLeft, Transform? nearRight,
+        ref bool seenLeft, ref bool seenRight, ref bool reachLeft, ref bool reachRight, bool holdFar = false)
+    {
+        if (!reachLeft && !reachRight && !holdFar)
+        {
+            seenLeft = SeesCharacter(eye, farLeft);
+            seenRight = SeesCharacter(eye, farRight);
+        }
+        reachLeft = SeesCharacter(eye, nearLeft);
+        reachRight = SeesCharacter(eye, nearRight);
+    }
+
     // ---- pooled effects ----
 
     /// <summary>Shows a pooled effect at the foe's position raised by <paramref name="dy"/>; skipped when the pool has none.</summary>

@@ -85,16 +85,7 @@ public class Enemy13 : ShooterEnemy
     public void DellayRaycasE13()
     {
         if (MainIs(adventAnimation) || MainIs(die) || checkIce) return;
-        chkRunLeft = SeesCharacter(sightStart, sightRunLeft);
-        chkRunRight = SeesCharacter(sightStart, sightRunRight);
-        if (!chkRunLeft && !chkRunRight)
-        {
-            chkAtLeft = SeesCharacter(sightStart, sightAtkLeft);
-            chkAtRight = SeesCharacter(sightStart, sightAtkRight);
-        }
-        if (chkRunLeft || chkRunRight || chkAtLeft || chkAtRight) return;
-        stoppedLeft = SeesCharacter(sightStart, sightEndLeft);
-        stoppedRight = SeesCharacter(sightStart, sightEndRight);
+        LookWithRetreat(sightRunLeft, sightRunRight, ref chkRunLeft, ref chkRunRight);
     }
 
     public void MoveEnemy13()

@@ -182,13 +182,8 @@ public abstract class MeleeEnemy : EnemyController
         if (MainIs(adventAnimation) || checkIce || Feinting) return;
         if (BlindAnimation is { } blind && MainIs(blind)) return;
         if (BlindWhileDying && MainIs(DieAnimation)) return;
-        if (!chkAtLeft && !chkAtRight && !(LongSightPausedBy is { } paused && MainIs(paused)))
-        {
-            stoppedLeft = SeesCharacter(sightStart, sightEndLeft);
-            stoppedRight = SeesCharacter(sightStart, sightEndRight);
-        }
-        chkAtLeft = SeesCharacter(sightStart, sightAtkLeft);
-        chkAtRight = SeesCharacter(sightStart, sightAtkRight);
+        LookBothWays(sightStart, sightEndLeft, sightEndRight, sightAtkLeft, sightAtkRight, ref stoppedLeft, ref stoppedRight, ref chkAtLeft, ref chkAtRight,
+            holdFar: LongSightPausedBy is { } paused && MainIs(paused));
     }
 
     /// <summary>The approach: toward a seen hero at the walking speed, facing it.</summary>

@@ -137,6 +137,28 @@ public abstract class ShooterEnemy : EnemyController
         }
     }
 
+    /// <summary>
+    /// The sight of the kinds that back off from a hero too close: the retreat lines first (where the kind
+    /// <paramref name="retreats"/>), the reach while no retreat line sees the hero, and the far sight only while
+    /// no nearer line does.
+    /// </summary>
+    protected void LookWithRetreat(Transform? runLeft, Transform? runRight, ref bool fleeLeft, ref bool fleeRight, bool retreats = true)
+    {
+        if (retreats)
+        {
+            fleeLeft = SeesCharacter(sightStart, runLeft);
+            fleeRight = SeesCharacter(sightStart, runRight);
+        }
+        if (!fleeLeft && !fleeRight)
+        {
+            chkAtLeft = SeesCharacter(sightStart, sightAtkLeft);
+            chkAtRight = SeesCharacter(sightStart, sightAtkRight);
+        }
+        if (fleeLeft || fleeRight || chkAtLeft || chkAtRight) return;
+        stoppedLeft = SeesCharacter(sightStart, sightEndLeft);
+        stoppedRight = SeesCharacter(sightStart, sightEndRight);
+    }
+
     /// <summary>The attack loop: a pass every period, for the enemy's whole life.</summary>
     protected void ScheduleAttack() => Schedule(AttackTick, AttackPeriod);
 
