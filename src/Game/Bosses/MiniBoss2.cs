@@ -173,13 +173,8 @@ public class MiniBoss2 : MiniBossControl
 
     void Jump()
     {
-        if (Alive && !checkIce && !chkAI)
-        {
-            animMiniBoss?.SetAnimation(0, "jump_attack", false);
-            SetAttackBox(true);
-            MoveJump();
-        }
-        DellayAnimMnBoss2(animMiniBoss?.CurrentDuration(0) ?? 0f);
+        if (JumpAttack(Alive && !checkIce && !chkAI)) MoveJump();
+        DellayAnimMnBoss2(MainLength);
     }
 
     public void MoveJump() => Schedule(Leap, LeapDelay);

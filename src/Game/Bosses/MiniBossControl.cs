@@ -313,7 +313,7 @@ public abstract class MiniBossControl : Foe
         if (AttackBox is { } attack) attack.Enabled = false;
     }
 
-    protected void SetAttackBox(bool on)
+    protected override void SetAttackBox(bool on)
     {
         if (AttackBox is { } attack) attack.Enabled = on;
     }

@@ -141,6 +141,25 @@ public abstract class Foe : Component
         return hero is null ? Vector2.Zero : LeapVelocity(Transform.Position, hero.Transform.Position);
     }
 
+    /// <summary>Switches the attack box on or off (a foe without one has nothing to switch).</summary>
+    protected virtual void SetAttackBox(bool on) { }
+
+    /// <summary>The length of what track 0 of the body plays now (0 without a body).</summary>
+    protected float MainLength => Body?.CurrentDuration(0) ?? 0f;
+
+    /// <summary>
+    /// The jump of the leaping kinds, when <paramref name="may"/> (alive, not frozen, no feint running): the jump
+    /// played once with the attack box on; true when it jumped, and the kind then times its leap. The end of
+    /// the move follows <see cref="MainLength"/> either way.
+    /// </summary>
+    protected bool JumpAttack(bool may)
+    {
+        if (!may) return false;
+        Body?.SetAnimation(0, "jump_attack", false);
+        SetAttackBox(true);
+        return true;
+    }
+
     // ---- sight ----
 
     static int characterMask;

@@ -112,13 +112,8 @@ public class Enemy1 : MeleeEnemy
 
     void Jump()
     {
-        if (Alive && !checkIce)
-        {
-            allAnimEne?.SetAnimation(0, "jump_attack", false);
-            SetAttackBox(true);
-            MoveJump();
-        }
-        DellayAnimEne1(allAnimEne?.CurrentDuration(0) ?? 0f);
+        if (JumpAttack(Alive && !checkIce)) MoveJump();
+        DellayAnimEne1(MainLength);
     }
 
     public void MoveJump() => Schedule(Leap, 0.3f);

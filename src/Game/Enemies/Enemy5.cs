@@ -113,13 +113,8 @@ public class Enemy5 : MeleeEnemy
 
     void Jump()
     {
-        if (Alive && !checkIce && !chkAI)
-        {
-            allAnimEne?.SetAnimation(0, "jump_attack", false);
-            SetAttackBox(true);
-            MoveJump();
-        }
-        EndAttackAfter(allAnimEne?.CurrentDuration(0) ?? 0f);
+        if (JumpAttack(Alive && !checkIce && !chkAI)) MoveJump();
+        EndAttackAfter(MainLength);
     }
 
     public void MoveJump() => Schedule(Leap, LeapDelay);

@@ -77,7 +77,7 @@ public abstract class MeleeEnemy : EnemyController
     protected abstract void StartAction();
 
     /// <summary>Switches the attack box on or off.</summary>
-    protected abstract void SetAttackBox(bool on);
+    protected abstract override void SetAttackBox(bool on);
 
     /// <summary>The death presentation, after the kill was booked.</summary>
     protected abstract void Die();
