@@ -26,6 +26,27 @@ public static class FoeBlow
         }
     }
 
+    /// <summary>
+    /// A heavy blow the hero lived through knocks it down: its collision state, the attack box it had out taken
+    /// away, and a push of <paramref name="knockBack"/> units a second the way it faces (the second hero is not
+    /// pushed while it is invisible).
+    /// </summary>
+    public static void KnockDown(CharControl hero, float knockBack)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        var ca = CharAnimCtrl.ca;
+        if (ca is not null) ca.chkCollision = true;
+        switch (hero.typeChar)
+        {
+            case 1: hero.allAnim?.Play("collisionChar1"); break;
+            case 2: hero.allAnim?.Play("collisionChar2"); break;
+            case 3: hero.allAnim?.Play("collisionChar3"); break;
+        }
+        if (hero.typeChar is >= 1 and <= 3) hero.EndEventAttack();
+        if (ca?.rid is { } body && !(hero.typeChar == 2 && hero.chkInvisible))
+            body.Velocity = new System.Numerics.Vector2(ca.chkFace ? knockBack : -knockBack, 0f);
+    }
+
     /// <summary>Stops the hero, plays its death, takes its body box away and hands over to the wave controller.</summary>
     public static void HeroDies(CharControl hero)
     {
