@@ -2,7 +2,6 @@ using Game.Combat;
 using System.Numerics;
 using Game.Battle;
 using Game.Data;
-using Game.Heroes;
 using Game.Menus;
 using Platform;
 using Platform.Animation;

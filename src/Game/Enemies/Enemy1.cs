@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Heroes;
 using Platform;
 using Platform.Physics;
 using Platform.UI;

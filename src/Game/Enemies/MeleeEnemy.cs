@@ -1,7 +1,6 @@
 using Game.Combat;
 using System.Numerics;
 using Game.Battle;
-using Game.Heroes;
 using Platform;
 using Platform.UI;
 
