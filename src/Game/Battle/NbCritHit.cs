@@ -12,4 +12,10 @@ public sealed class NbCritHit : Component
     {
         if (txtCritHit is not null) txtCritHit.text = DamageText.Of(BattleHero.current);
     }
+
+    /// <summary>Shows the damage of the hit that brought the number up.</summary>
+    public void Show(float damage)
+    {
+        if (txtCritHit is not null) txtCritHit.text = DamageText.Of(damage);
+    }
 }

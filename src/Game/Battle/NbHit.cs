@@ -12,4 +12,10 @@ public sealed class NbHit : Component
     {
         if (txtHit is not null) txtHit.text = DamageText.Of(BattleHero.current);
     }
+
+    /// <summary>Shows the damage of the hit that brought the number up.</summary>
+    public void Show(float damage)
+    {
+        if (txtHit is not null) txtHit.text = DamageText.Of(damage);
+    }
 }

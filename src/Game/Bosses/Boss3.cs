@@ -50,7 +50,7 @@ public class Boss3 : BossController
     // Walking back, he steps away from the way he faces.
     protected override void AfterTurn()
     {
-        if (MainIs(walk_back)) MoveX((FacesLeft ? 1f : -1f) * speedMove * GameTime.Delta);
+        if (MainIs(walk_back)) StepBack(speedMove * GameTime.Delta);
     }
 
     protected override void StartAttack(int pick)

@@ -1,7 +1,6 @@
 using Game.Combat;
 using System.Numerics;
 using Game.Battle;
-using Game.Enemies;
 using Game.Heroes;
 using Game.Menus;
 using Platform;
@@ -11,7 +10,7 @@ using Platform.Physics;
 namespace Game.Bosses;
 
 /// <summary>
-/// The base of the three bosses and the design they share: the HUD's boss bar is the boss's HP, it comes
+/// The base of the three bosses, on the body every foe shares (<see cref="Foe"/>), and the design they share: the HUD's boss bar is the boss's HP, it comes
 /// with the bar filled and its name under it, sees the hero along two long and two short lines, chases and
 /// turns, picks an attack every 2 s from idle, takes the hero's hits by their tags (two numbers a hit, no
 /// flash, no stagger, no push), takes the second hero's ice as a hit now and a harder one a second later,
@@ -19,7 +18,7 @@ namespace Game.Bosses;
 /// its own way (its numbers, its attacks, its glows and its end) it says through the members below.
 /// Its delayed steps run on the engine's timers, so a dead or put-away boss has none pending.
 /// </summary>
-public class BossController : Component
+public class BossController : Foe
 {
     public static BossController? _bossCtrl;
 
@@ -46,6 +45,13 @@ public class BossController : Component
 
     public static void Reset() => _bossCtrl = null;
 
+    /// <summary>The battlefield's horizontal bounds for bosses.</summary>
+    public const float BoundX = 18f;
+
+    protected override Rig? Body => allAnimBoss;
+    protected override float FieldBound => BoundX;
+    protected override string IdlePose => idle;
+
     // ---- what each boss says of itself ----
 
     protected virtual string Name => bossName;
@@ -60,9 +66,6 @@ public class BossController : Component
 
     protected virtual string WalkAnimation => "walk";
     protected virtual string DieAnimation => "die";
-
-    /// <summary>The body trigger that takes the hero's hits.</summary>
-    protected virtual Collider? BodyBox => null;
 
     /// <summary>Whether the chase also starts from this animation (the first boss walks on out of its slash).</summary>
     protected virtual bool ChaseStartsFrom(string? current) => current == idle;
@@ -103,27 +106,6 @@ public class BossController : Component
     // ---- state ----
 
     public bool Alive => GameControler._gc?.healthBoss is { } bar && bar.value > 0f;
-
-    protected bool MainIs(string name) => allAnimBoss is not null && allAnimBoss.CurrentName(0) == name;
-
-    /// <summary>Not flipped: facing left.</summary>
-    public bool FacesLeft => allAnimBoss is null || !allAnimBoss.FlipX;
-
-    protected void FaceLeft()
-    {
-        if (allAnimBoss is not null) allAnimBoss.FlipX = false;
-    }
-
-    protected void FaceRight()
-    {
-        if (allAnimBoss is not null) allAnimBoss.FlipX = true;
-    }
-
-    protected void MoveX(float dx)
-    {
-        var p = Transform.Position;
-        Transform.Position = p with { X = p.X + dx };
-    }
 
     /// <summary>Plays <paramref name="name"/> once on the body and returns its length.</summary>
     protected float PlayOnce(string name)
@@ -177,32 +159,8 @@ public class BossController : Component
 
     protected override void OnFrame()
     {
-        var p = Transform.Position;
-        if (p.X > 18f) Transform.Position = p with { X = 18f };
-        else if (p.X < -18f) Transform.Position = p with { X = -18f };
+        base.OnFrame();
         RayCasting();
-    }
-
-    static int characterMask;
-
-    static int CharacterMask
-    {
-        get
-        {
-            if (characterMask != 0) return characterMask;
-            var layer = PhysicsLayers.NameToLayer(BattleLayers.Character);
-            return characterMask = layer < 0 ? 0 : 1 << layer;
-        }
-    }
-
-    /// <summary>Forgets the cached mask (the layers were renamed).</summary>
-    public static void ForgetLayers() => characterMask = 0;
-
-    static bool Sees(Transform? from, Transform? to)
-    {
-        if (from is null || to is null) return false;
-        var mask = CharacterMask;
-        return mask != 0 && PhysicsWorld.LineCast(from.Position, to.Position, mask);
     }
 
     /// <summary>Sight, chase, move, turn and stop, once a frame.</summary>
@@ -210,13 +168,7 @@ public class BossController : Component
     {
         if (!MainIs(DieAnimation))
         {
-            if (!chkAtLeft && !chkAtRight)
-            {
-                chkMoveLeft = Sees(sighStart, sighEndLeft);
-                chkMoveRight = Sees(sighStart, sighEndRight);
-            }
-            chkAtLeft = Sees(sighStart, sightAtLeft);
-            chkAtRight = Sees(sighStart, sightAtRight);
+            LookBothWays(sighStart, sighEndLeft, sighEndRight, sightAtLeft, sightAtRight, ref chkMoveLeft, ref chkMoveRight, ref chkAtLeft, ref chkAtRight);
         }
 
         if ((chkMoveLeft || chkMoveRight) && !chkAtLeft && !chkAtRight && !checkAt)
@@ -236,22 +188,10 @@ public class BossController : Component
     void Move()
     {
         if (!Alive) return;
-        var hero = CharControl._char;
-        if (hero is null) return;
-        var step = speedMove * GameTime.Delta;
-        if (Transform.Position.X != hero.Transform.Position.X && chkMoveLeft && !chkMoveRight)
-        {
-            FaceLeft();
-            MoveX(-step);
-        }
-        if (Transform.Position.X != hero.Transform.Position.X && chkMoveRight && !chkMoveLeft)
-        {
-            FaceRight();
-            MoveX(step);
-        }
+        StepTowardHero(chkMoveLeft && !chkMoveRight, chkMoveRight && !chkMoveLeft, speedMove * GameTime.Delta);
     }
 
-    protected override void OnTimerDue(int kind, float arg)
+    protected override void OnTimer(int kind, float arg)
     {
         switch (kind)
         {
@@ -291,7 +231,7 @@ public class BossController : Component
     /// <summary>One hit by an object of that tag.</summary>
     public void TakeHit(string tag)
     {
-        var passive = GameControler._gc?.addDameSkillPassive ?? 1f;
+        var passive = SkillPassive;
         switch (tag)
         {
             case "Char1": Hit(1f, 1f, BossSpark.First); break;
@@ -332,13 +272,22 @@ public class BossController : Component
         else EffectBossChar2();
     }
 
-    /// <summary>One hit's damage to the boss bar; the number is shown before the bar drops, so the killing hit has one.</summary>
+    // The last hit's result: the numbers of a hit (two of them) show its damage.
+    HitResult lastHit;
+
+    /// <summary>
+    /// One hit's damage to the boss bar, handed to the combo counter and the number; the number is shown before
+    /// the bar drops, so the killing hit has one.
+    /// </summary>
     public void AddDame(float dameSpecial, float dameSkillPassive)
     {
-        var dame = HeroHit.Roll(dameSpecial, dameSkillPassive, out var crit);
-        if (crit) AppearTextCrit();
+        var bar = GameControler._gc?.healthBoss;
+        var hit = HeroHit.Strike(bar, dameSpecial, dameSkillPassive);
+        HitListeners.Combo(hit);
+        lastHit = hit;
+        if (hit.crit) AppearTextCrit();
         else AppearText();
-        HeroHit.Take(GameControler._gc?.healthBoss, dame);
+        HeroHit.Take(bar, hit);
     }
 
     public void AppearText() => Number("NumBerHit");
@@ -355,13 +304,14 @@ public class BossController : Component
         var at = (spawnHit ?? Transform).Position;
         o.Transform.Position = new Vector3(at.X + a, at.Y + b, at.Z);
         o.SetActive(true);
+        HitListeners.Write(o, lastHit.damage);
     }
 
     /// <summary>The ice's second, harder hit, a second after the first; a boss dead by then takes nothing.</summary>
     void DameIce()
     {
         if (!Alive) return;
-        AddDame(4f, GameControler._gc?.addDameSkillPassive ?? 1f);
+        AddDame(4f, SkillPassive);
         if (Alive)
         {
             AppearText();
@@ -387,8 +337,6 @@ public class BossController : Component
         o.Transform.LocalEuler = new Vector3(0f, heroFacesLeft ? 0f : 180f, 0f);
         o.SetActive(true);
     }
-
-    public void AddSound() => HeroHit.PlaySound();
 
     // ---- death ----
 

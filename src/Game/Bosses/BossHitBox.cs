@@ -1,6 +1,5 @@
 using System.Numerics;
-using Game.Battle;
-using Game.Enemies;
+using Game.Combat;
 using Game.Heroes;
 using Platform;
 using Platform.Physics;
@@ -31,28 +30,13 @@ public abstract class BossHitBox : Component
         hero.currentHealth += hero.reductionDame * -Damage * hero.reducetionDameItemSp;
         if (hero.currentHealth <= 0f)
         {
-            if (wasAlive) EnemyAttackBox.HeroDies(hero);
+            if (wasAlive) FoeBlow.HeroDies(hero);
             return;
         }
         if (hero.chkSpecial1 || hero.chkSpecial2 || hero.chkSpecial3 || hero.chkBuffShield || hero.chkBuffDame) return;
 
-        if (ca is not null) ca.chkCollision = true;
-        switch (hero.typeChar)
-        {
-            case 1: hero.allAnim?.Play("collisionChar1"); break;
-            case 2: hero.allAnim?.Play("collisionChar2"); break;
-            case 3: hero.allAnim?.Play("collisionChar3"); break;
-        }
-        // Whichever hero is thrown back loses the attack box it had out.
-        if (hero.typeChar is >= 1 and <= 3) hero.EndEventAttack();
-        // The second hero is not pushed while it is invisible.
-        if (ca?.rid is { } body && !(hero.typeChar == 2 && hero.chkInvisible))
-            body.Velocity = new Vector2(ca.chkFace ? 15f : -15f, 0f);
-        if (GameControler._gc?.bloodEf is { } blood && !blood.ActiveSelf) blood.SetActive(true);
-        if (ca?.collision_Char is { } spark && !spark.ActiveSelf)
-        {
-            spark.Transform.Position = hero.Transform.Position;
-            spark.SetActive(true);
-        }
+        FoeBlow.KnockDown(hero, 15f);
+        FoeBlow.ShowBlood();
+        FoeBlow.ShowHeroSpark(hero);
     }
 }

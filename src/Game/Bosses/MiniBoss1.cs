@@ -1,5 +1,4 @@
 using Game.Combat;
-using Game.Enemies;
 using Platform;
 using Platform.Physics;
 using Platform.UI;

@@ -1,7 +1,5 @@
 using Game.Combat;
 using System.Numerics;
-using Game.Enemies;
-using Game.Heroes;
 using Platform;
 using Platform.Physics;
 using Platform.UI;
@@ -113,17 +111,7 @@ public class MiniBoss2 : MiniBossControl
             StepTowardHero();
             return;
         }
-        var step = Speed * GameTime.Delta;
-        if (numberAI == 1)
-        {
-            FaceRight();
-            MoveX(step);
-        }
-        else if (numberAI == 2)
-        {
-            FaceLeft();
-            MoveX(-step);
-        }
+        RunFeint(numberAI, Speed * GameTime.Delta);
     }
 
     // ---- moves ----
@@ -174,7 +162,7 @@ public class MiniBoss2 : MiniBossControl
     /// <summary>The feint runs away from the side it faced: facing right it runs left, facing left it runs right.</summary>
     public void CheckVector2()
     {
-        numberAI = FacesLeft ? 1 : 2;
+        numberAI = FeintSide;
         FalseAI();
     }
 
@@ -184,13 +172,8 @@ public class MiniBoss2 : MiniBossControl
 
     void Jump()
     {
-        if (Alive && !checkIce && !chkAI)
-        {
-            animMiniBoss?.SetAnimation(0, "jump_attack", false);
-            SetAttackBox(true);
-            MoveJump();
-        }
-        DellayAnimMnBoss2(animMiniBoss?.CurrentDuration(0) ?? 0f);
+        if (JumpAttack(Alive && !checkIce && !chkAI)) MoveJump();
+        DellayAnimMnBoss2(MainLength);
     }
 
     public void MoveJump() => Schedule(Leap, LeapDelay);
@@ -198,15 +181,11 @@ public class MiniBoss2 : MiniBossControl
     /// <summary>The leap's velocity: straight at where the hero stands now; gravity bends it. None with the hero straight above or below.</summary>
     public void Throw()
     {
-        var hero = CharControl._char;
-        var to = hero is null ? Vector3.Zero : hero.Transform.Position - Transform.Position;
-        if (to.X == 0f)
-        {
-            xVelo = yVelo = 0f;
-            return;
-        }
-        xVelo = to.X;
-        yVelo = to.Y;
+        var v = LeapAtHero();
+        xVelo = v.X;
+        yVelo = v.Y;
+        // Straight above or below: no leap, the body keeps what it had.
+        if (v.X == 0f) return;
         Shoot();
     }
 

@@ -1,7 +1,6 @@
 using Game.Combat;
 using System.Numerics;
 using Game.Battle;
-using Game.Enemies;
 using Platform;
 using Platform.Physics;
 using Platform.UI;

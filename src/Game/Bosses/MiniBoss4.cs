@@ -1,7 +1,6 @@
 using Game.Combat;
 using System.Numerics;
 using Game.Battle;
-using Game.Enemies;
 using Platform;
 using Platform.Physics;
 using Platform.UI;
@@ -91,7 +90,7 @@ public class MiniBoss4 : MiniBossControl
             if (!MainIs(adventAnimation) && MainIs(idleAnimation) && !checkIce) animMiniBoss!.SetAnimation(0, walk, true);
             MoveMnBoss4();
         }
-        if (MainIs(walk_back)) MoveX((FacesLeft ? 1f : -1f) * speed * GameTime.Delta);
+        if (MainIs(walk_back)) StepBack(speed * GameTime.Delta);
         if (chkAtLeft && !checkAt && !MainIs("die") && !MainIs("fall"))
         {
             chkAtRight = stoppedRight = false;

@@ -1,6 +1,5 @@
 using Game.Battle;
 using Game.Combat;
-using Game.Enemies;
 using Platform;
 using Platform.Physics;
 using Platform.UI;
@@ -83,7 +82,7 @@ public class MiniBoss5 : MiniBossControl
             if (!MainIs(adventAnimation) && MainIs(idleAnimation) && !checkIce) animMiniBoss!.SetAnimation(0, "walk_tien", true);
             MoveMnBoss5();
         }
-        if (MainIs("walk_lui")) MoveX((FacesLeft ? 1f : -1f) * (speed + 1f) * GameTime.Delta);
+        if (MainIs("walk_lui")) StepBack((speed + 1f) * GameTime.Delta);
         if (chkAtLeft && !checkAt && !MainIs("die") && !MainIs("fall")) FaceLeft();
         if (chkAtRight && !checkAt && !MainIs("die") && !MainIs("fall")) FaceRight();
         if (MainIs("walk_tien") && ((!stoppedLeft && !stoppedRight) || ((chkAtLeft || chkAtRight) && !checkAt && !checkIce)))

@@ -1,6 +1,5 @@
 using Game.Battle;
 using Game.Combat;
-using Game.Enemies;
 using Platform;
 using Platform.Physics;
 using Platform.UI;
@@ -80,7 +79,7 @@ public class MiniBoss6 : MiniBossControl
             if (!MainIs(adventAnimation) && MainIs(idleAnimation) && !checkIce) animMiniBoss!.SetAnimation(0, walk, true);
             MoveMnBoss6();
         }
-        if (MainIs(walk_back)) MoveX((FacesLeft ? 1f : -1f) * (speed + 1f) * GameTime.Delta);
+        if (MainIs(walk_back)) StepBack((speed + 1f) * GameTime.Delta);
         // The two turns test different poses: no left turn while stepping back, no right turn while staggered.
         if (chkAtLeft && !checkAt && !MainIs(die) && !MainIs(walk_back)) FaceLeft();
         if (chkAtRight && !checkAt && !MainIs(die) && !MainIs(def)) FaceRight();

@@ -2,8 +2,6 @@ using Game.Combat;
 using System.Numerics;
 using Game.Battle;
 using Game.Data;
-using Game.Enemies;
-using Game.Heroes;
 using Game.Menus;
 using Platform;
 using Platform.Animation;
@@ -14,13 +12,14 @@ using Platform.UI;
 namespace Game.Bosses;
 
 /// <summary>
-/// The base of the six mini-bosses. It holds what every kind does alike: the drop-in the wave director
-/// calls, the sparks, the flash, the hit sound, the health a spawn starts with, the sight lines, the hit of
+/// The base of the six mini-bosses, on the body every foe shares (<see cref="Foe"/>: facing, sight casts,
+/// sparks, flash, ice, the death booked once). It holds what every kind does alike: the drop-in the wave
+/// director calls, the health a spawn starts with, the sight lines, the hit of
 /// a hero's blow or ice, the death's booking and the timers that run a life's delayed steps. Each kind
 /// keeps its own attacks, its own tuning of a hit and its own death pose. Putting a mini-boss away tells
 /// the director that none is alive any more.
 /// </summary>
-public abstract class MiniBossControl : Component
+public abstract class MiniBossControl : Foe
 {
     /// <summary>The battlefield's horizontal bounds for mini-bosses.</summary>
     public const float BoundX = 12f;
@@ -36,11 +35,6 @@ public abstract class MiniBossControl : Component
     public float speed;
     public float exp;
     public int levelMiniBoss;
-    public Rig? meshRenderer;
-    public MaterialPropertyBlock? block;
-    public int fillAlpha;
-    public int fillColor;
-    public int a;
 
     // The fields every kind uses alike, kept here once so the shared steps can reach them.
     public Transform? sightStart, sightEndLeft, sightEndRight, sightAtkLeft, sightAtkRight;
@@ -54,10 +48,12 @@ public abstract class MiniBossControl : Component
     // The template's full health, before the mission's level multiplies it; read at the first spawn.
     float baseHealth;
 
-    // Whether this life's death ran; a delayed step or a late frozen hit leaves a dead mini-boss alone.
-    bool dead;
-
     public static void Reset() => _miniBoss = null;
+
+    protected override Rig? Body => animMiniBoss;
+    protected override float FieldBound => BoundX;
+    protected override string IdlePose => idleAnimation;
+    protected override Collider? BodyBox => box;
 
     /// <summary>The kind's HP bar, which is its HP.</summary>
     protected abstract Slider? Health { get; }
@@ -81,13 +77,8 @@ public abstract class MiniBossControl : Component
     /// <summary>True while the HP bar holds HP.</summary>
     public bool Alive => Health is { } h && h.value > 0f;
 
-    /// <summary>True once this life's death has run.</summary>
-    public bool IsDead => dead;
-
-    /// <summary>The name current on track 0 of the body, or null while it plays nothing.</summary>
-    public string? MainAnimation => animMiniBoss?.CurrentName(0);
-
-    protected bool MainIs(string name) => animMiniBoss is not null && animMiniBoss.CurrentName(0) == name;
+    /// <summary>True once this life's death has run; a delayed step or a late frozen hit leaves a dead mini-boss alone.</summary>
+    public bool IsDead => KillBooked;
 
     // ---- life ----
 
@@ -99,21 +90,12 @@ public abstract class MiniBossControl : Component
         exp = ExperienceOf(ExperienceIndex);
     }
 
-    /// <summary>Keeps the mini-boss on the battlefield; each kind calls it first in its own per-frame step.</summary>
-    protected override void OnFrame()
-    {
-        var p = Transform.Position;
-        if (p.X > BoundX) Transform.Position = p with { X = BoundX };
-        else if (p.X < -BoundX) Transform.Position = p with { X = -BoundX };
-    }
-
     protected override void OnDisable()
     {
         animMiniBoss?.ClearTracks();
         checkAt = false;
         stoppedLeft = stoppedRight = false;
         chkAtLeft = chkAtRight = false;
-        dead = false;
         var sec = SpawnEnemyCtrl.sec;
         if (sec is not null) sec.chkMiniBoss1 = false;
     }
@@ -177,15 +159,6 @@ public abstract class MiniBossControl : Component
         BeginDown();
     }
 
-    public void AppearEnemy()
-    {
-        var ef = ObjectPooler.sharedInstance?.GetPooledObject("EfAppearEnemy", null);
-        if (ef is null) return;
-        var p = Transform.Position;
-        ef.Transform.Position = new Vector3(p.X, p.Y + 0.3f, p.Z);
-        ef.SetActive(true);
-    }
-
     public void AppearMiniBoss() => AppearEnemy();
 
     void EndAppearing()
@@ -195,49 +168,10 @@ public abstract class MiniBossControl : Component
         if (rid2d is not null) rid2d.GravityScale = 1f;
     }
 
-    // ---- sparks, flash, hit sound ----
-
-    /// <summary>Where the sparks are placed from: the foot of the body that was hit.</summary>
-    Vector3 SparkFrom => HitEffects.BodyFoot(box, Transform);
-
-    /// <summary>The spark of first-hero normal hits and skill hits, on the far side in the hero's facing.</summary>
-    public void Effect() => HitEffects.Explosive(SparkFrom);
-
-    /// <summary>The spark of second- and third-hero normal hits, second-hero skills and the frozen hit.</summary>
-    public void EffectChar2() => a = HitEffects.TurnedAtRandom("ExplosionChar2", SparkFrom);
-
-    /// <summary>The spark of third-hero skill hits.</summary>
-    public void EffectChar3() => a = HitEffects.TurnedAtRandom("ExplosionChar3", SparkFrom);
-
-    /// <summary>The spark of a hit row.</summary>
-    protected void ShowSpark(HitSpark spark)
-    {
-        switch (spark)
-        {
-            case HitSpark.First: Effect(); break;
-            case HitSpark.Second: EffectChar2(); break;
-            default: EffectChar3(); break;
-        }
-    }
-
-    /// <summary>Two white flashes of the body, as a regular enemy flashes (<see cref="HitEffects.StartFlash"/>).</summary>
-    public void FlashRoutine()
-    {
-        fillAlpha = MaterialPropertyBlock.PropertyId(MaterialPropertyBlock.FillAlphaName);
-        fillColor = MaterialPropertyBlock.PropertyId(MaterialPropertyBlock.FillColorName);
-        block ??= new MaterialPropertyBlock();
-        HitEffects.StartFlash(this, block, meshRenderer, fillAlpha, fillColor);
-    }
+    // ---- flash ----
 
     /// <summary>Ends any flash, so a dying mini-boss never stays white. Unlike a regular enemy's it counts no kill.</summary>
-    public void EndRoutine()
-    {
-        block ??= new MaterialPropertyBlock();
-        HitEffects.Unfill(block, meshRenderer);
-    }
-
-    /// <summary>The hit sound of the hero in play.</summary>
-    public void AddSound() => HeroHit.PlaySound();
+    public void EndRoutine() => EndFlash();
 
     // ---- sight and walking ----
 
@@ -247,51 +181,11 @@ public abstract class MiniBossControl : Component
     /// </summary>
     protected void LookForHero()
     {
-        if (!chkAtLeft && !chkAtRight)
-        {
-            stoppedLeft = EnemyController.SeesCharacter(sightStart, sightEndLeft);
-            stoppedRight = EnemyController.SeesCharacter(sightStart, sightEndRight);
-        }
-        chkAtLeft = EnemyController.SeesCharacter(sightStart, sightAtkLeft);
-        chkAtRight = EnemyController.SeesCharacter(sightStart, sightAtkRight);
+        LookBothWays(sightStart, sightEndLeft, sightEndRight, sightAtkLeft, sightAtkRight, ref stoppedLeft, ref stoppedRight, ref chkAtLeft, ref chkAtRight);
     }
 
     /// <summary>One step toward the hero on the side it is seen, while its x differs from the mini-boss's.</summary>
-    protected void StepTowardHero()
-    {
-        var hero = CharControl._char;
-        if (hero is null) return;
-        var step = speed * GameTime.Delta;
-        if (Transform.Position.X != hero.Transform.Position.X && stoppedLeft)
-        {
-            FaceLeft();
-            MoveX(-step);
-        }
-        if (Transform.Position.X != hero.Transform.Position.X && stoppedRight)
-        {
-            FaceRight();
-            MoveX(step);
-        }
-    }
-
-    /// <summary>True while the body is not flipped: it faces left.</summary>
-    public bool FacesLeft => animMiniBoss is null || !animMiniBoss.FlipX;
-
-    protected void FaceLeft()
-    {
-        if (animMiniBoss is not null) animMiniBoss.FlipX = false;
-    }
-
-    protected void FaceRight()
-    {
-        if (animMiniBoss is not null) animMiniBoss.FlipX = true;
-    }
-
-    protected void MoveX(float dx)
-    {
-        var p = Transform.Position;
-        Transform.Position = p with { X = p.X + dx };
-    }
+    protected void StepTowardHero() => StepTowardHero(stoppedLeft, stoppedRight, speed * GameTime.Delta);
 
     /// <summary>One push away from a hero in reach: right when it stands in reach on the left, left for the right.</summary>
     protected void PushBack(float k)
@@ -312,9 +206,6 @@ public abstract class MiniBossControl : Component
     /// <summary>Whether the critical number stands exactly on the anchor (otherwise jittered like the normal one).</summary>
     protected virtual bool CritNumberOnAnchor => false;
 
-    /// <summary>Whether a spark of this row waits to see that the mini-boss survived the hit.</summary>
-    protected virtual bool SparkOnlyOnSurvival(HitSpark spark) => false;
-
     /// <summary>Whether a hit of this group staggers the kind.</summary>
     protected virtual bool Staggers(HitGroup group) => false;
 
@@ -330,91 +221,71 @@ public abstract class MiniBossControl : Component
     /// <summary>What a kind plays when it survives the frozen hit.</summary>
     protected virtual void IceRecovery() => AnimationFall();
 
-    /// <summary>The battle's factor of skill hits (the support skill that strengthens them), 1 without a battle.</summary>
-    protected static float SkillPassive => GameControler._gc?.addDameSkillPassive ?? 1f;
-
     protected override void OnTriggerBegin(Collider other) => TakeHit(other.Tag);
 
     /// <summary>One hero hit, by the tag of the object that struck; other tags are ignored.</summary>
-    public void TakeHit(string tag)
+    public void TakeHit(string tag) => TakeHeroHit(tag);
+
+    protected override HitResult TakeHeroDamage(float dameSpecial, float dameSkillPassive) => AddDame(dameSpecial, dameSkillPassive);
+
+    protected override void Freeze()
     {
-        // Two hero boxes meeting it in the step it died: the second finds the death booked and does nothing.
-        if (dead || !HitRow.Of(tag, out var row)) return;
-        if (row.group == HitGroup.Ice)
-        {
-            checkIce = true;
-            DameIce();
-            return;
-        }
-        AddDame(row.dameSpecial, row.skillPassive ? SkillPassive : 1f);
-        bool late = SparkOnlyOnSurvival(row.spark);
-        if (!late) ShowSpark(row.spark);
-        if (Alive)
-        {
-            if (late) ShowSpark(row.spark);
-            if (Staggers(row.group)) AnimationFall();
-            FlashRoutine();
-            PushBack(PushFactor(tag, row.group));
-        }
-        else DeathSteps();
+        checkIce = true;
+        DameIce();
     }
 
+    protected override void Survived(in HitRow row, string tag)
+    {
+        if (Staggers(row.group)) AnimationFall();
+        FlashRoutine();
+        PushBack(PushFactor(tag, row.group));
+    }
+
+    protected override void Killed(in HitRow row) => DeathSteps();
+
+    protected override void SurvivedFrozen()
+    {
+        IceRecovery();
+        FlashRoutine();
+        PushBack(IcePush);
+        checkIce = false;
+    }
+
+    protected override void KilledFrozen() => DeathSteps();
+
     /// <summary>
-    /// The damage of one hero hit (<see cref="HeroHit.Damage"/>): sound, the crit roll, the combo where the kind
+    /// The damage of one hero hit (<see cref="Foe.DealHeroHit"/>): sound, the crit roll, the combo where the kind
     /// counts one, the hero's multipliers, the damage number (only while it still had HP), the HP loss and the
     /// life steal.
     /// </summary>
-    public void AddDame(float dameSpecial, float dameSkillPassive) =>
-        HeroHit.Damage(this, Health, spawnHit, dameSpecial, dameSkillPassive, ref nbHit, ComboEachHit, DamagePassiveApplies, CritNumberOnAnchor);
+    public HitResult AddDame(float dameSpecial, float dameSkillPassive) =>
+        DealHeroHit(Health, spawnHit, dameSpecial, dameSkillPassive, ref nbHit,
+            new HitStyle(noComboPerHit: !ComboEachHit, noDamagePassive: !DamagePassiveApplies, critOnAnchor: CritNumberOnAnchor));
 
     /// <summary>The ice skill: frozen for 1 s, then a hit four times as hard.</summary>
     public void DameIce()
     {
-        animMiniBoss?.SetAnimation(0, idleAnimation, false);
-        var ice = ObjectPooler.sharedInstance?.GetPooledObject("ice_skill_area", null);
-        if (ice is not null)
-        {
-            ice.Transform.Position = Transform.Position;
-            ice.SetActive(true);
-        }
+        ShowFrozen();
         Schedule(IceHit, 1f);
-    }
-
-    void IceHits()
-    {
-        // Killed meanwhile by another hit and still playing its death: it was booked already.
-        if (dead) return;
-        AddDame(4f, SkillPassive);
-        bool late = SparkOnlyOnSurvival(HitSpark.Second);
-        if (!late) EffectChar2();
-        if (Alive)
-        {
-            if (late) EffectChar2();
-            IceRecovery();
-            FlashRoutine();
-            PushBack(IcePush);
-            checkIce = false;
-        }
-        else DeathSteps();
     }
 
     /// <summary>The death: the pose, one more combo, the flash off and the experience; no kill is counted.</summary>
     protected void DeathSteps()
     {
-        if (dead) return;
+        if (KillBooked) return;
         Die();
         MutilKill._mtk?.Combo();
         EndRoutine();
-        EnemyController.GiveExperience(exp);
+        GiveExperience(exp);
     }
 
     /// <summary>A death by the mini-boss's own reflected blow: the pose, the combo and the experience.</summary>
     public void ReflectedDeath()
     {
-        if (dead) return;
+        if (KillBooked) return;
         Die();
         MutilKill._mtk?.Combo();
-        EnemyController.GiveExperience(exp);
+        GiveExperience(exp);
     }
 
     /// <summary>
@@ -423,12 +294,8 @@ public abstract class MiniBossControl : Component
     /// </summary>
     protected void DiePose(bool stop, string dieAnimation = "die")
     {
-        dead = true;
-        if (rid2d is not null)
-        {
-            if (stop) rid2d.Velocity = Vector2.Zero;
-            rid2d.GravityScale = 0f;
-        }
+        MarkKillBooked();
+        StopBody(rid2d, stop);
         if (box is not null) box.Enabled = false;
         if (AttackBox is { } attack) attack.Enabled = false;
         animMiniBoss?.SetAnimation(0, dieAnimation, false);
@@ -445,7 +312,7 @@ public abstract class MiniBossControl : Component
         if (AttackBox is { } attack) attack.Enabled = false;
     }
 
-    protected void SetAttackBox(bool on)
+    protected override void SetAttackBox(bool on)
     {
         if (AttackBox is { } attack) attack.Enabled = on;
     }
@@ -461,27 +328,19 @@ public abstract class MiniBossControl : Component
 
     const int Appeared = -1, IceHit = -6, ShowBar = -7, Remove = -8;
 
-    /// <summary>Runs <see cref="OnTimer"/> with <paramref name="kind"/> after <paramref name="seconds"/> of game time.</summary>
-    protected void Schedule(int kind, float seconds, float arg = 0f) => StartTimer(kind, seconds, arg);
-
-    protected sealed override void OnTimerDue(int kind, float arg) => OnTimer(kind, arg);
-
     /// <summary>A step that fell due; kinds handle their own kinds (0 and up) and pass the others here.</summary>
-    protected virtual void OnTimer(int kind, float arg)
+    protected override void OnTimer(int kind, float arg)
     {
         switch (kind)
         {
             case Appeared: EndAppearing(); break;
-            case IceHit: IceHits(); break;
+            case IceHit: TakeFrozenHit(); break;
             case ShowBar:
                 Aura?.SetActive(true);
                 Bar?.SetActive(true);
                 break;
             case Remove: Object.SetActive(false); break;
-            default:
-                if (HitEffects.IsFlashStep(kind) && block is not null)
-                    HitEffects.FlashStep(this, kind, (int)arg, block, meshRenderer, fillAlpha, fillColor);
-                break;
+            default: base.OnTimer(kind, arg); break;
         }
     }
 }

@@ -1,5 +1,5 @@
 using Game.Battle;
-using Game.Enemies;
+using Game.Combat;
 using Game.Heroes;
 using Platform;
 using Platform.Physics;
@@ -57,7 +57,7 @@ public abstract class MiniBossHitBox : Component
 
         if (hero.currentHealth <= 0f)
         {
-            if (wasAlive) EnemyAttackBox.HeroDies(hero);
+            if (wasAlive) FoeBlow.HeroDies(hero);
         }
         return true;
     }
@@ -67,11 +67,7 @@ public abstract class MiniBossHitBox : Component
     {
         var hero = CharControl._char;
         if (hero is null || hero.currentHealth <= 0f || hero.chkAntiDame_Char3) return;
-        if (GameControler._gc?.bloodEf is { } blood && !blood.ActiveSelf) blood.SetActive(true);
-        if (CharAnimCtrl.ca?.collision_Char is { } spark && !spark.ActiveSelf)
-        {
-            spark.Transform.Position = hero.Transform.Position;
-            spark.SetActive(true);
-        }
+        FoeBlow.ShowBlood();
+        FoeBlow.ShowHeroSpark(hero);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Battle;
 using Game.Data;
 using Game.Heroes;
@@ -9,8 +8,8 @@ namespace Game.Combat;
 
 /// <summary>
 /// The damage of one hero hit, the same on every foe (regular enemies, mini-bosses and bosses): the
-/// hero's hit sound, the combo, the hero's multipliers, the crit, the damage number, the HP taken and the
-/// life steal. Each foe gives its own HP bar, number anchor and factors.
+/// hero's hit sound, the hero's multipliers, the crit, the HP taken and the life steal, as a
+/// <see cref="HitResult"/> the foe hands to its listeners (<see cref="Foe.DealHeroHit"/>).
 /// </summary>
 public static class HeroHit
 {
@@ -45,72 +44,42 @@ public static class HeroHit
     }
 
     /// <summary>
-    /// One hero hit on <paramref name="foe"/>: sound, combo, the hero's multipliers, the crit, the damage
-    /// number (shown only while the foe still had HP before this hit, at <paramref name="spawnHit"/> or the
-    /// foe), the HP taken from <paramref name="health"/> and the life steal. The normal number shown is
-    /// kept in <paramref name="nbHit"/>. Some mini-bosses take hits their own way: without a combo per hit
-    /// (<paramref name="combo"/> false; their death counts one), without the battle's damage passive
-    /// (<paramref name="damagePassive"/> false), or with the critical number standing on the anchor itself
-    /// (<paramref name="critOnAnchor"/>).
+    /// The first half of a hero hit on a foe whose HP is <paramref name="health"/>: the hero's hit sound, the
+    /// crit roll and the damage with the hero's multipliers and the crit (and the battle's damage passive
+    /// where the foe takes it). The damage is also kept in the hero's <c>dameChar</c>, which the hero's stats
+    /// and the state hash read. The result says whether the foe still had HP; <see cref="Take"/> completes it.
     /// </summary>
-    public static void Damage(Component foe, Slider? health, Transform? spawnHit, float dameSpecial, float dameSkillPassive, ref SceneObject? nbHit,
-        bool combo = true, bool damagePassive = true, bool critOnAnchor = false)
-    {
-        ArgumentNullException.ThrowIfNull(foe);
-        var dame = Roll(dameSpecial, dameSkillPassive, out var crit, combo, damagePassive);
-        bool alive = health is not null && health.value > 0f;
-        var at = spawnHit?.Position ?? foe.Transform.Position;
-        if (crit)
-        {
-            if (alive) ShowNumber("NumBerCritHit", at, jitter: !critOnAnchor);
-        }
-        else if (alive) nbHit = ShowNumber("NumBerHit", at, jitter: true) ?? nbHit;
-        Take(health, dame);
-    }
-
-    /// <summary>
-    /// The first half of a hit: the hero's hit sound, the crit roll, the combo and the damage with the hero's
-    /// multipliers and the crit, kept in the hero's <c>dameChar</c> for the numbers to show (the combo and the
-    /// damage passive where the foe takes them).
-    /// </summary>
-    public static float Roll(float dameSpecial, float dameSkillPassive, out bool crit, bool combo = true, bool damagePassive = true)
+    public static HitResult Strike(Slider? health, float dameSpecial, float dameSkillPassive, bool damagePassive = true)
     {
         PlaySound();
         var r = GameRandom.Range(0, 100);
-        if (combo) MutilKill._mtk?.Combo();
         var hero = CharControl._char;
         var gc = GameControler._gc;
         var dame = BaseDamage() * dameSpecial * dameSkillPassive;
         if (damagePassive) dame *= gc?.addDamePassive ?? 1f;
         if (hero is not null) dame = dame * hero.dameinvisible * hero.damebuff_Char * hero.creaseDameItemSp;
-        crit = hero is not null && hero.critRate >= r;
+        bool crit = hero is not null && hero.critRate >= r;
         if (crit) dame += dame / 100f * hero!.critHit;
         if (hero is not null) hero.dameChar = dame;
-        return dame;
+        return new HitResult(dame, crit, aliveBefore: health is not null && health.value > 0f, killed: false);
     }
 
-    /// <summary>The second half: the HP taken from the foe's bar and the life-steal passive's share for the hero.</summary>
+    /// <summary>
+    /// The second half: the HP taken from the foe's bar and the life-steal passive's share for the hero;
+    /// the result comes back with <c>killed</c> set when the bar is empty afterwards.
+    /// </summary>
+    public static HitResult Take(Slider? health, HitResult hit)
+    {
+        Take(health, hit.damage);
+        return hit with { killed = !(health is not null && health.value > 0f) };
+    }
+
+    /// <summary>The HP taken from the foe's bar and the life-steal passive's share for the hero.</summary>
     public static void Take(Slider? health, float dame)
     {
         if (health is not null) health.value -= dame;
         var hero = CharControl._char;
         var gc = GameControler._gc;
         if (hero is not null && gc is not null && gc.chkAddHpPssive) hero.currentHealth += dame * gc.addHpPssive;
-    }
-
-    static SceneObject? ShowNumber(string tag, Vector3 at, bool jitter)
-    {
-        var number = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
-        int i = 0, j = 0;
-        if (jitter)
-        {
-            i = GameRandom.Range(-1, 1);
-            j = GameRandom.Range(0, 2);
-        }
-        if (number is null) return null;
-        var z = number.Transform.Position.Z;
-        number.Transform.Position = new Vector3(at.X + i, at.Y + j, z);
-        number.SetActive(true);
-        return number;
     }
 }

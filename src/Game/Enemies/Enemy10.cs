@@ -67,9 +67,9 @@ public class Enemy10 : MeleeEnemy
     }
 
     public void RayCastingE3() => RayCasting();
-    public void DellayRaycasE10() => DellayRaycas();
+    public void DellayRaycasE10() => LookForHero();
     public void MoveEnemy10() => Walk();
-    public void DellayAtEne10() => DellayAtEne();
+    public void DellayAtEne10() => ScheduleAttack();
     public void DellayAnimEne3(float time) => EndAttackAfter(time);
     public void DellayBoxAt() => AttackBoxAfter(BoxDelay);
 

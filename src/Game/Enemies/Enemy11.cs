@@ -51,9 +51,9 @@ public class Enemy11 : MeleeEnemy
     protected override void SetAttackBox(bool on) => boxAttack?.SetActive(on);
 
     public void RayCastingE11() => RayCasting();
-    public void DellayRaycasE11() => DellayRaycas();
+    public void DellayRaycasE11() => LookForHero();
     public void MoveEnemy11() => Walk();
-    public void DellayAtEne11() => DellayAtEne();
+    public void DellayAtEne11() => ScheduleAttack();
     public void DellayAnimEne6(float time) => EndAttackAfter(time);
     public void DellayBox() => AttackBoxAfter(BoxDelay);
 

@@ -52,9 +52,9 @@ public class Enemy12 : MeleeEnemy
     }
 
     public void RayCastingE12() => RayCasting();
-    public void DellayRaycasE12() => DellayRaycas();
+    public void DellayRaycasE12() => LookForHero();
     public void MoveEnemy12() => Walk();
-    public void DellayAtEne12() => DellayAtEne();
+    public void DellayAtEne12() => ScheduleAttack();
     public void DellayAnimEne12(float time) => EndAttackAfter(time);
 
     /// <summary>The attack box comes on a fixed time into a strike, whatever has happened meanwhile to a living enemy.</summary>

@@ -85,16 +85,7 @@ public class Enemy13 : ShooterEnemy
     public void DellayRaycasE13()
     {
         if (MainIs(adventAnimation) || MainIs(die) || checkIce) return;
-        chkRunLeft = SeesCharacter(sightStart, sightRunLeft);
-        chkRunRight = SeesCharacter(sightStart, sightRunRight);
-        if (!chkRunLeft && !chkRunRight)
-        {
-            chkAtLeft = SeesCharacter(sightStart, sightAtkLeft);
-            chkAtRight = SeesCharacter(sightStart, sightAtkRight);
-        }
-        if (chkRunLeft || chkRunRight || chkAtLeft || chkAtRight) return;
-        stoppedLeft = SeesCharacter(sightStart, sightEndLeft);
-        stoppedRight = SeesCharacter(sightStart, sightEndRight);
+        LookWithRetreat(sightRunLeft, sightRunRight, ref chkRunLeft, ref chkRunRight);
     }
 
     public void MoveEnemy13()
@@ -105,7 +96,7 @@ public class Enemy13 : ShooterEnemy
 
     // ---- attacks ----
 
-    public void DellayAtEne13() => DellayAtEne();
+    public void DellayAtEne13() => ScheduleAttack();
 
     /// <summary>Every 1.5 s a shot to the side where the hero stands within reach, unless frozen or knocked down.</summary>
     protected override void AttackPass()

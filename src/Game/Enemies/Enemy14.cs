@@ -80,13 +80,7 @@ public class Enemy14 : ShooterEnemy
     public void DellayRaycasE14()
     {
         if (MainIs(adventAnimation) || MainIs(fly_back) || MainIs(die) || checkIce) return;
-        if (!chkAtLeft && !chkAtRight)
-        {
-            stoppedLeft = SeesCharacter(sightStart, sightEndLeft);
-            stoppedRight = SeesCharacter(sightStart, sightEndRight);
-        }
-        chkAtLeft = SeesCharacter(sightStart, sightAtkLeft);
-        chkAtRight = SeesCharacter(sightStart, sightAtkRight);
+        LookBothWays(sightStart, sightEndLeft, sightEndRight, sightAtkLeft, sightAtkRight, ref stoppedLeft, ref stoppedRight, ref chkAtLeft, ref chkAtRight);
     }
 
     public void MoveEnemy14()
@@ -99,7 +93,7 @@ public class Enemy14 : ShooterEnemy
 
     const int EndOfFlyBack = KindSteps;
 
-    public void DellayAtEne14() => DellayAtEne();
+    public void DellayAtEne14() => ScheduleAttack();
 
     /// <summary>With the hero within reach and the mage not frozen: two shots in three, a fly-back in one.</summary>
     protected override void AttackPass()

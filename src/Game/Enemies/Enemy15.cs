@@ -56,9 +56,9 @@ public class Enemy15 : MeleeEnemy
     }
 
     public void RayCastingE12() => RayCasting();
-    public void DellayRaycasE12() => DellayRaycas();
+    public void DellayRaycasE12() => LookForHero();
     public void MoveEnemy12() => Walk();
-    public void DellayAtEne12() => DellayAtEne();
+    public void DellayAtEne12() => ScheduleAttack();
     public void DellayAnimEne12(float time) => EndAttackAfter(time);
     public void DellayBoxAt() => AttackBoxAfter(BoxDelay);
 

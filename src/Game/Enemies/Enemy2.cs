@@ -89,19 +89,7 @@ public class Enemy2 : ShooterEnemy
     public void DellayRaycasE2()
     {
         if (MainIs(adventAnimation) || MainIs("va_cham") || MainIs("die") || checkIce) return;
-        if (MenuController.currentMission > RetreatFromMission)
-        {
-            chkRunLeft = SeesCharacter(sightStart, sightRunLeft);
-            chkRunRight = SeesCharacter(sightStart, sightRunRight);
-        }
-        if (!chkRunLeft && !chkRunRight)
-        {
-            chkAtLeft = SeesCharacter(sightStart, sightAtkLeft);
-            chkAtRight = SeesCharacter(sightStart, sightAtkRight);
-        }
-        if (chkRunLeft || chkRunRight || chkAtLeft || chkAtRight) return;
-        stoppedLeft = SeesCharacter(sightStart, sightEndLeft);
-        stoppedRight = SeesCharacter(sightStart, sightEndRight);
+        LookWithRetreat(sightRunLeft, sightRunRight, ref chkRunLeft, ref chkRunRight, retreats: MenuController.currentMission > RetreatFromMission);
     }
 
     public void MoveEnemy2()
@@ -112,7 +100,7 @@ public class Enemy2 : ShooterEnemy
 
     // ---- attacks ----
 
-    public void DellayAtEne2() => DellayAtEne();
+    public void DellayAtEne2() => ScheduleAttack();
 
     /// <summary>Every 3 s a shot to the side where the hero stands within reach; frozen or not, as the frozen pose is the idle one.</summary>
     protected override void AttackPass()

@@ -58,9 +58,9 @@ public class Enemy3 : MeleeEnemy
     }
 
     public void RayCastingE3() => RayCasting();
-    public void DellayRaycasE3() => DellayRaycas();
+    public void DellayRaycasE3() => LookForHero();
     public void MoveEnemy3() => Walk();
-    public void DellayAtEne3() => DellayAtEne();
+    public void DellayAtEne3() => ScheduleAttack();
     public void DellayAnimEne3(float time) => EndAttackAfter(time);
 
     /// <summary>The attack box comes on a fixed time into a strike, whatever has happened meanwhile to a living enemy.</summary>

@@ -45,9 +45,9 @@ public class Enemy4 : MeleeEnemy
     }
 
     public void RayCastingE4() => RayCasting();
-    public void DellayRaycasE4() => DellayRaycas();
+    public void DellayRaycasE4() => LookForHero();
     public void MoveEnemy4() => Walk();
-    public void DellayAtEne4() => DellayAtEne();
+    public void DellayAtEne4() => ScheduleAttack();
     public void DellayAnimEne4(float time) => EndAttackAfter(time);
 
     /// <summary>The attack box comes on a fixed time into a strike, whatever has happened meanwhile to a living enemy.</summary>

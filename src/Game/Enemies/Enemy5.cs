@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Heroes;
 using Platform;
 using Platform.Physics;
 using Platform.UI;
@@ -52,9 +51,9 @@ public class Enemy5 : MeleeEnemy
     }
 
     public void RayCastingE5() => RayCasting();
-    public void DellayRaycasE5() => DellayRaycas();
+    public void DellayRaycasE5() => LookForHero();
     public void MoveEnemy5() => Walk();
-    public void DellayAtEne5() => DellayAtEne();
+    public void DellayAtEne5() => ScheduleAttack();
     public void DellayAnimEne5(float time) => EndAttackAfter(time);
 
     /// <summary>The feint run: away from the side it faced, whatever the hero does, until the feint ends.</summary>
@@ -63,17 +62,7 @@ public class Enemy5 : MeleeEnemy
         if (!chkAI || MainIs("die")) return;
         if (MainIs(idleAnimation)) allAnimEne!.SetAnimation(0, "run", true);
         if (MainIs("fall")) return;
-        var step = speed * GameTime.Delta;
-        if (numberAI == 1)
-        {
-            FaceRight();
-            MoveX(step);
-        }
-        else if (numberAI == 2)
-        {
-            FaceLeft();
-            MoveX(-step);
-        }
+        RunFeint(numberAI, speed * GameTime.Delta);
     }
 
     protected override float AttackPeriod() => Period;
@@ -109,7 +98,7 @@ public class Enemy5 : MeleeEnemy
     /// <summary>Runs away from the side it faced.</summary>
     public void CheckVector2()
     {
-        numberAI = FacesLeft ? 1 : 2;
+        numberAI = FeintSide;
         Schedule(FeintOver, FeintSeconds);
     }
 
@@ -123,13 +112,8 @@ public class Enemy5 : MeleeEnemy
 
     void Jump()
     {
-        if (Alive && !checkIce && !chkAI)
-        {
-            allAnimEne?.SetAnimation(0, "jump_attack", false);
-            SetAttackBox(true);
-            MoveJump();
-        }
-        EndAttackAfter(allAnimEne?.CurrentDuration(0) ?? 0f);
+        if (JumpAttack(Alive && !checkIce && !chkAI)) MoveJump();
+        EndAttackAfter(MainLength);
     }
 
     public void MoveJump() => Schedule(Leap, LeapDelay);
@@ -137,8 +121,7 @@ public class Enemy5 : MeleeEnemy
     /// <summary>The leap toward where the hero stands now.</summary>
     public void Throw()
     {
-        var hero = CharControl._char;
-        var v = hero is null ? Vector2.Zero : LeapVelocity(Transform.Position, hero.Transform.Position);
+        var v = LeapAtHero();
         xVelo = v.X;
         yVelo = v.Y;
         Shoot();

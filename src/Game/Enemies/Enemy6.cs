@@ -54,9 +54,9 @@ public class Enemy6 : MeleeEnemy
     }
 
     public void RayCastingE6() => RayCasting();
-    public void DellayRaycasE6() => DellayRaycas();
+    public void DellayRaycasE6() => LookForHero();
     public void MoveEnemy6() => Walk();
-    public void DellayAtEne6() => DellayAtEne();
+    public void DellayAtEne6() => ScheduleAttack();
     public void DellayAnimEne6(float time) => EndAttackAfter(time);
 
     /// <summary>The attack box comes on a fixed time into a strike, whatever has happened meanwhile to a living enemy.</summary>
@@ -111,5 +111,5 @@ public class Enemy6 : MeleeEnemy
     public void Enemy6Die() => DieInPlace();
 
     /// <summary>A puff where it is (nothing calls it in a battle).</summary>
-    public void InEffDie() => ShowEffect("EfEnemy5Die", 0f);
+    public void InEffDie() => PooledEffectAt("EfEnemy5Die", 0f);
 }

@@ -62,9 +62,9 @@ public class Enemy7 : MeleeEnemy
     protected override void SetAttackBox(bool on) => boxAt1?.SetActive(on);
 
     public void RayCastingE7() => RayCasting();
-    public void DellayRaycasE7() => DellayRaycas();
+    public void DellayRaycasE7() => LookForHero();
     public void MoveEnemy7() => Walk();
-    public void DellayAtEne7() => DellayAtEne();
+    public void DellayAtEne7() => ScheduleAttack();
     public void DellayAnimEne7(float time) => EndAttackAfter(time);
 
     /// <summary>No step toward the hero while it backs off or throws.</summary>
@@ -174,7 +174,7 @@ public class Enemy7 : MeleeEnemy
     public void Enemy7Die() => DieInPlace();
 
     /// <summary>Unused by the kind's own attacks: the smoke of a vanishing death.</summary>
-    public void InEffDie() => ShowEffect("EfEnemy2Die", 1f);
+    public void InEffDie() => PooledEffectAt("EfEnemy2Die", 1f);
 
     public void SetAnimEnemy7(string _name, float timeMix, float timeDellay)
     {

@@ -64,9 +64,9 @@ public class Enemy8 : MeleeEnemy
     }
 
     public void RayCastingE8() => RayCasting();
-    public void DellayRaycasE8() => DellayRaycas();
+    public void DellayRaycasE8() => LookForHero();
     public void MoveEnemy8() => Walk();
-    public void DellayAtEne8() => DellayAtEne();
+    public void DellayAtEne8() => ScheduleAttack();
     public void DellayAnimEne8(float time) => EndAttackAfter(time);
 
     /// <summary>The feint run: away from the side it faced until the feint ends.</summary>
@@ -74,17 +74,7 @@ public class Enemy8 : MeleeEnemy
     {
         if (!chkAI || MainIs(die)) return;
         if (MainIs(idleAnimation)) allAnimEne!.SetAnimation(0, fly, true);
-        var step = speed * GameTime.Delta;
-        if (numberAI == 1)
-        {
-            FaceRight();
-            MoveX(step);
-        }
-        else if (numberAI == 2)
-        {
-            FaceLeft();
-            MoveX(-step);
-        }
+        RunFeint(numberAI, speed * GameTime.Delta);
     }
 
     protected override float AttackPeriod() => Period;
@@ -119,7 +109,7 @@ public class Enemy8 : MeleeEnemy
     /// <summary>Turns its back on the side it faced and starts the feint's clock.</summary>
     public void CheckVector2()
     {
-        numberAI = FacesLeft ? 1 : 2;
+        numberAI = FeintSide;
         Schedule(FeintOver, FeintSeconds);
     }
 
@@ -136,5 +126,5 @@ public class Enemy8 : MeleeEnemy
     public void RanDomDie() => DieInPlace(gravity: 1f, bodyBoxOff: false);
 
     /// <summary>A puff where it is (nothing calls it in a battle).</summary>
-    public void InEffDie() => ShowEffect("EfEnemy5Die", 0f);
+    public void InEffDie() => PooledEffectAt("EfEnemy5Die", 0f);
 }

@@ -1,3 +1,4 @@
+using Game.Combat;
 using Game.Battle;
 using Game.Data;
 using Game.Heroes;
@@ -78,19 +79,9 @@ public abstract class EnemyAttackBox : Component
         ShowHeroSpark(hero);
     }
 
-    protected static void ShowBlood()
-    {
-        if (GameControler._gc?.bloodEf is { } blood && !blood.ActiveSelf) blood.SetActive(true);
-    }
+    protected static void ShowBlood() => FoeBlow.ShowBlood();
 
-    protected static void ShowHeroSpark(CharControl hero)
-    {
-        if (CharAnimCtrl.ca?.collision_Char is { } spark && !spark.ActiveSelf)
-        {
-            spark.Transform.Position = hero.Transform.Position;
-            spark.SetActive(true);
-        }
-    }
+    protected static void ShowHeroSpark(CharControl hero) => FoeBlow.ShowHeroSpark(hero);
 
     void ReflectedKill()
     {
@@ -117,20 +108,5 @@ public abstract class EnemyAttackBox : Component
     }
 
     /// <summary>Stops the hero, plays its death, takes its body box away and hands over to the wave controller.</summary>
-    public static void HeroDies(CharControl hero)
-    {
-        var body = CharAnimCtrl.ca?.rid;
-        if (body is not null) body.Velocity = System.Numerics.Vector2.Zero;
-        switch (hero.typeChar)
-        {
-            case 1: hero.allAnim?.Play("Char1Die"); break;
-            case 2: hero.allAnim?.Play("Char2Die"); break;
-            case 3: hero.allAnim?.Play("Char3Die"); break;
-        }
-        if (body is not null) body.GravityScale = 0f;
-        if (hero.boxCharacter is not null) hero.boxCharacter.Enabled = false;
-        var sec = SpawnEnemyCtrl.sec;
-        if (hero.typeChar == 3 && sec is not null && sec.numberCheck == 1) sec.chkRevival_Char3 = true;
-        sec?.CharDie();
-    }
+    public static void HeroDies(CharControl hero) => FoeBlow.HeroDies(hero);
 }

@@ -2,7 +2,6 @@ using Game.Combat;
 using System.Numerics;
 using Game.Battle;
 using Game.Data;
-using Game.Heroes;
 using Game.Menus;
 using Platform;
 using Platform.Animation;
@@ -13,12 +12,12 @@ using Platform.UI;
 namespace Game.Enemies;
 
 /// <summary>
-/// The base of the fifteen regular enemy kinds: body, rigid body, body box, the appear and idle
-/// animations, the flash block, and the spawn-in the wave director calls. It also holds the steps that
-/// every kind repeats unchanged (the damage of a hero's hit, its numbers, the kill booking, the sight
-/// casts and the push-back), so each kind keeps only what makes it different.
+/// The base of the fifteen regular enemy kinds, on the body every foe shares (<see cref="Foe"/>): rigid
+/// body, body box, the appear and idle animations and the spawn-in the wave director calls. It also holds
+/// the steps that every kind repeats unchanged (the hit's damage, the kill booking and its count, the
+/// push-back), so each kind keeps only what makes it different.
 /// </summary>
-public class EnemyController : Component
+public class EnemyController : Foe
 {
     /// <summary>The battlefield's horizontal bounds for regular enemies.</summary>
     public const float BoundX = 15f;
@@ -35,13 +34,13 @@ public class EnemyController : Component
     public int levelEnemy;
     public string adventAnimation = "xuat_hien";
     public string idleAnimation = "idle";
-    public Rig? meshRenderer;
-    public MaterialPropertyBlock? block;
-    public int fillAlpha;
-    public int fillColor;
-    public int a;
 
     public static void Reset() => _enemy = null;
+
+    protected override Rig? Body => allAnimEne;
+    protected override float FieldBound => BoundX;
+    protected override string IdlePose => idleAnimation;
+    protected override Collider? BodyBox => boxEne;
 
     // ---- the kind ----
 
@@ -63,25 +62,12 @@ public class EnemyController : Component
     /// <summary>The enemy level in force: that of the spawner started last, 1 without one.</summary>
     protected static int SpawnLevel => SpawnController._spCtrl?.lv ?? 1;
 
-    /// <summary>The name current on track 0 of the body, or null while it plays nothing.</summary>
-    public string? MainAnimation => allAnimEne?.CurrentName(0);
-
-    protected bool MainIs(string name) => allAnimEne is not null && allAnimEne.CurrentName(0) == name;
-
     /// <summary>First-frame set-up; each kind calls it from its own first frame before anything else.</summary>
     protected override void OnFirstFrame()
     {
         _enemy = this;
         meshRenderer = allAnimEne;
         block = new MaterialPropertyBlock();
-    }
-
-    /// <summary>Keeps the enemy on the battlefield; each kind calls it first in its own per-frame step.</summary>
-    protected override void OnFrame()
-    {
-        var p = Transform.Position;
-        if (p.X > BoundX) Transform.Position = p with { X = BoundX };
-        else if (p.X < -BoundX) Transform.Position = p with { X = -BoundX };
     }
 
     // ---- spawn-in ----
@@ -137,15 +123,6 @@ public class EnemyController : Component
         time = allAnimEne.CurrentDuration(0);
     }
 
-    public void AppearEnemy()
-    {
-        var ef = ObjectPooler.sharedInstance?.GetPooledObject("EfAppearEnemy", null);
-        if (ef is null) return;
-        var p = Transform.Position;
-        ef.Transform.Position = new Vector3(p.X, p.Y + 0.3f, p.Z);
-        ef.SetActive(true);
-    }
-
     /// <summary>Ends the appearance after <paramref name="timer"/> seconds: idle, body box on, gravity back.</summary>
     public void DellayAnim(float timer)
     {
@@ -165,39 +142,14 @@ public class EnemyController : Component
         if (!fly && rid2d is not null) rid2d.GravityScale = 1f;
     }
 
-    // ---- hit sparks, flash, kill count, hit sound ----
-
-    /// <summary>Where the sparks are placed from: the foot of the body that was hit.</summary>
-    Vector3 SparkFrom => HitEffects.BodyFoot(boxEne, Transform);
-
-    /// <summary>The spark of first-hero normal hits and skill hits, on the far side in the hero's facing.</summary>
-    public void Effect() => HitEffects.Explosive(SparkFrom);
-
-    /// <summary>The spark of second- and third-hero normal hits and second-hero skills.</summary>
-    public void EffectChar2() => a = HitEffects.TurnedAtRandom("ExplosionChar2", SparkFrom);
-
-    /// <summary>The spark of third-hero skill hits.</summary>
-    public void EffectChar3() => a = HitEffects.TurnedAtRandom("ExplosionChar3", SparkFrom);
-
-    /// <summary>Two white flashes of the body (<see cref="HitEffects.StartFlash"/>).</summary>
-    public void FlashRoutine()
-    {
-        fillAlpha = MaterialPropertyBlock.PropertyId(MaterialPropertyBlock.FillAlphaName);
-        fillColor = MaterialPropertyBlock.PropertyId(MaterialPropertyBlock.FillColorName);
-        block ??= new MaterialPropertyBlock();
-        HitEffects.StartFlash(this, block, meshRenderer, fillAlpha, fillColor);
-    }
+    // ---- kill count ----
 
     /// <summary>Ends any flash (a dying enemy never stays white) and counts one regular enemy killed.</summary>
     public void EndRoutine()
     {
-        block ??= new MaterialPropertyBlock();
-        HitEffects.Unfill(block, meshRenderer);
+        EndFlash();
         if (GameControler._gc is not null) Saturating.Add(ref GameControler._gc.currentEnemy, 1);
     }
-
-    /// <summary>The hit sound of the hero in play.</summary>
-    public void AddSound() => HeroHit.PlaySound();
 
     // ---- timers ----
 
@@ -210,89 +162,24 @@ public class EnemyController : Component
     // The flash uses HitEffects' steps, -3 to -5.
     const int AppearEnd = -1, AppearEndFly = -2;
 
-    /// <summary>Runs <see cref="OnTimer"/> with <paramref name="kind"/> after <paramref name="seconds"/> of game time.</summary>
-    protected void Schedule(int kind, float seconds, float arg = 0f) => StartTimer(kind, seconds, arg);
-
     /// <summary>Drops every pending step (the kinds call it when they are disabled).</summary>
     protected void StopTimers() => CancelTimers();
 
     /// <summary>Whether a step of that kind is pending.</summary>
     public bool IsPending(int kind) => IsTimerPending(kind);
 
-    protected sealed override void OnTimerDue(int kind, float arg) => OnTimer(kind, arg);
-
     /// <summary>A step that fell due; kinds handle their own kinds (0 and up) and pass the others here.</summary>
-    protected virtual void OnTimer(int kind, float arg)
+    protected override void OnTimer(int kind, float arg)
     {
         switch (kind)
         {
             case AppearEnd: EndAppearing(fly: false); break;
             case AppearEndFly: EndAppearing(fly: true); break;
-            default:
-                if (HitEffects.IsFlashStep(kind) && block is not null)
-                    HitEffects.FlashStep(this, kind, (int)arg, block, meshRenderer, fillAlpha, fillColor);
-                break;
+            default: base.OnTimer(kind, arg); break;
         }
     }
 
     // ---- steps every kind repeats unchanged ----
-
-    static int characterMask;
-
-    /// <summary>The layer mask of the hero's layer "Character" (0 while no such layer is named).</summary>
-    protected static int CharacterMask
-    {
-        get
-        {
-            if (characterMask != 0) return characterMask;
-            var layer = PhysicsLayers.NameToLayer("Character");
-            return characterMask = layer < 0 ? 0 : 1 << layer;
-        }
-    }
-
-    /// <summary>Forgets the cached mask (the layers were renamed).</summary>
-    public static void ForgetLayers() => characterMask = 0;
-
-    /// <summary>A sight cast: whether anything on the hero's layer lies between the two markers.</summary>
-    public static bool SeesCharacter(Transform? from, Transform? to)
-    {
-        if (from is null || to is null) return false;
-        var mask = CharacterMask;
-        return mask != 0 && PhysicsWorld.LineCast(from.Position, to.Position, mask);
-    }
-
-    /// <summary>True while the body is not flipped: it faces left.</summary>
-    protected bool FacesLeft => allAnimEne is null || !allAnimEne.FlipX;
-
-    protected void FaceLeft()
-    {
-        if (allAnimEne is not null) allAnimEne.FlipX = false;
-    }
-
-    protected void FaceRight()
-    {
-        if (allAnimEne is not null) allAnimEne.FlipX = true;
-    }
-
-    protected void MoveX(float dx)
-    {
-        var p = Transform.Position;
-        Transform.Position = p with { X = p.X + dx };
-    }
-
-    /// <summary>The battle's factor of skill hits (the support skill that strengthens them), 1 without a battle.</summary>
-    protected static float SkillPassive => GameControler._gc?.addDameSkillPassive ?? 1f;
-
-    /// <summary>The spark of a hit row.</summary>
-    protected void ShowSpark(HitSpark spark)
-    {
-        switch (spark)
-        {
-            case HitSpark.First: Effect(); break;
-            case HitSpark.Second: EffectChar2(); break;
-            default: EffectChar3(); break;
-        }
-    }
 
     /// <summary>One push away from a hero in reach: right when it stands in reach on the left, left for the right.</summary>
     protected void PushBack(float k, bool heroInReachLeft, bool heroInReachRight)
@@ -306,25 +193,12 @@ public class EnemyController : Component
     public static float HeroBaseDamage() => HeroHit.BaseDamage();
 
     /// <summary>
-    /// The damage of one hero hit on this enemy (<see cref="HeroHit.Damage"/>): sound, combo, the hero's
+    /// The damage of one hero hit on this enemy (<see cref="Foe.DealHeroHit"/>): sound, combo, the hero's
     /// multipliers, the crit, the damage number, the HP taken from <paramref name="health"/> and the life steal.
     /// The number is shown only while the enemy still had HP before this hit.
     /// </summary>
-    protected void HitDamage(Slider? health, Transform? spawnHit, float dameSpecial, float dameSkillPassive, ref SceneObject? nbHit) =>
-        HeroHit.Damage(this, health, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
-
-    // The life whose death was booked (see Component.Activations); 0 before any.
-    int bookedLife;
-
-    /// <summary>
-    /// Whether this life's death was booked already. Hit intakes ignore hits from then on, so two hero hit
-    /// boxes meeting a dying enemy in one physics step book it once, whatever order the contacts come in,
-    /// and a delayed hit (the freeze) leaves a booked enemy alone.
-    /// </summary>
-    public bool KillBooked => bookedLife != 0 && bookedLife == Activations;
-
-    /// <summary>Notes this life's death as booked (a reflected kill books it elsewhere).</summary>
-    public void MarkKillBooked() => bookedLife = Activations;
+    protected HitResult HitDamage(Slider? health, Transform? spawnHit, float dameSpecial, float dameSkillPassive, ref SceneObject? nbHit) =>
+        DealHeroHit(health, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
 
     /// <summary>
     /// Books one death, once per life (false when it was booked already): the kill count, the hero's
@@ -345,13 +219,6 @@ public class EnemyController : Component
         }
         RewriteKillsLeft();
         return true;
-    }
-
-    /// <summary>The experience of a killed enemy goes to the hero chosen for the battle.</summary>
-    public static void GiveExperience(float amount)
-    {
-        var i = DataString.currentChar;
-        if (i >= 0 && i < WaveController.charinfos.Count && WaveController.charinfos[i] is { } info) Saturating.Add(ref info.exp, amount);
     }
 
     public static void LowerKillsLeft()
@@ -397,47 +264,8 @@ public class EnemyController : Component
         health.value = health.maxValue;
     }
 
-    /// <summary>
-    /// One step toward a seen hero: left when seen on the left, then right when seen on the right, each only
-    /// while the enemy does not already stand at the hero's x.
-    /// </summary>
-    protected void StepTowardHero(bool seenLeft, bool seenRight, float step)
-    {
-        var hero = CharControl._char;
-        if (hero is null) return;
-        var heroX = hero.Transform.Position.X;
-        if (Transform.Position.X != heroX && seenLeft)
-        {
-            FaceLeft();
-            MoveX(-step);
-        }
-        if (Transform.Position.X != heroX && seenRight)
-        {
-            FaceRight();
-            MoveX(step);
-        }
-    }
-
-    /// <summary>Moves away from the facing: right while facing left, left while facing right.</summary>
-    protected void StepBack(float step) => MoveX(FacesLeft ? step : -step);
-
-    /// <summary>The frozen pose and the pooled ice over the enemy.</summary>
-    protected void ShowFrozen()
-    {
-        allAnimEne?.SetAnimation(0, idleAnimation, false);
-        var ice = ObjectPooler.sharedInstance?.GetPooledObject("ice_skill_area", null);
-        if (ice is null) return;
-        ice.Transform.Position = Transform.Position;
-        ice.SetActive(true);
-    }
-
     /// <summary>The start of a dying animation: no velocity and no gravity.</summary>
-    protected void StopBody()
-    {
-        if (rid2d is null) return;
-        rid2d.Velocity = Vector2.Zero;
-        rid2d.GravityScale = 0f;
-    }
+    protected void StopBody() => StopBody(rid2d);
 
     /// <summary>Moves toward (x + dx, y, z) by at most <paramref name="maxStep"/>.</summary>
     protected void StepToward(float dx, float maxStep)
@@ -445,15 +273,5 @@ public class EnemyController : Component
         var p = Transform.Position;
         var move = Math.Clamp(dx, -maxStep, maxStep);
         Transform.Position = p with { X = p.X + move };
-    }
-
-    /// <summary>Shows a pooled effect at the enemy's position raised by <paramref name="dy"/>.</summary>
-    protected void PooledEffectAt(string tag, float dy)
-    {
-        var ef = ObjectPooler.sharedInstance?.GetPooledObject(tag, null);
-        if (ef is null) return;
-        var p = Transform.Position;
-        ef.Transform.Position = new Vector3(p.X, p.Y + dy, p.Z);
-        ef.SetActive(true);
     }
 }

@@ -1,14 +1,12 @@
 using Game.Combat;
 using System.Numerics;
-using Game.Battle;
-using Game.Heroes;
 using Platform;
 using Platform.UI;
 
 namespace Game.Enemies;
 
 /// <summary>
-/// The close-combat kinds after the first (walkers, runners and the striker that hovers): they look for the
+/// The close-combat kinds (walkers, runners and the striker that hovers): they look for the
 /// hero along their sight lines, close in, face it, act from a self-restarting attack loop, take hero hits by
 /// tag, freeze under the ice skill and book their own death. Each kind names its bar, its attack box, its
 /// numbers and animations and what its actions and death are; the shape they all repeat lives here.
@@ -58,6 +56,15 @@ public abstract class MeleeEnemy : EnemyController
     /// <summary>Whether sight lines stop while the death animation plays.</summary>
     protected virtual bool BlindWhileDying => true;
 
+    /// <summary>An animation during which the long sight lines hold their last values (a walk back before a leap), or null.</summary>
+    protected virtual string? LongSightPausedBy => null;
+
+    /// <summary>
+    /// Whether a life starts clean: no velocity left from the last one, no flash cut short, the attack box off
+    /// as the enemy is put away. The first kind comes back from the pool as it left.
+    /// </summary>
+    protected virtual bool StartsClean => true;
+
     /// <summary>A feint is running: it pauses sight, facing and new attacks.</summary>
     protected virtual bool Feinting => false;
 
@@ -68,10 +75,16 @@ public abstract class MeleeEnemy : EnemyController
     protected abstract void StartAction();
 
     /// <summary>Switches the attack box on or off.</summary>
-    protected abstract void SetAttackBox(bool on);
+    protected abstract override void SetAttackBox(bool on);
 
     /// <summary>The death presentation, after the kill was booked.</summary>
     protected abstract void Die();
+
+    /// <summary>The death presentation of a kill by the frozen hit (the first kind adds its smoke).</summary>
+    protected virtual void DieFrozen() => Die();
+
+    /// <summary>What a hit that does not stagger plays (the first kind's jolt over its main animation).</summary>
+    protected virtual void Jolt() { }
 
     /// <summary>The skill-hit stagger; kinds that stagger override it.</summary>
     public virtual void AnimationFall() { }
@@ -99,15 +112,13 @@ public abstract class MeleeEnemy : EnemyController
 
     protected override void OnEnable()
     {
-        ClearFlash();
-        if (rid2d is not null) rid2d.Velocity = Vector2.Zero;
-        var health = Health;
-        if (health is not null)
+        if (StartsClean)
         {
-            health.maxValue = (KindInfo?.HP ?? 0) * SpawnLevel;
-            health.value = health.maxValue;
+            ClearFlash();
+            if (rid2d is not null) rid2d.Velocity = Vector2.Zero;
         }
-        DellayAtEne();
+        FillBar(Health);
+        ScheduleAttack();
         DellayHeatl();
         OnEnabled();
         SetAttackBox(false);
@@ -130,16 +141,9 @@ public abstract class MeleeEnemy : EnemyController
         stoppedLeft = stoppedRight = false;
         chkAtLeft = chkAtRight = false;
         dieOne = 1;
+        if (!StartsClean) return;
         SetAttackBox(false);
         ClearFlash();
-    }
-
-    /// <summary>A flash cut short by deactivation must not leave the next life white.</summary>
-    void ClearFlash()
-    {
-        if (block is null) return;
-        block.SetFloat(Platform.Drawing.MaterialPropertyBlock.FillAlpha, 0f);
-        meshRenderer?.SetPropertyBlock(block);
     }
 
     protected override void OnFrame()
@@ -153,7 +157,7 @@ public abstract class MeleeEnemy : EnemyController
     /// <summary>Sight lines, approach, the kind's own step, facing and stopping, in that order.</summary>
     protected void RayCasting()
     {
-        DellayRaycas();
+        LookForHero();
 
         if ((stoppedLeft || stoppedRight) && !chkAtLeft && !chkAtRight && !checkAt && !MovementBlocked)
         {
@@ -171,41 +175,24 @@ public abstract class MeleeEnemy : EnemyController
     }
 
     /// <summary>The sight lines; the seen flags hold still while the hero is within reach.</summary>
-    protected void DellayRaycas()
+    protected void LookForHero()
     {
         if (MainIs(adventAnimation) || checkIce || Feinting) return;
         if (BlindAnimation is { } blind && MainIs(blind)) return;
         if (BlindWhileDying && MainIs(DieAnimation)) return;
-        if (!chkAtLeft && !chkAtRight)
-        {
-            stoppedLeft = SeesCharacter(sightStart, sightEndLeft);
-            stoppedRight = SeesCharacter(sightStart, sightEndRight);
-        }
-        chkAtLeft = SeesCharacter(sightStart, sightAtkLeft);
-        chkAtRight = SeesCharacter(sightStart, sightAtkRight);
+        LookBothWays(sightStart, sightEndLeft, sightEndRight, sightAtkLeft, sightAtkRight, ref stoppedLeft, ref stoppedRight, ref chkAtLeft, ref chkAtRight,
+            holdFar: LongSightPausedBy is { } paused && MainIs(paused));
     }
 
     /// <summary>The approach: toward a seen hero at the walking speed, facing it.</summary>
     protected virtual void Walk()
     {
-        var hero = CharControl._char;
-        if (checkIce || Feinting || MovementBlocked || hero is null) return;
-        var step = speed * GameTime.Delta;
-        var heroX = hero.Transform.Position.X;
-        if (Transform.Position.X != heroX && stoppedLeft)
-        {
-            FaceLeft();
-            MoveX(-step);
-        }
-        if (Transform.Position.X != heroX && stoppedRight)
-        {
-            FaceRight();
-            MoveX(step);
-        }
+        if (checkIce || Feinting || MovementBlocked) return;
+        StepTowardHero(stoppedLeft, stoppedRight, speed * GameTime.Delta);
     }
 
-    /// <summary>A move away from the facing (right while facing left).</summary>
-    protected void MoveBack(float unitsPerSecond) => MoveX((FacesLeft ? 1f : -1f) * unitsPerSecond * GameTime.Delta);
+    /// <summary>A move away from the facing (right while facing left) at that speed.</summary>
+    protected void MoveBack(float unitsPerSecond) => StepBack(unitsPerSecond * GameTime.Delta);
 
     // ---- delayed steps ----
 
@@ -220,7 +207,7 @@ public abstract class MeleeEnemy : EnemyController
             case EndOfAttack: EndAttack(); break;
             // Later hits, the frozen hit and a pending attack box leave a dying enemy alone.
             case BoxOn: if (!KillBooked) SetAttackBox(true); break;
-            case IceHit: IceHits(); break;
+            case IceHit: TakeFrozenHit(); break;
             case Vanish: Object.SetActive(false); break;
             case ShowBar: BarHolder?.SetActive(true); break;
             default: base.OnTimer(kind, arg); break;
@@ -228,7 +215,7 @@ public abstract class MeleeEnemy : EnemyController
     }
 
     /// <summary>The attack loop: the next pass after the kind's period; every pass starts the next, for the enemy's whole life.</summary>
-    protected void DellayAtEne() => Schedule(AttackTick, AttackPeriod());
+    protected void ScheduleAttack() => Schedule(AttackTick, AttackPeriod());
 
     /// <summary>The HP bar shows a little after the enemy arrives.</summary>
     public void DellayHeatl() => Schedule(ShowBar, BarDelay);
@@ -240,7 +227,7 @@ public abstract class MeleeEnemy : EnemyController
             checkAt = true;
             StartAction();
         }
-        DellayAtEne();
+        ScheduleAttack();
     }
 
     /// <summary>A strike: its animation once, ended after its length; the kind switches its attack box.</summary>
@@ -275,23 +262,30 @@ public abstract class MeleeEnemy : EnemyController
 
     protected override void OnTriggerBegin(Platform.Physics.Collider other) => TakeHit(other.Tag);
 
-    /// <summary>Whether contacts are ignored right now (a kind that keeps its body box while it dies).</summary>
-    protected virtual bool IgnoresHits => false;
-
     /// <summary>One hero hit, by the tag of the object that struck; other tags are ignored.</summary>
-    public void TakeHit(string tag)
+    public void TakeHit(string tag) => TakeHeroHit(tag);
+
+    protected override HitResult TakeHeroDamage(float dameSpecial, float dameSkillPassive) => AddDame(dameSpecial, dameSkillPassive);
+
+    protected override void Freeze()
     {
-        if (KillBooked || IgnoresHits || !HitRow.Of(tag, out var row)) return;
-        if (row.group == HitGroup.Ice)
-        {
-            checkIce = true;
-            DameIce();
-            return;
-        }
-        AddDame(row.dameSpecial, row.skillPassive ? SkillPassive : 1f);
-        ShowSpark(row.spark);
-        if (Alive) Survive(row.group, tag);
-        else BookDeath(row.group == HitGroup.FireBall);
+        checkIce = true;
+        DameIce();
+    }
+
+    protected override void Survived(in HitRow row, string tag) => Survive(row.group, tag);
+
+    protected override void Killed(in HitRow row) => BookDeath(row.group == HitGroup.FireBall);
+
+    protected override void SurvivedFrozen()
+    {
+        Survive(HitGroup.Ice, "boxSkill1Char2");
+        checkIce = false;
+    }
+
+    protected override void KilledFrozen()
+    {
+        if (BookKill(fireBall: false, ref dieOne)) DieFrozen();
     }
 
     /// <summary>A hit the enemy lives through: the stagger of skill hits, the flash and one push away from the hero.</summary>
@@ -299,39 +293,20 @@ public abstract class MeleeEnemy : EnemyController
     {
         bool stagger = Staggers && group != HitGroup.Normal;
         if (stagger && StaggerFirst) AnimationFall();
+        else if (!stagger) Jolt();
         FlashRoutine();
         PushBack(KindPush(group, tag), chkAtLeft, chkAtRight);
         if (stagger && !StaggerFirst) AnimationFall();
     }
 
-    public void AddDame(float dameSpecial, float dameSkillPassive) =>
+    public HitResult AddDame(float dameSpecial, float dameSkillPassive) =>
         HitDamage(Health, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
 
     /// <summary>The ice skill: frozen for 1 s, then a hit four times as hard.</summary>
     public void DameIce()
     {
-        allAnimEne?.SetAnimation(0, idleAnimation, false);
-        var ice = ObjectPooler.sharedInstance?.GetPooledObject("ice_skill_area", null);
-        if (ice is not null)
-        {
-            ice.Transform.Position = Transform.Position;
-            ice.SetActive(true);
-        }
+        ShowFrozen();
         Schedule(IceHit, 1f);
-    }
-
-    void IceHits()
-    {
-        // An enemy killed meanwhile by another hit is dying already: the frozen hit does nothing to it.
-        if (KillBooked) return;
-        AddDame(4f, SkillPassive);
-        ShowSpark(HitSpark.Second);
-        if (Alive)
-        {
-            Survive(HitGroup.Ice, "boxSkill1Char2");
-            checkIce = false;
-        }
-        else BookDeath(fireBall: false);
     }
 
     void BookDeath(bool fireBall)
@@ -345,11 +320,7 @@ public abstract class MeleeEnemy : EnemyController
     protected void DieInPlace(float gravity = 0f, bool bodyBoxOff = true)
     {
         MarkKillBooked();
-        if (rid2d is not null)
-        {
-            rid2d.Velocity = Vector2.Zero;
-            rid2d.GravityScale = gravity;
-        }
+        StopBody(rid2d, gravity: gravity);
         if (bodyBoxOff && boxEne is not null) boxEne.Enabled = false;
         SetAttackBox(false);
         allAnimEne?.SetAnimation(0, DieAnimation, false);
@@ -359,18 +330,8 @@ public abstract class MeleeEnemy : EnemyController
     /// <summary>The vanish: a pooled death effect <paramref name="lift"/> above the enemy, and the enemy gone at once.</summary>
     protected void VanishWith(string effect, float lift)
     {
-        ShowEffect(effect, lift);
+        PooledEffectAt(effect, lift);
         Object.SetActive(false);
-    }
-
-    /// <summary>A pooled effect <paramref name="lift"/> above the enemy; skipped when the pool has none.</summary>
-    protected void ShowEffect(string effect, float lift)
-    {
-        var ef = ObjectPooler.sharedInstance?.GetPooledObject(effect, null);
-        if (ef is null) return;
-        var p = Transform.Position;
-        ef.Transform.Position = new Vector3(p.X, p.Y + lift, p.Z);
-        ef.SetActive(true);
     }
 
     /// <summary>The end of a death by animation: the bar goes, and the enemy when the animation is over.</summary>
@@ -378,18 +339,5 @@ public abstract class MeleeEnemy : EnemyController
     {
         BarHolder?.SetActive(false);
         Schedule(Vanish, allAnimEne?.CurrentDuration(0) ?? 0f);
-    }
-
-    /// <summary>
-    /// The leap toward the hero: (dx, dy) units per second, reaching the hero's spot in a second without
-    /// gravity. A hero straight above or below, or at the same point, gives no velocity rather than a
-    /// division by zero.
-    /// </summary>
-    public static Vector2 LeapVelocity(Vector3 from, Vector3 to)
-    {
-        var dx = to.X - from.X;
-        var dy = to.Y - from.Y;
-        if (dx == 0f || !float.IsFinite(dx) || !float.IsFinite(dy)) return Vector2.Zero;
-        return new Vector2(dx, dy);
     }
 }

@@ -78,7 +78,7 @@ public abstract class ShooterEnemy : EnemyController
             health.maxValue = (KindInfo?.HP ?? 0) * SpawnLevel;
             health.value = health.maxValue;
         }
-        DellayAtEne();
+        ScheduleAttack();
         DellayHeatl();
     }
 
@@ -125,20 +125,42 @@ public abstract class ShooterEnemy : EnemyController
         {
             case AttackTick:
                 AttackPass();
-                DellayAtEne();
+                ScheduleAttack();
                 break;
             case EndOfAttack: EndAttack(); break;
             case ShotLeft: EnemyShot.Fire(bulletEne2, spawnLeft, LeftShotEuler); break;
             case ShotRight: EnemyShot.Fire(bulletEne2, spawnRight, RightShotEuler); break;
-            case IceHit: IceHits(); break;
+            case IceHit: TakeFrozenHit(); break;
             case Vanish: Object.SetActive(false); break;
             case ShowBar: BarHolder?.SetActive(true); break;
             default: base.OnTimer(kind, arg); break;
         }
     }
 
+    /// <summary>
+    /// The sight of the kinds that back off from a hero too close: the retreat lines first (where the kind
+    /// <paramref name="retreats"/>), the reach while no retreat line sees the hero, and the far sight only while
+    /// no nearer line does.
+    /// </summary>
+    protected void LookWithRetreat(Transform? runLeft, Transform? runRight, ref bool fleeLeft, ref bool fleeRight, bool retreats = true)
+    {
+        if (retreats)
+        {
+            fleeLeft = SeesCharacter(sightStart, runLeft);
+            fleeRight = SeesCharacter(sightStart, runRight);
+        }
+        if (!fleeLeft && !fleeRight)
+        {
+            chkAtLeft = SeesCharacter(sightStart, sightAtkLeft);
+            chkAtRight = SeesCharacter(sightStart, sightAtkRight);
+        }
+        if (fleeLeft || fleeRight || chkAtLeft || chkAtRight) return;
+        stoppedLeft = SeesCharacter(sightStart, sightEndLeft);
+        stoppedRight = SeesCharacter(sightStart, sightEndRight);
+    }
+
     /// <summary>The attack loop: a pass every period, for the enemy's whole life.</summary>
-    protected void DellayAtEne() => Schedule(AttackTick, AttackPeriod);
+    protected void ScheduleAttack() => Schedule(AttackTick, AttackPeriod);
 
     public void DellayHeatl() => Schedule(ShowBar, BarDelay);
 
@@ -173,42 +195,36 @@ public abstract class ShooterEnemy : EnemyController
     protected override void OnTriggerBegin(Platform.Physics.Collider other) => TakeHit(other.Tag);
 
     /// <summary>One hero hit, by the tag of the object that struck; other tags, and every hit once the death is booked, are ignored.</summary>
-    public void TakeHit(string tag)
+    public void TakeHit(string tag) => TakeHeroHit(tag);
+
+    public HitResult AddDame(float dameSpecial, float dameSkillPassive) =>
+        HitDamage(Health, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
+
+    protected override HitResult TakeHeroDamage(float dameSpecial, float dameSkillPassive) => AddDame(dameSpecial, dameSkillPassive);
+
+    protected override void Freeze()
     {
-        if (KillBooked || !HitRow.Of(tag, out var row)) return;
-        if (row.group == HitGroup.Ice)
-        {
-            checkIce = true;
-            DameIce();
-            return;
-        }
-        AddDame(row.dameSpecial, row.skillPassive ? SkillPassive : 1f);
-        ShowSpark(row.spark);
-        if (Alive) Survive(tag, row.group);
-        else BookDeath(row.group == HitGroup.FireBall);
+        checkIce = true;
+        DameIce();
     }
 
-    public void AddDame(float dameSpecial, float dameSkillPassive) =>
-        HitDamage(Health, spawnHit, dameSpecial, dameSkillPassive, ref nbHit);
+    protected override void Survived(in HitRow row, string tag) => Survive(tag, row.group);
+
+    protected override void Killed(in HitRow row) => BookDeath(row.group == HitGroup.FireBall);
+
+    protected override void SurvivedFrozen()
+    {
+        SurviveFrozen();
+        checkIce = false;
+    }
+
+    protected override void KilledFrozen() => BookDeath(fireBall: false);
 
     /// <summary>The ice skill: frozen for 1 s, then a hit four times as hard.</summary>
     public void DameIce()
     {
         ShowFrozen();
         Schedule(IceHit, 1f);
-    }
-
-    void IceHits()
-    {
-        if (KillBooked) return;
-        AddDame(4f, SkillPassive);
-        ShowSpark(HitSpark.Second);
-        if (Alive)
-        {
-            SurviveFrozen();
-            checkIce = false;
-        }
-        else BookDeath(fireBall: false);
     }
 
     void BookDeath(bool fireBall)

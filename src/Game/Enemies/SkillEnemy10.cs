@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Combat;
 using Game.Heroes;
 using Platform;
 using Platform.Animation;
@@ -83,16 +84,7 @@ public sealed class SkillEnemy10 : EnemyAttackBox
         var ca = CharAnimCtrl.ca;
         if (hero.chkSpecial1 || hero.chkSpecial2 || hero.chkSpecial3 || hero.chkBuffShield || hero.chkBuffDame) return;
         if (ca is not null && ca.clickDash) return;
-        if (ca is not null) ca.chkCollision = true;
-        switch (hero.typeChar)
-        {
-            case 1: hero.allAnim?.Play("collisionChar1"); break;
-            case 2: hero.allAnim?.Play("collisionChar2"); break;
-            case 3: hero.allAnim?.Play("collisionChar3"); break;
-        }
-        if (hero.typeChar is >= 1 and <= 3) hero.EndEventAttack();
-        if (ca?.rid is { } rid && !(hero.typeChar == 2 && hero.chkInvisible))
-            rid.Velocity = new Vector2(ca.chkFace ? KnockBack : -KnockBack, 0f);
+        FoeBlow.KnockDown(hero, KnockBack);
         if (!hero.chkAntiDame_Char3) ShowBlood();
         ShowHeroSpark(hero);
     }

@@ -88,7 +88,6 @@ public sealed class EnemyFootingTests : IDisposable
         switch (e)
         {
             case MeleeEnemy m: m.TakeHit(tag); break;
-            case Enemy1 one: one.TakeHit(tag); break;
             case Enemy9 nine: nine.TakeHit(tag); break;
             case ShooterEnemy s: s.TakeHit(tag); break;
             default: throw new InvalidOperationException($"no hit intake on {e.GetType().Name}");
