@@ -330,7 +330,8 @@ def build(files):
             hit = [c for c in cands if c[0] == ns]
             if hit:
                 return hit[0]
-        hit = [c for c in cands if c[0] in f.usings or c[0] in IMPLICIT_USINGS]
+        # a partial class is declared once per file, all in one namespace
+        hit = list({c[0]: c for c in cands if c[0] in f.usings or c[0] in IMPLICIT_USINGS}.values())
         if len(hit) == 1:
             return hit[0]
         if len(hit) > 1:

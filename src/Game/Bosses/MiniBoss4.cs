@@ -1,5 +1,4 @@
 using Game.Combat;
-using System.Numerics;
 using Game.Battle;
 using Platform;
 using Platform.Physics;

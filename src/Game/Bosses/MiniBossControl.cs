@@ -1,5 +1,4 @@
 using Game.Combat;
-using System.Numerics;
 using Game.Battle;
 using Game.Data;
 using Game.Menus;

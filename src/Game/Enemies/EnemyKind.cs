@@ -1,6 +1,5 @@
 using Game.Combat;
 using Game.Data;
-using Platform;
 
 namespace Game.Enemies;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Combat;
 using Game.Heroes;
 using Platform;

@@ -4,7 +4,6 @@ using Game.Data;
 using Platform;
 using Platform.Drawing;
 using Platform.Input;
-using Platform.Physics;
 using Platform.UI;
 
 namespace Game.Heroes;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Data;
-using Platform;
 using Platform.UI;
 
 namespace Game.Menus;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Data;
 using Platform;
-using Platform.Storage;
 using Platform.UI;
 
 namespace Game.Menus;

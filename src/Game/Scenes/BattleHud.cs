@@ -4,7 +4,6 @@ using Game.Data;
 using Game.Heroes;
 using Game.Menus;
 using Platform;
-using Platform.Input;
 using Platform.UI;
 
 namespace Game.Scenes;

@@ -1,6 +1,5 @@
 using Game.Services;
 using Platform;
-using Platform.UI;
 
 namespace Game.Scenes;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Data;
 using Game.Menus;
 using Platform;
