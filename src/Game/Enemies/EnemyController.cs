@@ -89,7 +89,7 @@ public class EnemyController : Foe
         DellayAnim(time);
     }
 
-    /// <summary>The spawn-in of the kinds that drop in: as <see cref="BeginUp"/> without the appear effect.</summary>
+    /// <summary>The spawn-in of the kinds that rise out of the ground: set on the ground as <see cref="BeginUp"/>, without the appear effect.</summary>
     public virtual void BeginDown()
     {
         SetDownOnGround();
