@@ -89,7 +89,7 @@ public class EnemyController : Foe
         DellayAnim(time);
     }
 
-    /// <summary>The spawn-in of the kinds that rise out of the ground: set on the ground as <see cref="BeginUp"/>, without the appear effect.</summary>
+    /// <summary>The spawn-in without the appear effect: otherwise as <see cref="BeginUp"/>, set on the ground first.</summary>
     public virtual void BeginDown()
     {
         SetDownOnGround();
