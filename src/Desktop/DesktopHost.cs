@@ -143,8 +143,7 @@ public sealed unsafe class DesktopHost : IDisposable
             world.Dispose();
             Raylib.UnloadRenderTexture(target);
             pictures.Dispose();
-            ItemIcons.UnloadAll();
-            HeroPictures.UnloadAll();
+            ui?.Dispose();
             audio.Dispose();
             font.Dispose();
             signals.Dispose();
