@@ -115,7 +115,7 @@ public sealed unsafe class DesktopHost : IDisposable
         font = pendingFont.Finish();
         font.ShareWithShapes();
         profiler?.MarkStart("font", Stopwatch.GetTimestamp());
-        ui = new UiRenderer(font);
+        ui = new UiRenderer(font) { PictureRowsWanted = () => SceneLoader.ActiveName != GameScenes.GamePlay };
         var pictures = new DownloadedPictures();
         audio.Start();
         world.Prepare();

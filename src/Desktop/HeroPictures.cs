@@ -24,8 +24,8 @@ public static class HeroPictures
             if (Posed(h) is null) continue;
             var hero = h;
             // A battle shows the portraits only: a figure is painted when a menu first shows it.
-            UiRenderer.RegisterPainter(HeroLooks.FigurePath(h), () => Paint(hero, portrait: false), menuPicture: false);
-            UiRenderer.RegisterPainter(HeroLooks.PortraitPath(h), () => Paint(hero, portrait: true), menuPicture: false);
+            UiRenderer.RegisterPainter(HeroLooks.FigurePath(h), () => Paint(hero, portrait: false));
+            UiRenderer.RegisterPainter(HeroLooks.PortraitPath(h), () => Paint(hero, portrait: true));
             count++;
         }
         Log.Info($"hero pictures: {count} heroes ready to paint");

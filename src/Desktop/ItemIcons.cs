@@ -51,14 +51,14 @@ public static class ItemIcons
                     palette = rarity[Math.Min(rare, rarity.Count - 1)];
                 }
                 // Painted when first shown.
-                UiRenderer.RegisterPainter(path, () => Draw(recipe ?? [], metal, palette, book.fixedColours), menuPicture: true);
+                UiRenderer.RegisterPainter(path, () => Draw(recipe ?? [], metal, palette, book.fixedColours));
                 count++;
             }
         foreach (var (name, (shapes, aspect)) in book.icons)
         {
             // A refused icon was told by the book; it shows as a plain tile.
             if (shapes is null) continue;
-            UiRenderer.RegisterPainter(name, () => Draw(shapes, Hex(0xB8C4D0), null, book.fixedColours, aspect), menuPicture: true);
+            UiRenderer.RegisterPainter(name, () => Draw(shapes, Hex(0xB8C4D0), null, book.fixedColours, aspect));
             count++;
         }
         Log.Info($"item pictures: {count} ready to paint");

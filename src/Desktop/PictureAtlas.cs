@@ -7,10 +7,11 @@ namespace Desktop;
 /// <summary>
 /// Puts the menus' painted pictures (items, resource icons, hero pictures) into rows added under the text of the
 /// shared texture, so a shop of a hundred pictures is drawn in a few draws instead of one for each picture and
-/// one more for the text after it. The rows are made when the first item picture is painted, which a battle
-/// never does; a picture painted before that, or once the rows are full, gets a texture of its own.
+/// one more for the text after it. The rows (some 20 MB with the letters in full colour) are made when the menus
+/// paint their first picture, never in a battle: until then each picture has a texture of its own, and those move
+/// into the rows once they are made. A picture that finds the rows full keeps a texture of its own.
 /// </summary>
-public sealed unsafe class PictureAtlas(UiFont font) : IDisposable
+public sealed unsafe class PictureAtlas(UiFont font, Dictionary<string, PictureAtlas.Picture> pictures) : IDisposable
 {
     // Room for a menu's pictures and more: some hundred and fifty item pictures at 128 pixels.
     const int Rows = 1536;
@@ -20,29 +21,50 @@ public sealed unsafe class PictureAtlas(UiFont font) : IDisposable
     /// <summary>A picture: the texture it is in and where.</summary>
     public readonly record struct Picture(Texture2D Texture, Rectangle Source);
 
+    // Pictures with a texture of their own, by name, while the rows are not made.
+    readonly Dictionary<string, Texture2D> alone = new(StringComparer.Ordinal);
     readonly List<Texture2D> ownTextures = new();
     bool made, failed;
     int first, x, y, shelf;
 
     public bool Made => made;
 
-    /// <summary>Places the upright <paramref name="image"/> (and unloads it); <paramref name="make"/> adds the rows when they are not there yet.</summary>
-    public Picture Place(RImage image, bool make)
+    /// <summary>
+    /// Places the upright <paramref name="image"/> (and unloads it) as the picture of <paramref name="name"/>;
+    /// <paramref name="make"/> adds the rows when they are not there yet.
+    /// </summary>
+    public void Place(string name, RImage image, bool make)
     {
-        if (make && !made && !failed)
-        {
-            made = font.AddPictureRows(Rows, out first);
-            failed = !made;
-            x = 0;
-            y = first + Gap;
-            shelf = 0;
-            if (made) Log.Info($"pictures: {Rows} rows added to the shared texture");
-        }
+        if (make && !made && !failed) MakeRows();
         var picture = made && image.Format == PixelFormat.UncompressedR8G8B8A8 && Fit(image.Width, image.Height, out var at)
             ? Upload(image, at)
-            : Alone(image);
+            : Alone(name, image);
         Raylib.UnloadImage(image);
-        return picture;
+        pictures[name] = picture;
+    }
+
+    void MakeRows()
+    {
+        made = font.AddPictureRows(Rows, out first);
+        failed = !made;
+        if (!made) return;
+        x = 0;
+        y = first + Gap;
+        shelf = 0;
+        // The pictures painted before move in, so they are drawn in the same draws as the rest.
+        foreach (var (name, texture) in alone)
+        {
+            var image = Raylib.LoadImageFromTexture(texture);
+            if (image.Data == null) continue;
+            if (image.Format == PixelFormat.UncompressedR8G8B8A8 && Fit(image.Width, image.Height, out var at))
+            {
+                pictures[name] = Upload(image, at);
+                ownTextures.Remove(texture);
+                Raylib.UnloadTexture(texture);
+            }
+            Raylib.UnloadImage(image);
+        }
+        alone.Clear();
     }
 
     bool Fit(int w, int h, out Rectangle at)
@@ -70,11 +92,12 @@ public sealed unsafe class PictureAtlas(UiFont font) : IDisposable
         return new Picture(texture, at);
     }
 
-    Picture Alone(RImage image)
+    Picture Alone(string name, RImage image)
     {
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         ownTextures.Add(texture);
+        if (!made && !failed) alone[name] = texture;
         return new Picture(texture, new Rectangle(0, 0, texture.Width, texture.Height));
     }
 

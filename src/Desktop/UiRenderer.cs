@@ -18,7 +18,7 @@ public sealed unsafe class UiRenderer(UiFont font) : IDisposable
     const int MaxLine = 512;
 
     static readonly Dictionary<string, Picture> sprites = new(StringComparer.Ordinal);
-    readonly PictureAtlas atlas = new(font);
+    readonly PictureAtlas atlas = new(font, sprites);
 
     readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, TextLayout> textLayouts = new();
     float k = 1f;
@@ -30,16 +30,21 @@ public sealed unsafe class UiRenderer(UiFont font) : IDisposable
 
     public static void UnregisterSprite(string name) => sprites.Remove(name);
 
-    static readonly Dictionary<string, (Func<Raylib_cs.Image> paint, bool menuPicture)> painters = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Func<Raylib_cs.Image>> painters = new(StringComparer.Ordinal);
     readonly List<string> wanted = new();
 
     /// <summary>
     /// Lets a picture painted (upright, on the processor) the first time it is shown stand for the sprite of that
     /// name: item pictures, which a battle never shows, so it does not keep a hundred and seventy of them in
-    /// memory. A menu picture makes room for the pictures in the shared texture; any other (a hero's portrait,
-    /// which the battle shows) goes there only when that room is already made.
+    /// memory.
     /// </summary>
-    public static void RegisterPainter(string name, Func<Raylib_cs.Image> paint, bool menuPicture) => painters[name] = (paint, menuPicture);
+    public static void RegisterPainter(string name, Func<Raylib_cs.Image> paint) => painters[name] = paint;
+
+    /// <summary>
+    /// Whether a picture painted now may make room for the pictures in the shared texture (some 20 MB): in the
+    /// menus, which show a hundred pictures, and not in a battle, which shows a few.
+    /// </summary>
+    public Func<bool> PictureRowsWanted { get; set; } = () => true;
 
     /// <summary>Unloads the pictures' own textures; the shared one is the font's.</summary>
     public void Dispose() => atlas.Dispose();
@@ -138,14 +143,9 @@ public sealed unsafe class UiRenderer(UiFont font) : IDisposable
     void PaintWanted(RenderTexture2D target)
     {
         Raylib.EndTextureMode();
-        // The menu pictures first, so a portrait shown beside them joins them in the shared texture.
-        foreach (var menuPicture in (ReadOnlySpan<bool>)[true, false])
-            foreach (var name in wanted)
-                if (painters.TryGetValue(name, out var p) && p.menuPicture == menuPicture)
-                {
-                    painters.Remove(name);
-                    sprites[name] = atlas.Place(p.paint(), menuPicture);
-                }
+        var rows = PictureRowsWanted();
+        foreach (var name in wanted)
+            if (painters.Remove(name, out var paint)) atlas.Place(name, paint(), rows);
         wanted.Clear();
         Raylib.BeginTextureMode(target);
     }
