@@ -176,31 +176,51 @@ public sealed unsafe class UiFont : IDisposable
         }
 
         /// <summary>
-        /// One texture holding the atlases one under the other (their glyph boxes moved down to match), with a
+        /// One texture holding the atlases, side by side where two fit in its width (the small bakes' atlases are
+        /// half as wide as the others) and else one under the other, their glyph boxes moved to match, with a
         /// white block in the last corner.
         /// </summary>
         static Texture2D Share(List<Baked> bakes, out Rectangle white)
         {
             white = default;
             if (bakes.Count == 0) return default;
-            int width = WhiteBlock, height = WhiteBlock;
+            int width = WhiteBlock;
             foreach (var b in bakes)
             {
                 if (b.Atlas.Format != PixelFormat.UncompressedGrayAlpha) return default;
                 width = Math.Max(width, b.Atlas.Width);
-                height += b.Atlas.Height;
             }
+            var at = new (int x, int y)[bakes.Count];
+            int x = 0, y = 0, shelf = 0;
+            for (int i = 0; i < bakes.Count; i++)
+            {
+                var a = bakes[i].Atlas;
+                if (x + a.Width > width)
+                {
+                    x = 0;
+                    y += shelf;
+                    shelf = 0;
+                }
+                at[i] = (x, y);
+                x += a.Width;
+                shelf = Math.Max(shelf, a.Height);
+            }
+            int height = y + shelf + WhiteBlock;
             const int Bpp = 2;
             var data = (byte*)Raylib.MemAlloc((uint)(width * height * Bpp));
             new Span<byte>(data, width * height * Bpp).Clear();
-            int y = 0;
-            foreach (var b in bakes)
+            for (int i = 0; i < bakes.Count; i++)
             {
+                var b = bakes[i];
                 var a = b.Atlas;
+                var (ax, ay) = at[i];
                 for (int row = 0; row < a.Height; row++)
-                    Buffer.MemoryCopy((byte*)a.Data + row * a.Width * Bpp, data + (y + row) * width * Bpp, a.Width * Bpp, a.Width * Bpp);
-                for (int g = 0; g < b.Count; g++) b.Recs[g].Y += y;
-                y += a.Height;
+                    Buffer.MemoryCopy((byte*)a.Data + row * a.Width * Bpp, data + ((ay + row) * width + ax) * Bpp, a.Width * Bpp, a.Width * Bpp);
+                for (int g = 0; g < b.Count; g++)
+                {
+                    b.Recs[g].X += ax;
+                    b.Recs[g].Y += ay;
+                }
             }
             for (int row = height - WhiteBlock; row < height; row++)
                 new Span<byte>(data + (row * width + width - WhiteBlock) * Bpp, WhiteBlock * Bpp).Fill(255);
