@@ -171,6 +171,10 @@ public sealed unsafe class DesktopHost : IDisposable
         var autoplay = options.Autoplay ? new ScriptedPlayer() : null;
         var targetFilter = TextureFilter.Bilinear;
         int frames = 0;
+        // A scene's first seconds make and free its pieces (and the pictures it first shows): what the C library
+        // then keeps is handed back once, a second after each scene is loaded.
+        int trimAt = 60;
+        SceneLoader.Loaded += _ => trimAt = frames + 60;
         bool focused = true, minimised = false;
         while (true)
         {
@@ -257,6 +261,7 @@ public sealed unsafe class DesktopHost : IDisposable
                 HeroPictures.DrawAll();
                 NativeHeap.Trim();
             }
+            if (frames == trimAt) NativeHeap.Trim();
             if (options.SmokeFrames is int n && frames >= n)
             {
                 if (options.ScreenshotPath is not null && !WriteScreenshot(target, options.ScreenshotPath)) return 4;
