@@ -7,14 +7,15 @@ namespace Desktop;
 /// <summary>
 /// Puts the menus' painted pictures (items, resource icons, hero pictures) into rows added under the text of the
 /// shared texture, so a shop of a hundred pictures is drawn in a few draws instead of one for each picture and
-/// one more for the text after it. The rows (some 20 MB with the letters in full colour) are made when the menus
+/// one more for the text after it. The rows (with the letters then in full colour, some 14 MB more) are made when the menus
 /// paint their first picture, never in a battle: until then each picture has a texture of its own, and those move
 /// into the rows once they are made. A picture that finds the rows full keeps a texture of its own.
 /// </summary>
 public sealed unsafe class PictureAtlas(UiFont font, Dictionary<string, PictureAtlas.Picture> pictures) : IDisposable
 {
-    // Room for a menu's pictures and more: some hundred and fifty item pictures at 128 pixels.
-    const int Rows = 1536;
+    // Room for the pictures of the fullest menu screens (a full bag's take some 680 rows) and more: about a hundred
+    // item pictures at 128 pixels, 8 MB in full colour.
+    const int Rows = 1024;
     // Clear texels between pictures, so filtering at a picture's edge reads nothing of its neighbour.
     const int Gap = 2;
 
@@ -65,6 +66,8 @@ public sealed unsafe class PictureAtlas(UiFont font, Dictionary<string, PictureA
             Raylib.UnloadImage(image);
         }
         alone.Clear();
+        // The font's pixels were read back and widened on the processor: hand those pages back.
+        NativeHeap.Trim();
     }
 
     bool Fit(int w, int h, out Rectangle at)
