@@ -49,6 +49,7 @@ public sealed unsafe class PictureAtlas(UiFont font, Dictionary<string, PictureA
         made = font.AddPictureRows(Rows, out first);
         failed = !made;
         if (!made) return;
+        Log.Info($"pictures: {Rows} rows added to the shared texture");
         x = 0;
         y = first + Gap;
         shelf = 0;

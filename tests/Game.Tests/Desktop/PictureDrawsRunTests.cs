@@ -6,14 +6,15 @@ using Xunit;
 namespace Game.Tests.Desktop;
 
 /// <summary>
-/// The built game in a real window under a virtual display, measured with --perf: the shop's pictures (heroes,
-/// skills, coins) are drawn with its text in a few draws, not one draw for each picture and one for the text
+/// The built game in a real window under a virtual display, measured with --perf: a menu's pictures (the daily
+/// gift's coins and diamonds, the hero and his skills under it) are drawn with its text in a few draws, not one draw for each picture and one for the text
 /// after it; a battle never makes the room for the menus' pictures, which would hold some 20 MB for nothing.
 /// </summary>
 public class PictureDrawsRunTests
 {
     [Theory]
-    [InlineData("shop", "", "20 click BtnStart\n+150 click BtnShop\n", 20, true)]
+    // A fresh save's first menu opens on the daily gift: 28 days of coins and diamonds.
+    [InlineData("gifts", "", "20 click BtnStart\n", 20, true)]
     [InlineData("battle", "--battle 0", null, 20, false)]
     public void Pictures_share_the_text_draws_in_the_menus_and_a_battle_keeps_its_memory(string screen, string extra, string? script, int maxDraws, bool rows)
     {
