@@ -115,7 +115,7 @@ public sealed unsafe class DesktopHost : IDisposable
         font = pendingFont.Finish();
         font.ShareWithShapes();
         profiler?.MarkStart("font", Stopwatch.GetTimestamp());
-        ui = new UiRenderer(font);
+        ui = new UiRenderer(font) { PictureRowsWanted = () => SceneLoader.ActiveName != GameScenes.GamePlay };
         var pictures = new DownloadedPictures();
         audio.Start();
         world.Prepare();
@@ -143,7 +143,7 @@ public sealed unsafe class DesktopHost : IDisposable
             world.Dispose();
             Raylib.UnloadRenderTexture(target);
             pictures.Dispose();
-            PaintedTextures.UnloadAll();
+            ui?.Dispose();
             audio.Dispose();
             font.Dispose();
             signals.Dispose();
@@ -171,6 +171,10 @@ public sealed unsafe class DesktopHost : IDisposable
         var autoplay = options.Autoplay ? new ScriptedPlayer() : null;
         var targetFilter = TextureFilter.Bilinear;
         int frames = 0;
+        // Loading a scene makes and frees its pieces: what the runtime and the C library then keep is handed back
+        // once, two frames after each scene is loaded, while its first frames are slow anyway (it takes some 25 ms).
+        int trimAt = 2;
+        SceneLoader.Loaded += _ => trimAt = frames + 2;
         bool focused = true, minimised = false;
         while (true)
         {
@@ -255,6 +259,13 @@ public sealed unsafe class DesktopHost : IDisposable
                 // recipes are read once that screen is up, and each is painted when it is first shown.
                 ItemIcons.DrawAll();
                 HeroPictures.DrawAll();
+                NativeHeap.Trim();
+            }
+            if (frames == trimAt)
+            {
+                // The collector keeps what it once used committed for the next burst, which a scene in play never
+                // makes again: it gives back some 5-8 MB here.
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 NativeHeap.Trim();
             }
             if (options.SmokeFrames is int n && frames >= n)

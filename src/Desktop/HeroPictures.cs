@@ -8,7 +8,7 @@ using RColor = Raylib_cs.Color;
 namespace Desktop;
 
 /// <summary>
-/// Paints each hero once, from the rig the battle draws, in the first pose of its idle, facing right as authored: a whole
+/// Paints each hero, the first time it is shown, from the rig the battle draws, in the first pose of its idle, facing right as authored: a whole
 /// figure for the menus' hero stages and a head-and-shoulders portrait for the avatars. The menus then draw a
 /// hero as one picture, so a hero looks the same everywhere at the cost of a textured quad a frame.
 /// </summary>
@@ -18,39 +18,55 @@ public static class HeroPictures
 
     public static void DrawAll()
     {
-        using var batch = new ShapeBatch();
         int count = 0;
         for (int h = 0; h < HeroLooks.Rigs.Length; h++)
         {
-            var rig = new Rig { RigPath = HeroLooks.Rigs[h] };
-            if (!rig.SetAnimation(0, "idle", true) && rig.Data is null)
-            {
-                Log.Error($"hero pictures: no rig {HeroLooks.Rigs[h]}; the hero shows as a plain tile");
-                continue;
-            }
-            rig.Advance(0f);
-            var (min, max) = Bounds(rig);
-            var height = max.Y - min.Y;
-            if (!(height > 0)) continue;
-
-            // The whole figure, its feet a little above the picture's foot, as tall as the picture lets it.
-            var ppu = MathF.Min(FigureHeight * 0.94f / height, FigureWidth * 0.96f / (max.X - min.X));
-            var figure = Paint(batch, rig, FigureWidth, FigureHeight, ppu,
-                new Vector2(FigureWidth / 2f - (min.X + max.X) / 2f * ppu, FigureHeight * 0.98f + min.Y * ppu), null);
-            PaintedTextures.Register(HeroLooks.FigurePath(h), figure);
-
-            // The portrait: head and shoulders, bigger, on a disc of the hero's colour. It is framed on the head
-            // bone, so a raised weapon or a tall helmet does not push the face out of it.
-            var headBone = rig.Data!.BoneIndex("head");
-            var headAt = headBone >= 0 ? rig.BoneMatrices[headBone].Translation : new Vector2((min.X + max.X) / 2f, max.Y - height * 0.15f);
-            var centre = headAt + new Vector2(0f, height * 0.02f);
-            var head = PortraitSize / (height * 0.5f);
-            var portrait = Paint(batch, rig, PortraitSize, PortraitSize, head,
-                new Vector2(PortraitSize / 2f - centre.X * head, PortraitSize / 2f + centre.Y * head), HeroLooks.PortraitBacks[h]);
-            PaintedTextures.Register(HeroLooks.PortraitPath(h), portrait);
+            if (Posed(h) is null) continue;
+            var hero = h;
+            // A battle shows the portraits only: a figure is painted when a menu first shows it.
+            UiRenderer.RegisterPainter(HeroLooks.FigurePath(h), () => Paint(hero, portrait: false));
+            UiRenderer.RegisterPainter(HeroLooks.PortraitPath(h), () => Paint(hero, portrait: true));
             count++;
         }
-        Log.Info($"hero pictures: {count} heroes drawn");
+        Log.Info($"hero pictures: {count} heroes ready to paint");
+    }
+
+    /// <summary>The hero's figure or portrait, upright; a blank picture when its rig cannot be read.</summary>
+    static Raylib_cs.Image Paint(int h, bool portrait)
+    {
+        var (rig, min, max) = Posed(h)!.Value;
+        var height = max.Y - min.Y;
+        using var batch = new ShapeBatch();
+
+        if (!portrait)
+        {
+            // The whole figure, its feet a little above the picture's foot, as tall as the picture lets it.
+            var ppu = MathF.Min(FigureHeight * 0.94f / height, FigureWidth * 0.96f / (max.X - min.X));
+            return Paint(batch, rig, FigureWidth, FigureHeight, ppu,
+                new Vector2(FigureWidth / 2f - (min.X + max.X) / 2f * ppu, FigureHeight * 0.98f + min.Y * ppu), null);
+        }
+        // The portrait: head and shoulders, bigger, on a disc of the hero's colour. It is framed on the head
+        // bone, so a raised weapon or a tall helmet does not push the face out of it.
+        var headBone = rig.Data!.BoneIndex("head");
+        var headAt = headBone >= 0 ? rig.BoneMatrices[headBone].Translation : new Vector2((min.X + max.X) / 2f, max.Y - height * 0.15f);
+        var centre = headAt + new Vector2(0f, height * 0.02f);
+        var head = PortraitSize / (height * 0.5f);
+        return Paint(batch, rig, PortraitSize, PortraitSize, head,
+            new Vector2(PortraitSize / 2f - centre.X * head, PortraitSize / 2f + centre.Y * head), HeroLooks.PortraitBacks[h]);
+    }
+
+    /// <summary>The hero's rig in the first pose of its idle and where it reaches; null (told) when there is nothing to paint.</summary>
+    static (Rig rig, Vector2 min, Vector2 max)? Posed(int h)
+    {
+        var rig = new Rig { RigPath = HeroLooks.Rigs[h] };
+        if (!rig.SetAnimation(0, "idle", true) && rig.Data is null)
+        {
+            Log.Error($"hero pictures: no rig {HeroLooks.Rigs[h]}; the hero shows as a plain tile");
+            return null;
+        }
+        rig.Advance(0f);
+        var (min, max) = Bounds(rig);
+        return max.Y - min.Y > 0 ? (rig, min, max) : null;
     }
 
     /// <summary>Where the visible shapes of the posed rig reach, in rig units (y up), flipped as it is drawn.</summary>
@@ -89,7 +105,7 @@ public static class HeroPictures
         }
     }
 
-    static Texture2D Paint(ShapeBatch batch, Rig rig, int width, int height, float ppu, Vector2 origin, Platform.Color? back)
+    static Raylib_cs.Image Paint(ShapeBatch batch, Rig rig, int width, int height, float ppu, Vector2 origin, Platform.Color? back)
     {
         var target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(target);
@@ -109,11 +125,8 @@ public static class HeroPictures
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         if (back is not null) CutToDisc(ref image, width);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
-        return texture;
+        return image;
     }
 
     /// <summary>Clears what lies outside the portrait's disc, so the hero's arms do not stick out of it.</summary>

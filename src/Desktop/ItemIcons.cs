@@ -51,14 +51,14 @@ public static class ItemIcons
                     palette = rarity[Math.Min(rare, rarity.Count - 1)];
                 }
                 // Painted when first shown.
-                UiRenderer.RegisterPainter(path, () => PaintedTextures.Kept(Draw(recipe ?? [], metal, palette, book.fixedColours)));
+                UiRenderer.RegisterPainter(path, () => Draw(recipe ?? [], metal, palette, book.fixedColours));
                 count++;
             }
         foreach (var (name, (shapes, aspect)) in book.icons)
         {
             // A refused icon was told by the book; it shows as a plain tile.
             if (shapes is null) continue;
-            UiRenderer.RegisterPainter(name, () => PaintedTextures.Kept(Draw(shapes, Hex(0xB8C4D0), null, book.fixedColours, aspect)));
+            UiRenderer.RegisterPainter(name, () => Draw(shapes, Hex(0xB8C4D0), null, book.fixedColours, aspect));
             count++;
         }
         Log.Info($"item pictures: {count} ready to paint");
@@ -73,8 +73,8 @@ public static class ItemIcons
 
     static Palette PaletteOf(ItemIconBook.Palette p) => new(Hex(p.back), Hex(p.glow), Hex(p.frame), Hex(p.accent));
 
-    /// <summary>Paints one picture; without a palette it has no backing tile (a coin, a sign).</summary>
-    static Texture2D Draw(ItemIconBook.Shape[] recipe, RColor metal, Palette? palette, Dictionary<string, uint> fixedColours, float aspect = 1f)
+    /// <summary>Paints one picture, upright; without a palette it has no backing tile (a coin, a sign).</summary>
+    static Image Draw(ItemIconBook.Shape[] recipe, RColor metal, Palette? palette, Dictionary<string, uint> fixedColours, float aspect = 1f)
     {
         var target = Raylib.LoadRenderTexture((int)MathF.Round(Size * aspect), Size);
         Raylib.BeginTextureMode(target);
@@ -91,11 +91,8 @@ public static class ItemIcons
         // What a render target holds is upside down to a texture read from the top.
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
-        return texture;
+        return image;
     }
 
     static RColor Role(string role, RColor metal, Palette? palette, Dictionary<string, uint> fixedColours) => role switch

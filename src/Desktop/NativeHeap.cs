@@ -12,6 +12,24 @@ public static partial class NativeHeap
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int option, int value);
+
+    const int ArenaMax = -8;
+
+    /// <summary>
+    /// Lets the C library keep at most <paramref name="arenas"/> heaps (glibc): by default each thread that
+    /// allocates gets one of its own, up to eight a core, and the software renderer's threads and the start-up's
+    /// workers each leave a partly used heap resident. Called before those threads start.
+    /// </summary>
+    public static void LimitArenas(int arenas)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { _ = MallOpt(ArenaMax, arenas); }
+        catch (EntryPointNotFoundException) { }
+        catch (DllNotFoundException) { }
+    }
+
     /// <summary>Returns free native memory to the system where the C library can (glibc); whether any was returned.</summary>
     public static bool Trim()
     {

@@ -12,6 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         MainStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        NativeHeap.LimitArenas(2);
         var (options, error) = DesktopOptions.Parse(args);
         if (options is null)
         {

@@ -40,6 +40,40 @@ public sealed unsafe class UiFont : IDisposable
     public bool Ready => regular.Count > 0;
 
     /// <summary>
+    /// Remakes the shared texture in full colour with <paramref name="rows"/> empty rows under the text, for the
+    /// menus' pictures: text, widgets and pictures then go to the GL in one draw. The letters read the same (a
+    /// grey-and-alpha texel is read as its grey in every channel). False, and nothing changed, when it cannot.
+    /// </summary>
+    public bool AddPictureRows(int rows, out int firstRow)
+    {
+        firstRow = 0;
+        var old = shapesTexture;
+        if (old.Id == 0 || old.Format != PixelFormat.UncompressedGrayAlpha || rows <= 0) return false;
+        var image = Raylib.LoadImageFromTexture(old);
+        if (image.Data == null) return false;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        firstRow = image.Height;
+        Raylib.ImageResizeCanvas(ref image, image.Width, image.Height + rows, 0, 0, new Raylib_cs.Color(0, 0, 0, 0));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0) return false;
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        foreach (var list in new[] { regular, bold })
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].Texture.Id == old.Id)
+                {
+                    var f = list[i];
+                    f.Texture = texture;
+                    list[i] = f;
+                }
+        Raylib.UnloadTexture(old);
+        // The white block keeps its place: the rows are added under it.
+        shapesTexture = texture;
+        ShareWithShapes();
+        return true;
+    }
+
+    /// <summary>
     /// Reads and rasterises the font on worker threads, which needs no GL, so it runs while the window
     /// opens; <see cref="Pending.Finish"/> then only hands the atlases to the GL.
     /// </summary>
@@ -69,12 +103,13 @@ public sealed unsafe class UiFont : IDisposable
             }
             var letters = codepoints = Task.Run(Codepoints);
             var file = regularFile = Task.Run(() => ReadChecked(regularPath));
-            // The large regular bake is only drawn with in a window well above 720 lines: its letters are measured
-            // now, and its atlas (8 MB of texture) is made the first time text needs it.
+            // The large bakes are only drawn with by large titles, which a battle never shows, or in a window well
+            // above 720 lines: their letters are measured now, and each atlas (7 MB of texture) is made the first
+            // time text needs it.
             regularBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(file.GetAwaiter().GetResult(), size, letters.GetAwaiter().GetResult(), atlas: size <= SharedUpTo)));
             if (boldPath is null) return;
             var boldFile = this.boldFile = Task.Run(() => ReadChecked(boldPath));
-            boldBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(boldFile.GetAwaiter().GetResult(), size, letters.GetAwaiter().GetResult())));
+            boldBakes = Array.ConvertAll(bakeSizes, size => Task.Run(() => Bake(boldFile.GetAwaiter().GetResult(), size, letters.GetAwaiter().GetResult(), atlas: size <= SharedUpTo)));
         }
 
         /// <summary>Waits for the bakes and makes their textures; on the GL's thread, once the window is open.</summary>
@@ -114,12 +149,18 @@ public sealed unsafe class UiFont : IDisposable
             TellFailed(regular, regularPath, regularFile, bold is null ? null : boldPath);
             if (bold is not null) TellFailed(bold, boldPath!, boldFile, regularPath);
             f.BuildAdvances();
-            // A damaged regular file was told above; its large bake is then never made.
-            if (regularFile is { IsCompletedSuccessfully: true } && codepoints is { IsCompletedSuccessfully: true })
+            // A damaged file was told above; its large bake is then never made.
+            if (codepoints is { IsCompletedSuccessfully: true })
             {
-                f.regularFile = regularFile.GetAwaiter().GetResult();
                 f.codepoints = codepoints.GetAwaiter().GetResult();
-                f.regularPath = regularPath;
+                for (int i = 0; i < bakeSizes.Length; i++)
+                {
+                    if (bakeSizes[i] <= SharedUpTo) continue;
+                    if (regularFile is { IsCompletedSuccessfully: true } && regular[i] is not null)
+                        f.laterAtlas[(nint)f.regular[i].Glyphs] = regularFile.GetAwaiter().GetResult();
+                    if (boldFile is { IsCompletedSuccessfully: true } && bold?[i] is not null)
+                        f.laterAtlas[(nint)f.bold[i].Glyphs] = boldFile.GetAwaiter().GetResult();
+                }
             }
             return f;
         }
@@ -135,31 +176,51 @@ public sealed unsafe class UiFont : IDisposable
         }
 
         /// <summary>
-        /// One texture holding the atlases one under the other (their glyph boxes moved down to match), with a
+        /// One texture holding the atlases, side by side where two fit in its width (the small bakes' atlases are
+        /// half as wide as the others) and else one under the other, their glyph boxes moved to match, with a
         /// white block in the last corner.
         /// </summary>
         static Texture2D Share(List<Baked> bakes, out Rectangle white)
         {
             white = default;
             if (bakes.Count == 0) return default;
-            int width = WhiteBlock, height = WhiteBlock;
+            int width = WhiteBlock;
             foreach (var b in bakes)
             {
                 if (b.Atlas.Format != PixelFormat.UncompressedGrayAlpha) return default;
                 width = Math.Max(width, b.Atlas.Width);
-                height += b.Atlas.Height;
             }
+            var at = new (int x, int y)[bakes.Count];
+            int x = 0, y = 0, shelf = 0;
+            for (int i = 0; i < bakes.Count; i++)
+            {
+                var a = bakes[i].Atlas;
+                if (x + a.Width > width)
+                {
+                    x = 0;
+                    y += shelf;
+                    shelf = 0;
+                }
+                at[i] = (x, y);
+                x += a.Width;
+                shelf = Math.Max(shelf, a.Height);
+            }
+            int height = y + shelf + WhiteBlock;
             const int Bpp = 2;
             var data = (byte*)Raylib.MemAlloc((uint)(width * height * Bpp));
             new Span<byte>(data, width * height * Bpp).Clear();
-            int y = 0;
-            foreach (var b in bakes)
+            for (int i = 0; i < bakes.Count; i++)
             {
+                var b = bakes[i];
                 var a = b.Atlas;
+                var (ax, ay) = at[i];
                 for (int row = 0; row < a.Height; row++)
-                    Buffer.MemoryCopy((byte*)a.Data + row * a.Width * Bpp, data + (y + row) * width * Bpp, a.Width * Bpp, a.Width * Bpp);
-                for (int g = 0; g < b.Count; g++) b.Recs[g].Y += y;
-                y += a.Height;
+                    Buffer.MemoryCopy((byte*)a.Data + row * a.Width * Bpp, data + ((ay + row) * width + ax) * Bpp, a.Width * Bpp, a.Width * Bpp);
+                for (int g = 0; g < b.Count; g++)
+                {
+                    b.Recs[g].X += ax;
+                    b.Recs[g].Y += ay;
+                }
             }
             for (int row = height - WhiteBlock; row < height; row++)
                 new Span<byte>(data + (row * width + width - WhiteBlock) * Bpp, WhiteBlock * Bpp).Fill(255);
@@ -289,16 +350,16 @@ public sealed unsafe class UiFont : IDisposable
         return Drawable(list, list.Count - 1);
     }
 
-    byte[]? regularFile;
     int[]? codepoints;
-    string? regularPath;
+    // The file of each bake whose atlas is made on first use, by the bake's glyphs.
+    readonly Dictionary<nint, byte[]> laterAtlas = new();
 
     /// <summary>The bake at <paramref name="index"/>, its atlas made now if it was left for later.</summary>
     Font Drawable(List<Font> list, int index)
     {
         var f = list[index];
-        if (f.Texture.Id != 0 || regularFile is null || codepoints is null || regularPath is null) return f;
-        var made = Pending.MakeFont(Bake(regularFile, bakeSizes[index], codepoints), bakeSizes[index], null);
+        if (f.Texture.Id != 0 || codepoints is null || !laterAtlas.Remove((nint)f.Glyphs, out var file)) return f;
+        var made = Pending.MakeFont(Bake(file, bakeSizes[index], codepoints), bakeSizes[index], null);
         // Without a bold file both weights are the one font.
         for (int i = 0; i < regular.Count; i++) if (regular[i].Glyphs == f.Glyphs) regular[i] = made;
         for (int i = 0; i < bold.Count; i++) if (bold[i].Glyphs == f.Glyphs) bold[i] = made;

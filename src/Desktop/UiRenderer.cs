@@ -4,6 +4,7 @@ using Raylib_cs;
 using PColor = Platform.Color;
 using RColor = Raylib_cs.Color;
 using Image = Platform.UI.Image;
+using Picture = Desktop.PictureAtlas.Picture;
 
 namespace Desktop;
 
@@ -12,11 +13,12 @@ namespace Desktop;
 /// screen's render target. The target may be larger than 1280x720 (it follows the window so text
 /// stays sharp); everything is scaled by <c>target height / 720</c>.
 /// </summary>
-public sealed unsafe class UiRenderer(UiFont font)
+public sealed unsafe class UiRenderer(UiFont font) : IDisposable
 {
     const int MaxLine = 512;
 
-    static readonly Dictionary<string, Texture2D> sprites = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Picture> sprites = new(StringComparer.Ordinal);
+    readonly PictureAtlas atlas = new(font, sprites);
 
     readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, TextLayout> textLayouts = new();
     float k = 1f;
@@ -24,18 +26,28 @@ public sealed unsafe class UiRenderer(UiFont font)
     bool scissor;
 
     /// <summary>Lets a picture stand for the sprite of that name (item icons and the like).</summary>
-    public static void RegisterSprite(string name, Texture2D texture) => sprites[name] = texture;
+    public static void RegisterSprite(string name, Texture2D texture) => sprites[name] = new Picture(texture, new Rectangle(0, 0, texture.Width, texture.Height));
 
     public static void UnregisterSprite(string name) => sprites.Remove(name);
 
-    static readonly Dictionary<string, Func<Texture2D>> painters = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Func<Raylib_cs.Image>> painters = new(StringComparer.Ordinal);
     readonly List<string> wanted = new();
 
     /// <summary>
-    /// Lets a picture painted the first time it is shown stand for the sprite of that name: item pictures, which a
-    /// battle never shows, so it does not keep a hundred and seventy of them in memory.
+    /// Lets a picture painted (upright, on the processor) the first time it is shown stand for the sprite of that
+    /// name: item pictures, which a battle never shows, so it does not keep a hundred and seventy of them in
+    /// memory.
     /// </summary>
-    public static void RegisterPainter(string name, Func<Texture2D> paint) => painters[name] = paint;
+    public static void RegisterPainter(string name, Func<Raylib_cs.Image> paint) => painters[name] = paint;
+
+    /// <summary>
+    /// Whether a picture painted now may make room for the pictures in the shared texture (some 20 MB): in the
+    /// menus, which show a hundred pictures, and not in a battle, which shows a few.
+    /// </summary>
+    public Func<bool> PictureRowsWanted { get; set; } = () => true;
+
+    /// <summary>Unloads the pictures' own textures; the shared one is the font's.</summary>
+    public void Dispose() => atlas.Dispose();
 
     /// <summary>Draws the widgets into <paramref name="target"/>, which is being drawn into.</summary>
     public void Draw(RenderTexture2D target)
@@ -131,8 +143,9 @@ public sealed unsafe class UiRenderer(UiFont font)
     void PaintWanted(RenderTexture2D target)
     {
         Raylib.EndTextureMode();
+        var rows = PictureRowsWanted();
         foreach (var name in wanted)
-            if (painters.Remove(name, out var paint)) sprites[name] = paint();
+            if (painters.Remove(name, out var paint)) atlas.Place(name, paint(), rows);
         wanted.Clear();
         Raylib.BeginTextureMode(target);
     }
@@ -279,7 +292,7 @@ public sealed unsafe class UiRenderer(UiFont font)
         var px = Px(r.ScreenRect);
         var radius = img.cornerRadius * r.Scale * k;
         var tint = img.color;
-        Texture2D tex = default;
+        Picture tex = default;
         var hasTexture = img.sprite is not null && sprites.TryGetValue(img.sprite.name, out tex);
         var baseColour = img.sprite is null || hasTexture ? tint : WorldRenderer.Multiply(img.sprite.color, tint);
         if (img.sprite is not null && !hasTexture && radius <= 0) radius = MathF.Min(px.Width, px.Height) * 0.18f;
@@ -299,18 +312,18 @@ public sealed unsafe class UiRenderer(UiFont font)
         if (part.Width <= 0 || part.Height <= 0) return;
         if (hasTexture)
         {
-            var src = new Rectangle(0, 0, tex.Width, tex.Height);
+            var src = tex.Source;
             if (img.fillMethod == FillMethod.Horizontal) src.Width *= fill;
             else if (img.fillMethod == FillMethod.Vertical) { src.Y += src.Height * (1 - fill); src.Height *= fill; }
-            Raylib.DrawTexturePro(tex, src, part, Vector2.Zero, 0f, Ray(tint, alpha));
+            Raylib.DrawTexturePro(tex.Texture, src, part, Vector2.Zero, 0f, Ray(tint, alpha));
         }
         else Box(part, baseColour, MathF.Min(radius, MathF.Min(part.Width, part.Height) / 2f), alpha);
         if (fill >= 1f) Symbol(img, px, alpha);
     }
 
-    void Face(Rectangle px, Texture2D tex, bool hasTexture, PColor colour, float radius, float alpha, Image img)
+    void Face(Rectangle px, Picture tex, bool hasTexture, PColor colour, float radius, float alpha, Image img)
     {
-        if (hasTexture) Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), px, Vector2.Zero, 0f, Ray(img.color, alpha));
+        if (hasTexture) Raylib.DrawTexturePro(tex.Texture, tex.Source, px, Vector2.Zero, 0f, Ray(img.color, alpha));
         else Box(px, colour, radius, alpha);
     }
 
