@@ -174,7 +174,12 @@ public sealed unsafe class DesktopHost : IDisposable
         // Loading a scene makes and frees its pieces: what the runtime and the C library then keep is handed back
         // once, two frames after each scene is loaded, while its first frames are slow anyway (it takes some 25 ms).
         int trimAt = 2;
-        SceneLoader.Loaded += _ => trimAt = frames + 2;
+        bool forgetPictures = false;
+        SceneLoader.Loaded += name =>
+        {
+            trimAt = frames + 2;
+            if (name == GameScenes.GamePlay) forgetPictures = true;
+        };
         bool focused = true, minimised = false;
         while (true)
         {
@@ -260,6 +265,12 @@ public sealed unsafe class DesktopHost : IDisposable
                 ItemIcons.DrawAll();
                 HeroPictures.DrawAll();
                 NativeHeap.Trim();
+            }
+            if (forgetPictures)
+            {
+                // A battle shows a few signs and portraits, not the menus' hundred pictures: it paints what it shows.
+                forgetPictures = false;
+                ui.ForgetPictures();
             }
             if (frames == trimAt)
             {

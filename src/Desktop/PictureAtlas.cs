@@ -105,6 +105,28 @@ public sealed unsafe class PictureAtlas(UiFont font, Dictionary<string, PictureA
         return new Picture(texture, new Rectangle(0, 0, texture.Width, texture.Height));
     }
 
+    /// <summary>
+    /// Lets go of every picture placed, the rows and the pictures' own textures alike, for a scene that shows few
+    /// of them (a battle); <paramref name="forgotten"/> hears each name, so it can be painted again when shown.
+    /// </summary>
+    public void Forget(Action<string> forgotten)
+    {
+        var names = new List<string>();
+        foreach (var (name, picture) in pictures)
+            if (made && picture.Texture.Id == font.ShapesTexture.Id || ownTextures.Exists(t => t.Id == picture.Texture.Id)) names.Add(name);
+        foreach (var name in names)
+        {
+            pictures.Remove(name);
+            forgotten(name);
+        }
+        foreach (var t in ownTextures) Raylib.UnloadTexture(t);
+        ownTextures.Clear();
+        alone.Clear();
+        if (made && font.RemovePictureRows(first)) Log.Info("pictures: the rows let go for a scene that shows few pictures");
+        made = failed = false;
+        NativeHeap.Trim();
+    }
+
     public void Dispose()
     {
         foreach (var t in ownTextures) Raylib.UnloadTexture(t);

@@ -74,6 +74,37 @@ public sealed unsafe class UiFont : IDisposable
     }
 
     /// <summary>
+    /// Takes the rows added by <see cref="AddPictureRows"/> off again, the letters back in grey and alpha: a battle
+    /// shows few pictures and need not hold the menus' (some 14 MB). False, and nothing changed, when there are none.
+    /// </summary>
+    public bool RemovePictureRows(int firstRow)
+    {
+        var old = shapesTexture;
+        if (old.Id == 0 || old.Format != PixelFormat.UncompressedR8G8B8A8 || firstRow <= 0 || firstRow >= old.Height) return false;
+        var image = Raylib.LoadImageFromTexture(old);
+        if (image.Data == null) return false;
+        Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, firstRow));
+        // The letters were widened from grey and alpha, every channel alike: narrowing them gives the same texels.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0) return false;
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        foreach (var list in new[] { regular, bold })
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].Texture.Id == old.Id)
+                {
+                    var f = list[i];
+                    f.Texture = texture;
+                    list[i] = f;
+                }
+        Raylib.UnloadTexture(old);
+        shapesTexture = texture;
+        ShareWithShapes();
+        return true;
+    }
+
+    /// <summary>
     /// Reads and rasterises the font on worker threads, which needs no GL, so it runs while the window
     /// opens; <see cref="Pending.Finish"/> then only hands the atlases to the GL.
     /// </summary>

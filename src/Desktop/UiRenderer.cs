@@ -31,6 +31,8 @@ public sealed unsafe class UiRenderer(UiFont font) : IDisposable
     public static void UnregisterSprite(string name) => sprites.Remove(name);
 
     static readonly Dictionary<string, Func<Raylib_cs.Image>> painters = new(StringComparer.Ordinal);
+    // The painters of the pictures painted so far, to paint them again after they were let go.
+    static readonly Dictionary<string, Func<Raylib_cs.Image>> painted = new(StringComparer.Ordinal);
     readonly List<string> wanted = new();
 
     /// <summary>
@@ -45,6 +47,15 @@ public sealed unsafe class UiRenderer(UiFont font) : IDisposable
     /// menus, which show a hundred pictures, and not in a battle, which shows a few.
     /// </summary>
     public Func<bool> PictureRowsWanted { get; set; } = () => true;
+
+    /// <summary>
+    /// Lets go of the painted pictures (a battle, which shows few of them, need not keep the menus'); each is
+    /// painted again the first time it is shown after.
+    /// </summary>
+    public void ForgetPictures() => atlas.Forget(name =>
+    {
+        if (painted.Remove(name, out var paint)) painters[name] = paint;
+    });
 
     /// <summary>Unloads the pictures' own textures; the shared one is the font's.</summary>
     public void Dispose() => atlas.Dispose();
@@ -145,7 +156,11 @@ public sealed unsafe class UiRenderer(UiFont font) : IDisposable
         Raylib.EndTextureMode();
         var rows = PictureRowsWanted();
         foreach (var name in wanted)
-            if (painters.Remove(name, out var paint)) atlas.Place(name, paint(), rows);
+            if (painters.Remove(name, out var paint))
+            {
+                painted[name] = paint;
+                atlas.Place(name, paint(), rows);
+            }
         wanted.Clear();
         Raylib.BeginTextureMode(target);
     }
