@@ -384,6 +384,8 @@ public sealed unsafe class UiFont : IDisposable
     int[]? codepoints;
     // The file of each bake whose atlas is made on first use, by the bake's glyphs.
     readonly Dictionary<nint, byte[]> laterAtlas = new();
+    // The file each atlas made on first use was baked from, so it can be let go and made again.
+    readonly Dictionary<nint, byte[]> madeLater = new();
 
     /// <summary>The bake at <paramref name="index"/>, its atlas made now if it was left for later.</summary>
     Font Drawable(List<Font> list, int index)
@@ -391,12 +393,37 @@ public sealed unsafe class UiFont : IDisposable
         var f = list[index];
         if (f.Texture.Id != 0 || codepoints is null || !laterAtlas.Remove((nint)f.Glyphs, out var file)) return f;
         var made = Pending.MakeFont(Bake(file, bakeSizes[index], codepoints), bakeSizes[index], null);
+        if (made.Texture.Id != 0) madeLater[(nint)made.Glyphs] = file;
         // Without a bold file both weights are the one font.
         for (int i = 0; i < regular.Count; i++) if (regular[i].Glyphs == f.Glyphs) regular[i] = made;
         for (int i = 0; i < bold.Count; i++) if (bold[i].Glyphs == f.Glyphs) bold[i] = made;
         Raylib.UnloadFontData(f.Glyphs, f.GlyphCount);
         Raylib.MemFree(f.Recs);
         return made;
+    }
+
+    /// <summary>
+    /// Lets go of the large atlases made on first use (some 7 MB each: the titles of the menus), keeping their
+    /// measures; the next text that needs one makes it again. A battle never draws with them.
+    /// </summary>
+    public void ForgetLargeAtlases()
+    {
+        foreach (var (glyphs, file) in madeLater)
+        {
+            Texture2D? texture = null;
+            foreach (var list in new[] { regular, bold })
+                for (int i = 0; i < list.Count; i++)
+                    if ((nint)list[i].Glyphs == glyphs)
+                    {
+                        var f = list[i];
+                        texture = f.Texture;
+                        f.Texture = default;
+                        list[i] = f;
+                    }
+            if (texture is Texture2D t && t.Id != 0) Raylib.UnloadTexture(t);
+            laterAtlas[glyphs] = file;
+        }
+        madeLater.Clear();
     }
 
     /// <summary>Width of <paramref name="text"/> at <paramref name="size"/> pixels, without allocating.</summary>

@@ -49,13 +49,17 @@ public sealed unsafe class UiRenderer(UiFont font) : IDisposable
     public Func<bool> PictureRowsWanted { get; set; } = () => true;
 
     /// <summary>
-    /// Lets go of the painted pictures (a battle, which shows few of them, need not keep the menus'); each is
-    /// painted again the first time it is shown after.
+    /// Lets go of the painted pictures and the large title atlases (a battle, which shows few pictures and no
+    /// titles, need not keep the menus'); each is made again the first time it is shown after.
     /// </summary>
-    public void ForgetPictures() => atlas.Forget(name =>
+    public void ForgetPictures()
     {
-        if (painted.Remove(name, out var paint)) painters[name] = paint;
-    });
+        atlas.Forget(name =>
+        {
+            if (painted.Remove(name, out var paint)) painters[name] = paint;
+        });
+        font.ForgetLargeAtlases();
+    }
 
     /// <summary>Unloads the pictures' own textures; the shared one is the font's.</summary>
     public void Dispose() => atlas.Dispose();
